@@ -1,0 +1,8 @@
+namespace SpaArcade.Engine.Logging;
+
+public enum LogLevel
+{
+    Message,
+    Warning,
+    Error,
+}

@@ -1,0 +1,87 @@
+using SpaArcade.Engine.Logging;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Engine.Routines;
+
+/// <summary>Steps every running routine once per frame, and physics-step waits after each physics step.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _routines = [];
+    private readonly Logger _log;
+
+    internal RoutineScheduler(Logger log) => _log = log;
+
+    public int Count => _routines.Count;
+
+    internal Routine Start(Component owner, IEnumerator<IWait> body)
+    {
+        var routine = new Routine(owner, body);
+        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        {
+            _log.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive or destroyed.", owner.SceneObject);
+            routine.Stop();
+            return routine;
+        }
+        Resume(routine);
+        if (routine.IsRunning)
+            _routines.Add(routine);
+        return routine;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+                routine.Stop();
+        }
+    }
+
+    internal void StopAllOf(SceneObject sceneObject)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner.SceneObject == sceneObject)
+                routine.Stop();
+        }
+    }
+
+    internal void Tick(float deltaTime, float unscaledDeltaTime)
+    {
+        // Routines started during this pass already ran to their first wait: they wait for the next frame.
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (!routine.IsRunning || routine.Current is Wait.PhysicsStepWait)
+                continue;
+            if (routine.Current!.IsDone(deltaTime, unscaledDeltaTime))
+                Resume(routine);
+        }
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    internal void TickPhysics()
+    {
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning && routine.Current is Wait.PhysicsStepWait)
+                Resume(routine);
+        }
+    }
+
+    private void Resume(Routine routine)
+    {
+        try
+        {
+            routine.Advance();
+        }
+        catch (Exception exception)
+        {
+            routine.Stop();
+            _log.Error($"Routine of {routine.Owner.GetType().Name} failed: {exception}", routine.Owner.SceneObject);
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace SpaArcade.Engine.Routines;
+
+/// <summary>The waits a routine can yield.</summary>
+public static class Wait
+{
+    /// <summary>Resume on the next frame. Shared: yielding it allocates nothing.</summary>
+    public static readonly IWait NextFrame = new NextFrameWait();
+
+    /// <summary>Resume after the next physics step.</summary>
+    public static readonly IWait PhysicsStep = new PhysicsStepWait();
+
+    /// <summary>Resume after <paramref name="seconds"/> of scaled game time (never in the same frame).</summary>
+    public static IWait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+
+    /// <summary>Resume after <paramref name="seconds"/> of real time.</summary>
+    public static IWait RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
+
+    /// <summary>Resume on the first frame in which <paramref name="condition"/> holds.</summary>
+    public static IWait Until(Func<bool> condition) => new ConditionWait(condition, until: true);
+
+    /// <summary>Resume on the first frame in which <paramref name="condition"/> no longer holds.</summary>
+    public static IWait While(Func<bool> condition) => new ConditionWait(condition, until: false);
+
+    /// <summary>Resume once <paramref name="task"/> has finished (in any way).</summary>
+    public static IWait For(Task task) => new ConditionWait(() => task.IsCompleted, until: true);
+
+    /// <summary>Run <paramref name="routine"/> to its end, then resume.</summary>
+    public static IWait Routine(IEnumerator<IWait> routine) => new NestedWait(routine);
+
+    private sealed class NextFrameWait : IWait
+    {
+        public bool IsDone(float deltaTime, float unscaledDeltaTime) => true;
+    }
+
+    internal sealed class PhysicsStepWait : IWait
+    {
+        public bool IsDone(float deltaTime, float unscaledDeltaTime) => false;
+    }
+
+    private sealed class SecondsWait(float seconds, bool scaled) : IWait
+    {
+        private float _left = seconds;
+
+        public bool IsDone(float deltaTime, float unscaledDeltaTime)
+        {
+            _left -= scaled ? deltaTime : unscaledDeltaTime;
+            return _left <= 0f;
+        }
+    }
+
+    private sealed class ConditionWait(Func<bool> condition, bool until) : IWait
+    {
+        public bool IsDone(float deltaTime, float unscaledDeltaTime) => condition() == until;
+    }
+
+    internal sealed class NestedWait(IEnumerator<IWait> routine) : IWait
+    {
+        public IEnumerator<IWait> Inner { get; } = routine;
+
+        public bool IsDone(float deltaTime, float unscaledDeltaTime) => true;
+    }
+}

@@ -1,0 +1,311 @@
+using SpaArcade.Engine.Animation;
+using SpaArcade.Engine.Audio;
+using SpaArcade.Engine.Haptics;
+using SpaArcade.Engine.Input;
+using SpaArcade.Engine.Logging;
+using SpaArcade.Engine.Mathematics;
+using SpaArcade.Engine.Navigation;
+using SpaArcade.Engine.Physics;
+using SpaArcade.Engine.Routines;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.Time;
+using SpaArcade.Engine.Tweening;
+using SpaArcade.Engine.UI;
+
+namespace SpaArcade.Engine;
+
+/// <summary>
+/// One game (or one test): scenes, time, routines and every engine service. A frame runs, in order:
+/// input snapshot, pending scene load, first-frame steps, physics steps due, frame steps, routines,
+/// tweens, animation, late steps, end-of-frame destruction. Creating a runtime resets class-level state.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    private const int MAX_PHYSICS_STEPS_PER_FRAME = 5;
+
+    private readonly List<Component> _frameList = [];
+    private readonly List<Component> _physicsList = [];
+    private readonly List<Component> _lateList = [];
+    private readonly List<Component> _startList = [];
+    private readonly List<Component> _startBatch = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Component> _destroyComponentQueue = [];
+    private readonly List<Component> _birthBuffer = [];
+    private static readonly Comparison<Component> _byPriority = static (a, b) => a.Priority.CompareTo(b.Priority);
+    private static readonly Predicate<Component> _notListed = static c => !c.IsActivatedNow || c.IsDestroyed;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Current = this;
+        ClassState.ResetAll();
+        Options = options;
+        Time = new GameTime();
+        Log = new Logger(() => Time.FrameCount);
+        Random = new SeededRandom(options.Seed);
+        Routines = new RoutineScheduler(Log);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Tweens = new TweenEngine(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this);
+        Haptics = new HapticsSystem(this);
+        Ui = new UiSystem(this);
+    }
+
+    /// <summary>The runtime of the running game or test. Class-level operations reach it here.</summary>
+    public static Runtime? Current { get; private set; }
+
+    public RuntimeOptions Options { get; }
+
+    public GameTime Time { get; }
+
+    public Logger Log { get; }
+
+    public SeededRandom Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputState Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public AudioSystem Audio { get; }
+
+    public HapticsSystem Haptics { get; }
+
+    public UiSystem Ui { get; }
+
+    /// <summary>True while a frame is being stepped.</summary>
+    public bool InFrame { get; private set; }
+
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>Components with a per-frame step that are listed now (for measurement).</summary>
+    public int FrameListCount => _frameList.Count;
+
+    /// <summary>Registers the scenes of the build and loads <paramref name="firstBuildIndex"/> at once.</summary>
+    public void Start(IEnumerable<SceneDefinition> scenes, int firstBuildIndex = 0)
+    {
+        foreach (var scene in scenes)
+            Scenes.Register(scene);
+        Scenes.LoadScene(firstBuildIndex);
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(realDeltaSeconds);
+            Scenes.AdvancePending();
+            Ui.ProcessInput();
+            RunStarts();
+            RunPhysicsSteps();
+            RunList(_frameList, StepKind.Frame);
+            Routines.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+            Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+            Animation.Update(Time.FrameDeltaTime);
+            RunList(_lateList, StepKind.Late);
+            Audio.Update(Time.UnscaledDeltaTime);
+            Haptics.Update(Time.UnscaledDeltaTime);
+            EndOfFrame();
+            Input.EndFrame();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        Scenes.RunPendingDirect();
+    }
+
+    /// <summary>Tells every active component that the application paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsApplicationPaused == paused)
+            return;
+        IsApplicationPaused = paused;
+        var components = new List<Component>();
+        CollectLive(components, includeInactive: false);
+        foreach (var component in components)
+        {
+            if (component.IsActivatedNow && !component.IsDestroyed)
+                Invoke(component, StepKind.Pause, paused);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Current == this)
+            Current = null;
+        Audio.Dispose();
+    }
+
+    private enum StepKind
+    {
+        Created,
+        Activated,
+        Deactivated,
+        FirstFrame,
+        Frame,
+        Physics,
+        Late,
+        Pause,
+        Destroyed,
+    }
+
+    private void RunList(List<Component> list, StepKind kind)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = list[i];
+            if (component.IsActivatedNow && !component.IsDestroyed)
+                Invoke(component, kind);
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        Time.PhysicsAccumulator += Time.FrameDeltaTime;
+        var steps = 0;
+        while (Time.PhysicsAccumulator >= GameTime.FIXED_DELTA_TIME - 1e-6f)
+        {
+            Time.PhysicsAccumulator -= GameTime.FIXED_DELTA_TIME;
+            if (++steps > MAX_PHYSICS_STEPS_PER_FRAME)
+            {
+                Time.PhysicsAccumulator = 0f;
+                break;
+            }
+            Time.InPhysicsStep = true;
+            try
+            {
+                RunList(_physicsList, StepKind.Physics);
+                Physics.Step(GameTime.FIXED_DELTA_TIME);
+                Routines.TickPhysics();
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+                Time.PhysicsStepCount++;
+            }
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (_startList.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startList);
+            _startList.Clear();
+            StableSortByPriority(_startBatch);
+            foreach (var component in _startBatch)
+            {
+                component.InStartList = false;
+                if (!component.IsActivatedNow || component.IsDestroyed || component.WasStarted)
+                    continue;
+                component.MarkStarted();
+                Invoke(component, StepKind.FirstFrame);
+                if (component.IsActivatedNow && !component.IsDestroyed)
+                    AddToStepLists(component);
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    private void EndOfFrame()
+    {
+        while (_destroyQueue.Count > 0 || _destroyComponentQueue.Count > 0)
+        {
+            for (var i = 0; i < _destroyQueue.Count; i++)
+                TearDown(_destroyQueue[i]);
+            _destroyQueue.Clear();
+            for (var i = 0; i < _destroyComponentQueue.Count; i++)
+                TearDownComponent(_destroyComponentQueue[i]);
+            _destroyComponentQueue.Clear();
+        }
+        Compact(_frameList, StepKind.Frame);
+        Compact(_physicsList, StepKind.Physics);
+        Compact(_lateList, StepKind.Late);
+    }
+
+    private static void Compact(List<Component> list, StepKind kind)
+    {
+        var any = false;
+        foreach (var component in list)
+        {
+            if (_notListed(component))
+            {
+                any = true;
+                break;
+            }
+        }
+        if (!any)
+            return;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var component = list[i];
+            if (!_notListed(component))
+                continue;
+            list.RemoveAt(i);
+            switch (kind)
+            {
+                case StepKind.Frame: component.InFrameList = false; break;
+                case StepKind.Physics: component.InPhysicsList = false; break;
+                default: component.InLateList = false; break;
+            }
+        }
+    }
+
+    private void Invoke(Component component, StepKind kind, bool flag = false)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case StepKind.Created: component.OnCreated(); break;
+                case StepKind.Activated: component.OnActivated(); break;
+                case StepKind.Deactivated: component.OnDeactivated(); break;
+                case StepKind.FirstFrame: component.OnFirstFrame(); break;
+                case StepKind.Frame: component.OnFrame(); break;
+                case StepKind.Physics: component.OnPhysicsStep(); break;
+                case StepKind.Late: component.OnLateFrame(); break;
+                case StepKind.Pause: component.OnApplicationPause(flag); break;
+                case StepKind.Destroyed: component.OnDestroyed(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{component.GetType().Name}.{kind} failed: {exception}", component.SceneObject);
+        }
+    }
+
+    private static void StableSortByPriority(List<Component> components)
+    {
+        // Insertion sort keeps equal priorities in their order; batches are small and mostly sorted.
+        for (var i = 1; i < components.Count; i++)
+        {
+            var item = components[i];
+            var priority = item.Priority;
+            var j = i - 1;
+            while (j >= 0 && components[j].Priority > priority)
+            {
+                components[j + 1] = components[j];
+                j--;
+            }
+            components[j + 1] = item;
+        }
+    }
+}
