@@ -1,0 +1,8 @@
+namespace SpaArcade.Game.Unlocking.Expressions.Tokens;
+
+public sealed class AndOperatorNode : OperatorNode
+{
+    public AndOperatorNode(Node left, Node right) : base(left, right) { }
+
+    public override bool Evaluate(IReadOnlyDictionary<string, bool> variables) => Left.Evaluate(variables) && WrittenLeft.Evaluate(variables);
+}
