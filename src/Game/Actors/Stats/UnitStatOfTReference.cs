@@ -55,16 +55,24 @@ public abstract class UnitStat<TValue, TValueReference> : UnitStat<TValue>
 
     public override void AddModifier(UnitStatModifier<TValue> modifier)
     {
-        _modifiers.Add(modifier);
-        _modifiers.Sort(ModifierTypeComparison);
+        // Insert after every modifier that sorts before or with it: the list stays sorted by type.
+        var index = _modifiers.Count;
+        while (index > 0 && ModifierTypeComparison(_modifiers[index - 1], modifier) > 0)
+            index--;
+        _modifiers.Insert(index, modifier);
         CalculateAndCache(silent: false);
     }
 
     public override void RemoveModifier(UnitStatModifier<TValue> modifier)
     {
-        var index = _modifiers.FindIndex(m => ReferenceEquals(m, modifier));
-        if (index >= 0)
-            _modifiers.RemoveAt(index);
+        for (var i = 0; i < _modifiers.Count; i++)
+        {
+            if (ReferenceEquals(_modifiers[i], modifier))
+            {
+                _modifiers.RemoveAt(i);
+                break;
+            }
+        }
         CalculateAndCache(silent: false);
     }
 
