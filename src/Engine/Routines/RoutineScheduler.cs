@@ -61,6 +61,12 @@ public sealed class RoutineScheduler
             var routine = _routines[i];
             if (!routine.IsRunning || routine.Current is Wait.PhysicsStepWait || routine.StartFrame == frame)
                 continue;
+            if (routine.Owner.IsDestroyed)
+            {
+                // The owner counts as gone from the Destroy call on, before its end-of-frame teardown.
+                routine.Stop();
+                continue;
+            }
             if (routine.Current!.IsDone(deltaTime, unscaledDeltaTime))
                 Resume(routine);
         }
@@ -73,7 +79,11 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && routine.Current is Wait.PhysicsStepWait)
+            if (!routine.IsRunning || routine.Current is not Wait.PhysicsStepWait)
+                continue;
+            if (routine.Owner.IsDestroyed)
+                routine.Stop();
+            else
                 Resume(routine);
         }
     }
