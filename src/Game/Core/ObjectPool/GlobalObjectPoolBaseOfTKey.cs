@@ -38,7 +38,14 @@ public abstract class GlobalObjectPoolBase<TKey, TPooledObject, TGlobalObjectPoo
     {
         _objectsPools = [];
         foreach (var key in _keys)
+        {
+            if (_objectsPools.ContainsKey(key))
+            {
+                Log.Error($"Object pool named {SceneObject.Name} lists key {KeyName(key)} more than once; the repeat is ignored.", this);
+                continue;
+            }
             CreateObjectPool(key);
+        }
     }
 
     protected virtual TPooledObject CreateAction(TKey key, ObjectPool<TPooledObject> pool)

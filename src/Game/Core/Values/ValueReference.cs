@@ -36,22 +36,25 @@ public abstract class ValueReference<TValue>
         }
     }
 
-    /// <summary>The linked asset's change event in asset mode, the reference's own in constant mode.</summary>
+    /// <summary>
+    /// The linked asset's change event in asset mode, the reference's own in constant mode. An asset
+    /// reference with no asset falls back to its constant, which never changes, so nothing is raised.
+    /// </summary>
     public event Action<TValue> ValueChanged
     {
         add
         {
-            if (_useValue)
+            if (_useValue || _assetReference is null)
                 _valueChanged += value;
             else
-                _assetReference!.ValueChanged += value;
+                _assetReference.ValueChanged += value;
         }
         remove
         {
-            if (_useValue)
+            if (_useValue || _assetReference is null)
                 _valueChanged -= value;
             else
-                _assetReference!.ValueChanged -= value;
+                _assetReference.ValueChanged -= value;
         }
     }
 

@@ -118,6 +118,23 @@ public sealed class GlobalObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Pools_start_before_ordinary_managers()
+    {
+        Assert.Equal(-210, new NotePool().Priority);
+        Assert.Equal(-210, new IconPool().Priority);
+    }
+
+    [Fact]
+    public void A_repeated_key_is_reported_and_the_other_keys_still_get_their_pools()
+    {
+        _host.LoadScene(scene => scene.Create("Icons").AddComponent(new IconPool { _pooledObject = IconTemplate, _keys = ["a", "a", "b"] }));
+
+        Assert.Equal(1, _host.Runtime.Log.ErrorCount);
+        GlobalObjectPool<string, Icon>.Get("b");
+        Assert.Equal(0, _host.Runtime.Log.WarningCount);
+    }
+
+    [Fact]
     public void Each_key_reuses_only_its_own_elements()
     {
         _host.LoadScene(scene => scene.Create("Icons").AddComponent(new IconPool { _pooledObject = IconTemplate, _keys = ["a", "b"] }));

@@ -58,6 +58,14 @@ public sealed class ValueReferenceTests : IDisposable
     }
 
     [Fact]
-    public void Asset_mode_without_an_asset_reads_the_constant() =>
-        Assert.Equal("fallback", new StringReference { _useValue = false, _value = "fallback" }.Value);
+    public void Asset_mode_without_an_asset_reads_the_constant_and_subscribing_does_not_fail()
+    {
+        var reference = new StringReference { _useValue = false, _value = "fallback" };
+        var raised = 0;
+        reference.ValueChanged += _ => raised++;
+        reference.Value = "other";
+
+        Assert.Equal("fallback", reference.Value);
+        Assert.Equal(0, raised);
+    }
 }
