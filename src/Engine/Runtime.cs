@@ -43,7 +43,7 @@ public sealed partial class Runtime : IDisposable
         Time = new GameTime();
         Log = new Logger(() => Time.FrameCount);
         Random = new SeededRandom(options.Seed);
-        Routines = new RoutineScheduler(Log);
+        Routines = new RoutineScheduler(Log, () => Time.FrameCount);
         Scenes = new SceneManager(this);
         Input = new InputState();
         Physics = new PhysicsWorld(this);

@@ -19,6 +19,9 @@ public sealed class Routine
 
     internal IWait? Current { get; private set; }
 
+    /// <summary>The frame in which the routine was started; it first resumes in a later frame.</summary>
+    internal int StartFrame { get; init; }
+
     public void Stop()
     {
         if (!IsRunning)

@@ -8,14 +8,19 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> _routines = [];
     private readonly Logger _log;
+    private readonly Func<int> _frame;
 
-    internal RoutineScheduler(Logger log) => _log = log;
+    internal RoutineScheduler(Logger log, Func<int> frame)
+    {
+        _log = log;
+        _frame = frame;
+    }
 
     public int Count => _routines.Count;
 
     internal Routine Start(Component owner, IEnumerator<IWait> body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner, body) { StartFrame = _frame() };
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             _log.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive or destroyed.", owner.SceneObject);
@@ -48,13 +53,20 @@ public sealed class RoutineScheduler
 
     internal void Tick(float deltaTime, float unscaledDeltaTime)
     {
-        // Routines started during this pass already ran to their first wait: they wait for the next frame.
+        // Routines started in this frame already ran to their first wait: they wait for the next frame.
+        var frame = _frame();
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (!routine.IsRunning || routine.Current is Wait.PhysicsStepWait)
+            if (!routine.IsRunning || routine.Current is Wait.PhysicsStepWait || routine.StartFrame == frame)
                 continue;
+            if (routine.Owner.IsDestroyed)
+            {
+                // The owner counts as gone from the Destroy call on, before its end-of-frame teardown.
+                routine.Stop();
+                continue;
+            }
             if (routine.Current!.IsDone(deltaTime, unscaledDeltaTime))
                 Resume(routine);
         }
@@ -67,7 +79,11 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && routine.Current is Wait.PhysicsStepWait)
+            if (!routine.IsRunning || routine.Current is not Wait.PhysicsStepWait)
+                continue;
+            if (routine.Owner.IsDestroyed)
+                routine.Stop();
+            else
                 Resume(routine);
         }
     }

@@ -1,0 +1,11 @@
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Core.Events;
+
+/// <summary>Invokes <see cref="Event"/> when activated.</summary>
+public sealed class OnActivatedEvent : Component
+{
+    internal readonly CallbackList Event = new();
+
+    protected internal override void OnActivated() => Event.Invoke();
+}

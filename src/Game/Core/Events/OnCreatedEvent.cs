@@ -1,0 +1,11 @@
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Core.Events;
+
+/// <summary>Invokes <see cref="Event"/> when created.</summary>
+public sealed class OnCreatedEvent : Component
+{
+    internal readonly CallbackList Event = new();
+
+    protected internal override void OnCreated() => Event.Invoke();
+}

@@ -1,0 +1,11 @@
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Core.Events;
+
+/// <summary>Invokes <see cref="Event"/> when deactivated.</summary>
+public sealed class OnDeactivatedEvent : Component
+{
+    internal readonly CallbackList Event = new();
+
+    protected internal override void OnDeactivated() => Event.Invoke();
+}

@@ -1,0 +1,11 @@
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Core.Events;
+
+/// <summary>Invokes <see cref="Event"/> when destroyed.</summary>
+public sealed class OnDestroyedEvent : Component
+{
+    internal readonly CallbackList Event = new();
+
+    protected internal override void OnDestroyed() => Event.Invoke();
+}

@@ -1,0 +1,11 @@
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Core.Events;
+
+/// <summary>Invokes <see cref="Event"/> before its first frame.</summary>
+public sealed class OnFirstFrameEvent : Component
+{
+    internal readonly CallbackList Event = new();
+
+    protected internal override void OnFirstFrame() => Event.Invoke();
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using SpaArcade.Engine;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Core;
+
+/// <summary>Marks the scene's main camera and publishes it class-wide; a later one replaces the earlier.</summary>
+[StartupPriority(ExecutionOrder.SceneInit)]
+public sealed class MainCamera : Component
+{
+    /// <summary>The camera component on this object, set by content until the engine has its own camera type.</summary>
+    internal Component? _camera;
+
+    static MainCamera() => ClassState.Register(static () =>
+    {
+        Camera = null;
+        CameraTransform = null;
+    });
+
+    /// <summary>The main camera's camera component, or null.</summary>
+    public static Component? Camera { get; set; }
+
+    /// <summary>The main camera's transform, or null when there is none (or it was destroyed).</summary>
+    public static Transform? CameraTransform
+    {
+        get => field.Exists() ? field : null;
+        private set;
+    }
+
+    /// <summary>The main camera's world position; zero when there is no main camera.</summary>
+    public static Vector3 Position => CameraTransform?.Position ?? Vector3.Zero;
+
+    protected internal override void OnCreated()
+    {
+        Camera = _camera;
+        CameraTransform = Transform;
+    }
+}

@@ -1,0 +1,5 @@
+namespace SpaArcade.Game.Core.Values;
+
+public sealed class IntReference : ValueReference<int>
+{
+}
