@@ -8,6 +8,7 @@ using SpaArcade.Engine.Navigation;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Routines;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.Storage;
 using SpaArcade.Engine.Time;
 using SpaArcade.Engine.Tweening;
 using SpaArcade.Engine.UI;
@@ -53,6 +54,7 @@ public sealed partial class Runtime : IDisposable
         Audio = new AudioSystem(this);
         Haptics = new HapticsSystem(this);
         Ui = new UiSystem(this);
+        Storage = new StorageSystem(options.DataDirectory ?? StorageSystem.DefaultDataDirectory(), Log);
     }
 
     /// <summary>The runtime of the running game or test. Class-level operations reach it here.</summary>
@@ -85,6 +87,9 @@ public sealed partial class Runtime : IDisposable
     public HapticsSystem Haptics { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The per-user data folder, preference store and atomic file writes.</summary>
+    public StorageSystem Storage { get; }
 
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }

@@ -1,0 +1,149 @@
+using System.Text;
+using SpaArcade.Engine.Logging;
+
+namespace SpaArcade.Engine.Storage;
+
+/// <summary>
+/// The per-user data folder and the file operations the game needs in it: whole-file read, atomic
+/// replace-write (temporary file in the same folder, flushed to disk, renamed over the target),
+/// background write, folder creation and deletion. Everything but <see cref="WriteAtomicAsync"/> runs
+/// on the calling thread.
+/// </summary>
+public sealed class StorageSystem
+{
+    /// <summary>Name of the folder under the platform's per-user data location.</summary>
+    public const string APPLICATION_FOLDER = "SpaArcade";
+
+    /// <summary>File name of the preference store inside <see cref="DataDirectory"/>.</summary>
+    public const string PREFERENCES_FILE = "preferences.json";
+
+    private const string TEMP_MARK = ".tmp-";
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly Logger _log;
+    private PreferenceStore? _preferences;
+
+    public StorageSystem(string dataDirectory, Logger log, Func<DateTime>? utcClock = null)
+    {
+        DataDirectory = Path.GetFullPath(dataDirectory);
+        _log = log;
+        UtcClock = utcClock ?? SystemUtcNow;
+    }
+
+    /// <summary>Absolute path of the per-user data folder (it may not exist yet).</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>Text and integer values under text keys, kept in <see cref="PREFERENCES_FILE"/>.</summary>
+    public PreferenceStore Preferences => _preferences ??= new PreferenceStore(this, Path.Join(DataDirectory, PREFERENCES_FILE), _log);
+
+    /// <summary>Wall clock used only to name quarantined files.</summary>
+    public Func<DateTime> UtcClock { get; set; }
+
+    /// <summary>Called with the target path at the start of every atomic write, on the writing thread (tests block or fail writes here).</summary>
+    internal Action<string>? WriteHook { get; set; }
+
+    /// <summary>The platform's per-user data folder for this game.</summary>
+    public static string DefaultDataDirectory()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), APPLICATION_FOLDER);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return Path.Join(home, "Library", "Application Support", APPLICATION_FOLDER);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // An XDG path must be absolute to count; a relative one is ignored.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Join(xdg, APPLICATION_FOLDER);
+        return Path.Join(home, ".local", "share", APPLICATION_FOLDER);
+    }
+
+    public bool FileExists(string path) => File.Exists(path);
+
+    /// <summary>The whole file as UTF-8 text, or null when it does not exist.</summary>
+    public string? ReadAllText(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+
+    /// <summary>Creates a folder and its missing parents.</summary>
+    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>Deletes a file; a missing file is not an error.</summary>
+    public void DeleteFile(string path)
+    {
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="text"/> (UTF-8) so that a crash leaves either
+    /// the old or the new file, never a mix. Creates the folder when missing. Throws on failure and leaves
+    /// no temporary file behind.
+    /// </summary>
+    public void WriteAtomic(string path, string text)
+    {
+        WriteHook?.Invoke(path);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? DataDirectory;
+        Directory.CreateDirectory(folder);
+        var temp = Path.Join(folder, Path.GetFileName(path) + TEMP_MARK + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(_utf8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Runs <see cref="WriteAtomic"/> on a background task; the task faults when the write fails.</summary>
+    public Task WriteAtomicAsync(string path, string text) => Task.Run(() => WriteAtomic(path, text));
+
+    /// <summary>Removes temporary files that an interrupted write of <paramref name="path"/> left beside it.</summary>
+    public void DeleteStaleTemporaryFiles(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is null || !Directory.Exists(folder))
+            return;
+        foreach (var stale in Directory.EnumerateFiles(folder, Path.GetFileName(path) + TEMP_MARK + "*"))
+            TryDelete(stale);
+    }
+
+    /// <summary>
+    /// Moves a damaged file aside to "&lt;path&gt;.corrupt-&lt;UTC timestamp&gt;" so that it is kept for
+    /// inspection and no longer read. Returns the new path.
+    /// </summary>
+    public string Quarantine(string path)
+    {
+        var stamp = UtcClock().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+            target = $"{path}.corrupt-{stamp}-{n}";
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>Replaces <see cref="DataDirectory"/> with "-" for display.</summary>
+    public string ForDisplay(string path) => path.StartsWith(DataDirectory, StringComparison.Ordinal) ? "-" + path[DataDirectory.Length..] : path;
+
+#pragma warning disable RS0030 // The wall clock only names quarantined files; game time never comes from here.
+    private static DateTime SystemUtcNow() => DateTime.UtcNow;
+#pragma warning restore RS0030
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using SpaArcade.Engine.Logging;
+using SpaArcade.Game.Core;
+using SpaArcade.Game.Persistence;
+
+namespace SpaArcade.Game.Levels;
+
+/// <summary>
+/// Level numbers (from 1) and their scenes: which level is open, the previously played and last
+/// unlocked levels (saved), and the level change. Lives for the whole run.
+/// </summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    public const string PREVIOUSLY_PLAYED_LEVEL = "previouslyPlayedLevel";
+    public const string LAST_UNLOCKED_LEVEL = "lastUnlockedLevel";
+
+    internal int _databaseId;
+    internal string _sceneNameFormat = "S_Level_{0}";
+
+    private int _activeLevel;
+    private event Action? _levelChanged;
+
+    /// <summary>Raised after <see cref="LevelUp"/>.</summary>
+    public static event Action LevelChanged
+    {
+        add
+        {
+            if (Instance is { } instance)
+                instance._levelChanged += value;
+        }
+        remove
+        {
+            if (Instance is { } instance)
+                instance._levelChanged -= value;
+        }
+    }
+
+    /// <summary>The level whose scene is open; setting it also records it as the previously played level.</summary>
+    public int ActiveLevel
+    {
+        get => _activeLevel;
+        set
+        {
+            _activeLevel = value;
+            PreviouslyPlayedLevel = value;
+        }
+    }
+
+    public int PreviouslyPlayedLevel
+    {
+        get => GetLevelInt_Internal(PREVIOUSLY_PLAYED_LEVEL);
+        set => SetLevelInt_Internal(PREVIOUSLY_PLAYED_LEVEL, value);
+    }
+
+    public static void LoadPreviouslyPlayedLevel()
+    {
+        if (Instance is { } instance)
+            instance.LoadLevel_Internal(instance.PreviouslyPlayedLevel);
+    }
+
+    public static void LoadLevel(int level) => Instance?.LoadLevel_Internal(level);
+
+    public static int GetActiveLevel() => Instance?._activeLevel ?? 0;
+
+    public static int GetLastLevel() => Instance?.GetLevelInt_Internal(LAST_UNLOCKED_LEVEL) ?? 1;
+
+    public static void SetLastLevel(int value) => Instance?.SetLevelInt_Internal(LAST_UNLOCKED_LEVEL, value);
+
+    public static void LevelUp() => Instance?.LevelUp_Internal();
+
+    /// <summary>The scene name of a level, from the configured format.</summary>
+    public string GetSceneName(int level) => string.Format(CultureInfo.InvariantCulture, _sceneNameFormat, level);
+
+    /// <summary>True when the scene is in the build at index 1 or more (index 0 is the boot scene).</summary>
+    public bool IsSceneValid(string sceneName) => Runtime.Scenes.GetBuildIndexByName(sceneName) >= 1;
+
+    private void LoadLevel_Internal(int level)
+    {
+        var sceneName = GetSceneName(level);
+        if (!IsSceneValid(sceneName))
+        {
+            Log.Error("Scene with name " + sceneName + " is not included in build settings", this);
+            return;
+        }
+        SceneLoader.LoadSceneAsync(sceneName, () =>
+        {
+            SaveManager.SetDefaultDatabase(level);
+            ActiveLevel = level;
+        });
+    }
+
+    private void LevelUp_Internal()
+    {
+        SetLevelInt_Internal(LAST_UNLOCKED_LEVEL, GetLevelInt_Internal(LAST_UNLOCKED_LEVEL) + 1);
+        _levelChanged?.Invoke();
+    }
+
+    private int GetLevelInt_Internal(string key, int defaultValue = 1)
+    {
+        if (SaveManager.TryDownload<int>(key, out var value, _databaseId))
+            return value;
+        SetLevelInt_Internal(key, defaultValue);
+        return defaultValue;
+    }
+
+    private void SetLevelInt_Internal(string key, int value)
+    {
+        SaveManager.MarkDirty();
+        SaveManager.Upload(key, value, _databaseId);
+    }
+}

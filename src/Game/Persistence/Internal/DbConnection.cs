@@ -1,0 +1,230 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using SpaArcade.Engine.Logging;
+using SpaArcade.Engine.Storage;
+
+namespace SpaArcade.Game.Persistence.Internal;
+
+/// <summary>
+/// One open save database: its file, its JSON document (kept in memory for the run) and whether the
+/// document changed since it was last written. The document is touched on the main thread only;
+/// background writes get finished text.
+/// </summary>
+public sealed class DbConnection
+{
+    /// <summary>How records become JSON: public fields and properties by name, as the save format expects.</summary>
+    internal static readonly JsonSerializerOptions RecordOptions = new() { IncludeFields = true };
+
+    private static readonly JsonSerializerOptions _fileOptions = new() { WriteIndented = true };
+
+    private readonly string _saveDataPath;
+    private readonly StorageSystem _storage;
+    private readonly JsonObject _root;
+    private bool _dirty;
+
+    // Writes of this file are serialised and numbered: a write never replaces a newer one, so a
+    // synchronous save that overtakes a background write keeps the newer text.
+    private readonly Lock _writeGate = new();
+    private long _textVersion;
+    private long _writtenVersion;
+    private Task? _pendingWrite;
+
+    public DbConnection(string path, StorageSystem storage)
+    {
+        _saveDataPath = path;
+        _storage = storage;
+        _root = Open();
+    }
+
+    /// <summary>Same as the constructor.</summary>
+    public static DbConnection Create(string path, StorageSystem storage) => new(path, storage);
+
+    public void Upload(string key, object? saveObject)
+    {
+        if (string.IsNullOrWhiteSpace(key))
+        {
+            Log.Error("You are trying to save object with key that is null or whitespace Key[" + key + "]");
+            return;
+        }
+        if (saveObject is null)
+        {
+            Log.Error("You are trying to save null object for database key " + key);
+            return;
+        }
+        JsonNode? node;
+        try
+        {
+            node = JsonSerializer.SerializeToNode(saveObject, saveObject.GetType(), RecordOptions);
+        }
+        catch (Exception exception) when (exception is NotSupportedException or JsonException or InvalidOperationException)
+        {
+            Log.Error($"Record for database key {key} could not be converted to JSON: {exception.Message}");
+            return;
+        }
+        _root[key] = node;
+        _dirty = true;
+    }
+
+    /// <summary>The record under <paramref name="key"/> as <typeparamref name="T"/>, or T's empty value.</summary>
+    public T? Download<T>(string key)
+    {
+        TryDownload<T>(key, out var saved);
+        return saved;
+    }
+
+    public bool TryDownload<T>(string key, out T? savedObject)
+    {
+        savedObject = default;
+        if (!_root.TryGetPropertyValue(key, out var node) || node is null)
+            return false;
+        try
+        {
+            savedObject = node.Deserialize<T>(RecordOptions);
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        {
+            Log.Error($"Saved record under key {key} in {GetPath()} is not a {typeof(T).Name}: {exception.Message}");
+            savedObject = default;
+            return false;
+        }
+        return savedObject is not null;
+    }
+
+    /// <summary>Removes the key from the document; the file follows at its next write.</summary>
+    public void Delete(string key) => _root.Remove(key);
+
+    /// <summary>Writes the document when it changed. False (with the database kept dirty) when the write failed.</summary>
+    public bool SaveToStorage()
+    {
+        if (!_dirty)
+            return true;
+        var (text, version) = TakeSnapshot();
+        try
+        {
+            WriteVersion(text, version);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            ReportFailedWrite(exception);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Like <see cref="SaveToStorage"/>, but the file write runs on a background task. The text is made
+    /// here, on the main thread. Call <see cref="FinishAsyncSave"/> once the task has completed.
+    /// </summary>
+    public Task SaveToStorageAsync()
+    {
+        if (!_dirty)
+            return Task.CompletedTask;
+        var (text, version) = TakeSnapshot();
+        var write = Task.Run(() => WriteVersion(text, version));
+        _pendingWrite = write;
+        return write;
+    }
+
+    /// <summary>Main thread, after a background write completed: reports a failure and keeps the database dirty. False on failure.</summary>
+    public bool FinishAsyncSave()
+    {
+        var write = _pendingWrite;
+        if (write is null || !write.IsCompleted)
+            return true;
+        _pendingWrite = null;
+        if (!write.IsFaulted)
+            return true;
+        ReportFailedWrite(write.Exception?.GetBaseException() ?? new IOException("unknown error"));
+        return false;
+    }
+
+    public void MarkDirty() => _dirty = true;
+
+    public void ClearDirty() => _dirty = false;
+
+    public bool IsDirty() => _dirty;
+
+    /// <summary>Deletes this database's file; the document in memory stays.</summary>
+    public void ClearSaveData()
+    {
+        try
+        {
+            _storage.DeleteFile(_saveDataPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Deleting save file {GetPath()} failed: {exception.Message}");
+        }
+    }
+
+    /// <summary>The file path with the data folder shown as "-".</summary>
+    public string GetPath() => _storage.ForDisplay(_saveDataPath);
+
+    /// <summary>Full path of the file.</summary>
+    internal string FullPath => _saveDataPath;
+
+    /// <summary>The document's keys in file order.</summary>
+    internal IEnumerable<string> Keys => _root.Select(static member => member.Key);
+
+    private (string Text, long Version) TakeSnapshot()
+    {
+        _dirty = false;
+        return (_root.ToJsonString(_fileOptions), ++_textVersion);
+    }
+
+    private void WriteVersion(string text, long version)
+    {
+        lock (_writeGate)
+        {
+            if (version <= _writtenVersion)
+                return;
+            _storage.WriteAtomic(_saveDataPath, text);
+            _writtenVersion = version;
+        }
+    }
+
+    private void ReportFailedWrite(Exception exception)
+    {
+        _dirty = true;
+        Log.Error($"Saving database {GetPath()} failed: {exception.Message}. It stays unsaved and is written again at the next save.");
+    }
+
+    private JsonObject Open()
+    {
+        string? text;
+        try
+        {
+            _storage.DeleteStaleTemporaryFiles(_saveDataPath);
+            text = _storage.ReadAllText(_saveDataPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Reading save database {GetPath()} failed: {exception.Message}. It opens empty.");
+            return [];
+        }
+        if (text is null)
+            return [];
+        string problem;
+        try
+        {
+            if (JsonNode.Parse(text) is JsonObject document)
+                return document;
+            problem = "it does not hold a JSON object";
+        }
+        catch (JsonException exception)
+        {
+            problem = exception.Message;
+        }
+        string kept;
+        try
+        {
+            kept = _storage.ForDisplay(_storage.Quarantine(_saveDataPath));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            kept = $"(not moved: {exception.Message})";
+        }
+        Log.Error($"Save database {GetPath()} is damaged and was not read ({problem}). The damaged file was kept as {kept}; the database opens empty.");
+        return [];
+    }
+}

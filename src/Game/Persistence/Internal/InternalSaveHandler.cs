@@ -1,0 +1,184 @@
+using SpaArcade.Engine;
+using SpaArcade.Engine.Logging;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.Storage;
+using SpaArcade.Game.Core;
+
+namespace SpaArcade.Game.Persistence.Internal;
+
+/// <summary>
+/// Owns the open save databases for the run: opens them when created (after the version check), routes
+/// uploads and downloads to a database by index (-1 = the default one), saves and clears them.
+/// </summary>
+[StartupPriority(ExecutionOrder.InternalSaveHandler)]
+public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
+{
+    /// <summary>Preference key (text) holding the data-layout version of the saved files.</summary>
+    public const string DB_VERSION_CODE_KEY = "f_dbVersionCode";
+
+    internal DatabaseIdsSO? _databaseIds;
+    internal string _dbVersionCode = "1";
+
+    private static int _defaultDbId;
+    private static DbConnection[] _connections = [];
+    private static StorageSystem? _storage;
+
+    static InternalSaveHandler() => ClassState.Register(static () =>
+    {
+        _defaultDbId = 0;
+        _connections = [];
+        _storage = null;
+    });
+
+    /// <summary>The version code of the saved files, as kept in the preference store.</summary>
+    public static string? SavedDbVersionCode
+    {
+        get => Storage?.Preferences.GetString(DB_VERSION_CODE_KEY);
+        set
+        {
+            if (Storage is not { } storage)
+                return;
+            if (value is null)
+                storage.Preferences.DeleteKey(DB_VERSION_CODE_KEY);
+            else
+                storage.Preferences.SetString(DB_VERSION_CODE_KEY, value);
+        }
+    }
+
+    /// <summary>Index of the database that index -1 stands for.</summary>
+    public static int DefaultDatabaseId => _defaultDbId;
+
+    /// <summary>
+    /// Makes the next start discard every save file, as a change of the data layout does. Call it before
+    /// the boot scene starts (the host's reset-save option).
+    /// </summary>
+    public static void ForgetSavedData(StorageSystem storage) => storage.Preferences.DeleteKey(DB_VERSION_CODE_KEY);
+
+    public static string GetDatabasePath(int databaseId)
+    {
+        var ids = Instance?._databaseIds?.GetEveryId() ?? [];
+        var storage = Storage ?? throw new InvalidOperationException("The save store is not open.");
+        return Path.Join(storage.DataDirectory, ids[databaseId]);
+    }
+
+    /// <summary>The database at <paramref name="databaseId"/>, the default one when negative; null (with an error) when there is none.</summary>
+    public static DbConnection? GetDatabaseByIdOrDefault(int databaseId)
+    {
+        var index = databaseId < 0 ? _defaultDbId : databaseId;
+        if (index < _connections.Length)
+            return _connections[index];
+        Log.Error(_connections.Length == 0
+            ? "The save store is not open: no save database is available."
+            : $"There is no save database with index {index}; {_connections.Length} are configured.");
+        return null;
+    }
+
+    /// <summary>Routes index -1 to <paramref name="databaseId"/> from now on. Does not save.</summary>
+    public static void SetDefaultDatabase(int databaseId) => _defaultDbId = databaseId;
+
+    public static void Upload(string key, object? saveObject, int databaseId = -1) =>
+        GetDatabaseByIdOrDefault(databaseId)?.Upload(key, saveObject);
+
+    public static T? Download<T>(string key, int databaseId = -1)
+    {
+        var database = GetDatabaseByIdOrDefault(databaseId);
+        return database is null ? default : database.Download<T>(key);
+    }
+
+    public static bool TryDownload<T>(string key, out T? savedObject, int databaseId = -1)
+    {
+        savedObject = default;
+        return GetDatabaseByIdOrDefault(databaseId)?.TryDownload(key, out savedObject) ?? false;
+    }
+
+    public static void Delete(string key, int dbConnectionId = -1) => GetDatabaseByIdOrDefault(dbConnectionId)?.Delete(key);
+
+    /// <summary>Writes every dirty database, in index order. False when a write failed.</summary>
+    public static bool SaveToStorage()
+    {
+        var ok = true;
+        foreach (var connection in _connections)
+        {
+            connection.FinishAsyncSave();
+            ok &= connection.SaveToStorage();
+        }
+        return ok;
+    }
+
+    /// <summary>Starts a background write of every dirty database; the task completes when all have.</summary>
+    public static Task SaveToStorageAsync()
+    {
+        var writes = new List<Task>(_connections.Length);
+        foreach (var connection in _connections)
+        {
+            var write = connection.SaveToStorageAsync();
+            if (!write.IsCompleted)
+                writes.Add(write);
+        }
+        return writes.Count == 0 ? Task.CompletedTask : Task.WhenAll(writes);
+    }
+
+    /// <summary>Main thread, once the task of <see cref="SaveToStorageAsync"/> completed: reports failed writes. False when one failed.</summary>
+    public static bool FinishAsyncSave()
+    {
+        var ok = true;
+        foreach (var connection in _connections)
+            ok &= connection.FinishAsyncSave();
+        return ok;
+    }
+
+    /// <summary>Deletes every database file; the documents in memory stay.</summary>
+    public static void ClearSaveData()
+    {
+        foreach (var connection in _connections)
+            connection.ClearSaveData();
+    }
+
+    /// <summary>The open databases, in index order.</summary>
+    internal static IReadOnlyList<DbConnection> Connections => _connections;
+
+    private static StorageSystem? Storage => _storage ?? Runtime.Current?.Storage;
+
+    protected internal override void OnCreated()
+    {
+        var wasOpen = HasInstance;
+        base.OnCreated();
+        // A second handler (a boot scene loaded again) must not re-read the files: that would drop
+        // every change made since the last save.
+        if (wasOpen && Instance != this)
+            return;
+        Open();
+    }
+
+    private void Open()
+    {
+        var storage = Runtime.Storage;
+        _storage = storage;
+        var ids = _databaseIds?.GetEveryId() ?? [];
+        var paths = new string[ids.Count];
+        for (var i = 0; i < ids.Count; i++)
+            paths[i] = Path.Join(storage.DataDirectory, ids[i]);
+
+        if (storage.Preferences.GetString(DB_VERSION_CODE_KEY) != _dbVersionCode)
+        {
+            // Files first, then the code: a crash in between deletes again rather than reading old files.
+            foreach (var path in paths)
+            {
+                try
+                {
+                    storage.DeleteFile(path);
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"Deleting save file {storage.ForDisplay(path)} failed: {exception.Message}");
+                }
+            }
+            storage.Preferences.SetString(DB_VERSION_CODE_KEY, _dbVersionCode);
+        }
+
+        var connections = new DbConnection[paths.Length];
+        for (var i = 0; i < paths.Length; i++)
+            connections[i] = DbConnection.Create(paths[i], storage);
+        _connections = connections;
+    }
+}
