@@ -33,7 +33,7 @@ public sealed record CharacterLook(
     /// <summary>A few hand-made customers; <see cref="PickCustomer"/> makes endless others.</summary>
     public static readonly IReadOnlyList<CharacterLook> CustomerPresets =
     [
-        new(Palette.Peach, Palette.ClothDenim, Palette.SkinLight, Palette.HairBlonde, Headwear.LongHair, 1.64f, 0.95f),
+        new(Palette.Sage, Palette.ClothDenim, Palette.SkinLight, Palette.HairBlonde, Headwear.LongHair, 1.64f, 0.95f),
         new(Palette.Sky, Palette.ClothKhaki, Palette.SkinTan, Palette.HairBlack, Headwear.ShortHair, 1.8f, 1.15f),
         new(Palette.Lavender, Palette.ClothCharcoal, Palette.SkinDark, Palette.HairBlack, Headwear.Bun, 1.68f, 1f),
         new(Palette.Mint, Palette.ClothNavy, Palette.SkinFair, Palette.HairGrey, Headwear.ShortHair, 1.62f, 1.25f),

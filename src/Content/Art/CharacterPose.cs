@@ -181,7 +181,7 @@ public sealed class CharacterPose : Component
                 t.RigPitch = -6f;
                 t.RigLift = _sitHeight - _hipHeight;
                 t.RigShift = -0.12f * _scale;
-                t.LegPitch = -88f;
+                t.LegPitch = -62f;
                 t.ArmPitch = -18f;
                 t.ArmSpread = 14f;
                 break;

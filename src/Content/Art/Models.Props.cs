@@ -80,8 +80,8 @@ public static partial class Models
         var root = new SceneObject("Lamp");
         Post(root, "Foot", Palette.MetalDark, Vector3.Zero, 0.34f, 0.06f);
         Post(root, "Pole", Palette.MetalDark, new Vector3(0f, 0.06f, 0f), 0.06f, 2.2f);
-        Part(root, "Bulb", PrimitiveShape.Sphere, Palette.LampGlow, new Vector3(0f, 2.36f, 0f), new Vector3(0.38f, 0.38f, 0.38f), default, false);
-        Part(root, "Shade", PrimitiveShape.Cone, Palette.MetalDark, new Vector3(0f, 2.6f, 0f), new Vector3(0.46f, 0.22f, 0.46f));
+        Part(root, "Bulb", PrimitiveShape.Sphere, Palette.LampGlow, new Vector3(0f, 2.36f, 0f), new Vector3(0.44f, 0.44f, 0.44f), default, false);
+        Part(root, "Shade", PrimitiveShape.Cone, Palette.MetalDark, new Vector3(0f, 2.66f, 0f), new Vector3(0.34f, 0.16f, 0.34f));
         Node(root, "LightPoint", new Vector3(0f, 2.36f, 0f));
         return root;
     }
@@ -153,9 +153,9 @@ public static partial class Models
     {
         var root = new SceneObject("SleepIndicator");
         var letters = Node(root, "Letters", Vector3.Zero, new Vector3(-30f, 0f, 0f));
-        Letter(letters, "Z1", new Vector3(0f, 0.12f, 0f), 0.24f);
-        Letter(letters, "Z2", new Vector3(0.24f, 0.38f, 0f), 0.19f);
-        Letter(letters, "Z3", new Vector3(0.42f, 0.6f, 0f), 0.14f);
+        Letter(letters, "Z1", new Vector3(0f, 0.17f, 0f), 0.34f);
+        Letter(letters, "Z2", new Vector3(0.34f, 0.52f, 0f), 0.27f);
+        Letter(letters, "Z3", new Vector3(0.6f, 0.82f, 0f), 0.2f);
         return root;
     }
 

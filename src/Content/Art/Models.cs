@@ -13,7 +13,9 @@ namespace SpaArcade.Content.Art;
 /// diameter 1, centred; Cylinder, Capsule and Cone are 1 high and 1 across, standing on +Y and
 /// centred on the origin (the cone's tip at +0.5); Plane is 1 x 1 on XZ facing +Y; HexagonPrism is
 /// flat-topped (corners on the X axis), 1 across corners and 1 high, centred. A part's vertex
-/// lands at <c>LocalToWorld(Offset + Size * unitVertex)</c>.
+/// lands at <c>LocalToWorld(Offset + Size * unitVertex)</c>. A capsule keeps round ends: Size.Y is
+/// its full height and Size.X, Size.Z its diameters, so draw it as a cylinder Size.Y - Size.X high
+/// capped by two spheres of size (X, X, Z); when Size.Y &lt;= Size.X it is an ellipsoid of Size.
 /// </para>
 /// Named empty children ("points") mark where the game places things: "CarryAnchor", "StandPoint",
 /// "StackPoint" and so on. Builders never add game behaviour apart from <see cref="CharacterPose"/>.

@@ -46,6 +46,7 @@ public static class Palette
     public static readonly Color Rose = Color.FromHex("#F2A7B5");
     public static readonly Color Sky = Color.FromHex("#A7D3F2");
     public static readonly Color Butter = Color.FromHex("#F7E3A1");
+    public static readonly Color Sage = Color.FromHex("#A9C5A0");
     public static readonly Color Coral = Color.FromHex("#E76F51");
     public static readonly Color Teal = Color.FromHex("#2A9D8F");
 
@@ -105,8 +106,8 @@ public static class Palette
     /// <summary>Hair colours a customer is drawn from.</summary>
     public static readonly IReadOnlyList<Color> HairColors = [HairBlack, HairBrown, HairAuburn, HairBlonde, HairGrey];
 
-    /// <summary>Customers' shirts and robes: soft, so that staff in strong colours stand out.</summary>
-    public static readonly IReadOnlyList<Color> CustomerTops = [Peach, Lavender, Mint, Rose, Sky, Butter, ClothWhite];
+    /// <summary>Customers' tops: soft, and far from skin tones and from the staff's white and strong colours.</summary>
+    public static readonly IReadOnlyList<Color> CustomerTops = [Lavender, Mint, Rose, Sky, Butter, Sage];
 
     /// <summary>Customers' trousers.</summary>
     public static readonly IReadOnlyList<Color> CustomerBottoms = [ClothDenim, ClothCharcoal, ClothKhaki, ClothNavy, ClothForest];
