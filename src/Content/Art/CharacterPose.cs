@@ -103,6 +103,8 @@ public sealed class CharacterPose : Component
     /// <summary>Jumps to the current pose without blending (used when the model first appears).</summary>
     public void Snap()
     {
+        if (_rig is null)
+            return;
         Target(out var t);
         _walk = 0f;
         _massage = t.Massage;
