@@ -1,0 +1,74 @@
+using SpaArcade.Content.Art;
+using SpaArcade.Engine.Hosting;
+using SpaArcade.Engine.Mathematics;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Content.Tests.Art;
+
+public sealed class CharacterPoseTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly SceneObject _character;
+    private readonly CharacterPose _pose;
+
+    public CharacterPoseTests()
+    {
+        _character = _host.Spawn(Models.Cleaner());
+        _pose = _character.GetComponent<CharacterPose>()!;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Transform Part(string name) => _character.Transform.Find(name)!;
+
+    private static float Pitch(Transform t)
+    {
+        var x = MathX.ToEuler(t.LocalRotation).X;
+        return x > 180f ? x - 360f : x;
+    }
+
+    [Fact]
+    public void Standing_still_keeps_the_limbs_at_rest()
+    {
+        _host.RunFrames(30);
+        var arm = Part("ArmL").LocalRotation;
+        _host.RunFrames(30);
+
+        Assert.Equal(arm, Part("ArmL").LocalRotation);
+        Assert.True(MathX.Angle(System.Numerics.Quaternion.Identity, Part("LegR").LocalRotation) < 0.01f);
+    }
+
+    [Fact]
+    public void Walking_swings_the_arms_and_legs_opposite_ways()
+    {
+        _pose.Speed = 2.5f;
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 60; i++)
+        {
+            _host.RunFrames(1);
+            seen.Add((int)MathF.Round(Pitch(Part("ArmL")) / 5f));
+            if (MathF.Abs(Pitch(Part("LegL"))) > 5f)
+                Assert.True(MathF.Sign(Pitch(Part("LegL"))) != MathF.Sign(Pitch(Part("ArmL"))));
+        }
+
+        Assert.True(seen.Count >= 5, "the arm keeps moving through a range of angles");
+        Assert.NotEqual(0f, Part("Rig").LocalPosition.Y);
+    }
+
+    [Fact]
+    public void Carrying_holds_the_arms_forward_and_lying_puts_the_body_flat_at_table_height()
+    {
+        _pose.Carrying = true;
+        _host.Advance(1f);
+        Assert.InRange(Pitch(Part("ArmL")), -80f, -60f);
+        Assert.InRange(Pitch(Part("ArmR")), -80f, -60f);
+
+        _pose.Carrying = false;
+        _pose.Pose = BodyPose.Lie;
+        _host.Advance(1.5f);
+        Assert.InRange(Pitch(Part("Rig")), 85f, 95f);
+        var head = Part("Head").Position;
+        Assert.InRange(head.Y, Models.TABLE_HEIGHT, Models.TABLE_HEIGHT + 0.5f);
+        Assert.True(Part("HeadTop").Position.Y > head.Y + 0.2f, "the sleep indicator point stays above the lying head");
+    }
+}
