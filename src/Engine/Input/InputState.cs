@@ -125,6 +125,7 @@ public sealed class InputState
         _lastPointerPosition = PointerPosition;
         _hasLastPointer = true;
 
+        _touches.RemoveAll(static t => t.Phase == TouchPhase.Ended);
         // Fingers that were down and were not fed again have been lifted.
         for (var i = 0; i < _touches.Count; i++)
         {
@@ -157,7 +158,6 @@ public sealed class InputState
             _buttonsLastFrame.Add(button);
         PointerDownLastFrame = PointerDown;
         ScrollDelta = 0f;
-        _touches.RemoveAll(static t => t.Phase == TouchPhase.Ended);
     }
 
     private static int IndexOf(List<Touch> touches, int id)
