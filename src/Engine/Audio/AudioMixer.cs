@@ -32,7 +32,15 @@ public sealed class AudioMixer
     /// <summary>Raised after any volume change, so playing voices follow at once.</summary>
     public event Action? Changed;
 
-    public AudioMixerGroup? GetGroup(string name) => _groups.Find(g => g.Name == name);
+    public AudioMixerGroup? GetGroup(string name)
+    {
+        foreach (var group in _groups)
+        {
+            if (group.Name == name)
+                return group;
+        }
+        return null;
+    }
 
     /// <summary>Adds a group under <paramref name="parentName"/> (Master when unknown); an existing name returns that group.</summary>
     public AudioMixerGroup AddGroup(string name, string parentName) => GetGroup(name) ?? NewGroup(name, GetGroup(parentName) ?? Master);

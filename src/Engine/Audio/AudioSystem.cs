@@ -56,11 +56,19 @@ public sealed class AudioSystem : IDisposable
 
     public void Dispose() => StopAll();
 
-    internal bool IsPlaying(AudioSource source) => _voices.Exists(v => v.Source == source);
+    internal bool IsPlaying(AudioSource source)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Source == source)
+                return true;
+        }
+        return false;
+    }
 
     internal int StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool loop, bool oneShot)
     {
-        if (_voices.Count >= MaxVoices && _voices.FindIndex(v => v.OneShot) is var oldest and >= 0)
+        if (_voices.Count >= MaxVoices && _voices.FindIndex(static v => v.OneShot) is var oldest and >= 0)
         {
             _backend.Stop(_voices[oldest].Id);
             _voices.RemoveAt(oldest);
@@ -79,11 +87,14 @@ public sealed class AudioSystem : IDisposable
 
     internal void StopVoice(int id)
     {
-        var index = _voices.FindIndex(v => v.Id == id);
-        if (index < 0)
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            if (_voices[i].Id != id)
+                continue;
+            _backend.Stop(id);
+            _voices.RemoveAt(i);
             return;
-        _backend.Stop(id);
-        _voices.RemoveAt(index);
+        }
     }
 
     internal void StopVoices(AudioSource source)

@@ -28,9 +28,10 @@ public sealed class LayoutGroup : Component
         {
             float main = 0f, cross = 0f;
             var count = 0;
-            foreach (var child in Transform.Children)
+            var children = Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (!Takes(child.SceneObject, out var rect))
+                if (!Takes(children[i].SceneObject, out var rect))
                     continue;
                 var (m, c) = Split(rect.SizeDelta);
                 main += m;
@@ -66,9 +67,10 @@ public sealed class LayoutGroup : Component
         float total = 0f, before = 0f;
         var count = 0;
         var found = false;
-        foreach (var t in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!Takes(t.SceneObject, out var rect))
+            if (!Takes(children[i].SceneObject, out var rect))
                 continue;
             var main = Split(rect.SizeDelta).Main;
             if (rect == child)

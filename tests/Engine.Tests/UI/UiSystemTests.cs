@@ -315,4 +315,34 @@ public sealed class UiSystemTests : IDisposable
         Assert.Equal(["A"], _clicks);
         Assert.True(_host.Runtime.Log.Contains(Logging.LogLevel.Error, "boom"));
     }
+
+    [Fact]
+    public void A_warmed_up_frame_of_routing_and_drawing_allocates_nothing()
+    {
+        var canvas = NewCanvas();
+        var row = RectTransform.Create("Row", canvas).Stretch();
+        row.SceneObject.AddComponent<LayoutGroup>().Spacing = 4;
+        for (var i = 0; i < 5; i++)
+            AddButton(row.SceneObject, $"B{i}", 0, 0).SceneObject.AddChild(new SceneObject("Label")).AddComponent<Text>().Value = "x";
+        canvas.AddComponent<OnScreenJoystick>();
+        _host.Spawn(canvas);
+        var items = new List<UiDrawItem>(64);
+        Input.PointerPosition = new Vector2(700, 500);
+        Input.PointerDown = true;
+        for (var i = 0; i < 10; i++)
+        {
+            _host.RunFrames(1);
+            Ui.BuildDrawList(items);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            Input.PointerPosition = new Vector2(700 - i, 500);
+            _host.RunFrames(1);
+            Ui.BuildDrawList(items);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
