@@ -1,0 +1,10 @@
+namespace SpaArcade.Engine.Input;
+
+/// <summary>Where a touch is in its life during this frame.</summary>
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

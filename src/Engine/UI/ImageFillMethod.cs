@@ -1,0 +1,14 @@
+namespace SpaArcade.Engine.UI;
+
+/// <summary>How an image shows a fill amount below 1.</summary>
+public enum ImageFillMethod
+{
+    /// <summary>From the left edge to the right.</summary>
+    Horizontal,
+
+    /// <summary>From the bottom edge up.</summary>
+    Vertical,
+
+    /// <summary>Clockwise from twelve o'clock.</summary>
+    Radial360,
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using SpaArcade.Engine.Rendering;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Engine.UI;
+
+/// <summary>
+/// An element the pointer can press: a button, toggle or slider. A press on one of its object's
+/// graphics (or its children's) goes to it; the release over the same element clicks it. Its look
+/// follows its state through a tint on <see cref="TargetGraphic"/>.
+/// </summary>
+public abstract class Selectable : Component
+{
+    private Graphic? _targetGraphic;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by the state; defaults to the first graphic on the same object.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic ??= GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Interactable itself, active, enabled, and not locked by a canvas group above.</summary>
+    public bool IsInteractableInHierarchy => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
+
+    /// <summary>Held down by the pointer since a press on it.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>The pointer is over it.</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>The tint for the present state.</summary>
+    public Color StateColor => !IsInteractableInHierarchy ? DisabledColor
+        : IsPressed && IsHovered ? PressedColor
+        : IsHovered ? HighlightedColor
+        : NormalColor;
+
+    internal void RefreshTint()
+    {
+        if (TargetGraphic is { } graphic)
+            graphic.Tint = StateColor;
+    }
+
+    /// <summary>The pointer went down on this element.</summary>
+    internal virtual void PointerDown(Vector2 screenPoint) { }
+
+    /// <summary>The pointer moved while this element is pressed.</summary>
+    internal virtual void PointerDrag(Vector2 screenPoint) { }
+
+    /// <summary>Press and release over this element.</summary>
+    internal abstract void PointerClick();
+
+    protected internal override void OnDeactivated()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
+}
