@@ -215,7 +215,7 @@ public sealed class PhysicsWorldTests : IDisposable
     public void A_screen_ray_from_a_tilted_camera_lands_where_the_camera_looks()
     {
         var camPos = new Vector3(0, 10, -10);
-        var camRot = Mathematics.MathX.LookRotation(-camPos, Vector3.UnitY);
+        var camRot = SpaArcade.Engine.Mathematics.MathX.LookRotation(-camPos, Vector3.UnitY);
         var screen = new Vector2(800, 600);
 
         var centre = PhysicsWorld.ScreenPointToRay(screen / 2, screen, camPos, camRot, 60f);
