@@ -6,6 +6,9 @@ public sealed partial class NavigationWorld
 {
     private const float DIAGONAL = 1.41421356f;
 
+    // A heuristic a hair above the true cost breaks ties toward the goal, so open floors explore a corridor, not a fan.
+    private const float TIE_BREAK = 1.001f;
+
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _cellPath = [];
     private readonly List<Vector3> _rawPath = [];
@@ -156,7 +159,7 @@ public sealed partial class NavigationWorld
     {
         var dx = Math.Abs(cell % Width - gx);
         var dz = Math.Abs(cell / Width - gz);
-        return Math.Max(dx, dz) + (DIAGONAL - 1f) * Math.Min(dx, dz);
+        return (Math.Max(dx, dz) + (DIAGONAL - 1f) * Math.Min(dx, dz)) * TIE_BREAK;
     }
 
     private int SquaredCellDistance(int cell, int gx, int gz)

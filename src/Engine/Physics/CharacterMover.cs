@@ -16,17 +16,29 @@ public sealed class CharacterMover : Collider
 
     private Vector3 _velocity;
     private float _fallSpeed;
+    private ColliderShape _shape;
+    private Vector3 _shapePosition;
+    private Quaternion _shapeRotation;
+    private bool _hasShape;
 
     public float Radius
     {
         get => _radius;
-        set => _radius = value;
+        set
+        {
+            _radius = value;
+            _hasShape = false;
+        }
     }
 
     public float Height
     {
         get => _height;
-        set => _height = value;
+        set
+        {
+            _height = value;
+            _hasShape = false;
+        }
     }
 
     /// <summary>When set, the physics world makes the capsule fall with its gravity each physics step while not grounded.</summary>
@@ -60,8 +72,8 @@ public sealed class CharacterMover : Collider
         if (IsGrounded)
         {
             _fallSpeed = 0f;
-            // Keep touching the floor so that walking off an edge is noticed.
-            IsGrounded = Runtime.Physics.MoveCharacter(this, new Vector3(0f, -0.01f, 0f));
+            // Walking off an edge ends the grounded state; the fall starts on the next step.
+            IsGrounded = Runtime.Physics.ProbeGround(this);
             return;
         }
         _fallSpeed += gravity.Y * deltaTime;
@@ -69,6 +81,24 @@ public sealed class CharacterMover : Collider
         if (IsGrounded)
             _fallSpeed = 0f;
     }
+
+    /// <summary>The world shape, worked out again only after the object moved or turned (movers query each other often).</summary>
+    internal ColliderShape CurrentShape()
+    {
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (!_hasShape || position != _shapePosition || rotation != _shapeRotation)
+        {
+            _shape = ComputeShape();
+            _shapePosition = position;
+            _shapeRotation = rotation;
+            _hasShape = true;
+        }
+        return _shape;
+    }
+
+    /// <summary>Drops the remembered shape (scale or centre may have changed).</summary>
+    internal void ForgetShape() => _hasShape = false;
 
     internal override ColliderShape ComputeShape() => Capsule(Transform, _center + new Vector3(0f, _height * 0.5f, 0f), _radius, _height);
 }

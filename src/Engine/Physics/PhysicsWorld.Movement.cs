@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     private const int RESOLVE_ITERATIONS = 4;
     private const float GROUND_PROBE = 0.03f;
     private const float MIN_GROUND_NORMAL_Y = 0.6f;
+    private const float MOVER_MARGIN = 1f;
 
     /// <summary>Moves a capsule by <paramref name="delta"/>, pushing it out of solids; returns whether it ends grounded.</summary>
     internal bool MoveCharacter(CharacterMover mover, Vector3 delta)
@@ -15,7 +16,7 @@ public sealed partial class PhysicsWorld
         EnsureFresh();
         var transform = mover.Transform;
         var start = transform.Position;
-        var baseShape = mover.ComputeShape();
+        var baseShape = mover.CurrentShape();
         var radius = MathF.Max(baseShape.Radius, 0.01f);
         var length = delta.Length();
         var steps = Math.Clamp((int)MathF.Ceiling(length / (radius * 0.5f)), 1, MAX_SUBSTEPS);
@@ -27,10 +28,27 @@ public sealed partial class PhysicsWorld
             offset += step;
             grounded |= Resolve(mover, baseShape, ref offset);
         }
+        if (!grounded && delta.Y < 0f)
+        {
+            // Falling the last few millimetres onto a surface: settle on it rather than hover.
+            var settled = offset + new Vector3(0f, -GROUND_PROBE, 0f);
+            if (Resolve(mover, baseShape, ref settled))
+            {
+                offset = settled;
+                grounded = true;
+            }
+        }
         if (!grounded)
             grounded = Probe(mover, Translate(baseShape, offset + new Vector3(0f, -GROUND_PROBE, 0f)));
         transform.Position = start + offset;
         return grounded;
+    }
+
+    /// <summary>Whether the capsule, as it stands, rests on the ground plane or a solid surface.</summary>
+    internal bool ProbeGround(CharacterMover mover)
+    {
+        EnsureFresh();
+        return Probe(mover, Translate(mover.CurrentShape(), new Vector3(0f, -GROUND_PROBE, 0f)));
     }
 
     private bool Resolve(CharacterMover mover, in ColliderShape baseShape, ref Vector3 offset)
@@ -40,30 +58,30 @@ public sealed partial class PhysicsWorld
         {
             var shape = Translate(baseShape, offset);
             var pushed = false;
-            GatherCandidates(shape.Min, shape.Max);
+            // Other movers sit in the grid where the last refresh saw them: widen the search by how far they may have gone since.
+            var margin = new Vector3(MOVER_MARGIN, 0f, MOVER_MARGIN);
+            GatherCandidates(shape.Min - margin, shape.Max + margin);
             for (var c = 0; c < _candidates.Count; c++)
             {
                 var index = _candidates[c];
                 var other = _colliders[index];
-                if (other is CharacterMover || !Blocks(mover, other))
+                if (!Blocks(mover, other))
                     continue;
+                if (other is CharacterMover otherMover)
+                {
+                    if (!ShapeMath.Penetration(shape, otherMover.CurrentShape(), out var away, out var overlap))
+                        continue;
+                    // Characters shove sideways only: one never climbs onto another.
+                    away.Y = 0f;
+                    if (away.LengthSquared() < 1e-8f)
+                        continue;
+                    Push(ref offset, ref shape, baseShape, Vector3.Normalize(away), overlap, ref grounded);
+                    pushed = true;
+                    continue;
+                }
                 if (!ShapeMath.Penetration(shape, _shapes[index], out var normal, out var depth))
                     continue;
                 Push(ref offset, ref shape, baseShape, normal, depth, ref grounded);
-                pushed = true;
-            }
-            for (var m = 0; m < _movers.Count; m++)
-            {
-                var other = _movers[m];
-                if (!Blocks(mover, other))
-                    continue;
-                if (!ShapeMath.Penetration(shape, other.ComputeShape(), out var normal, out var depth))
-                    continue;
-                // Characters shove sideways only: one never climbs onto another.
-                normal.Y = 0f;
-                if (normal.LengthSquared() < 1e-8f)
-                    continue;
-                Push(ref offset, ref shape, baseShape, Vector3.Normalize(normal), depth, ref grounded);
                 pushed = true;
             }
             if (UseGroundPlane)

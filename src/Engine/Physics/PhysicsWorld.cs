@@ -171,7 +171,7 @@ public sealed partial class PhysicsWorld
     }
 
     private ColliderShape ShapeAt(int index) =>
-        _colliders[index] is CharacterMover mover ? mover.ComputeShape() : _shapes[index];
+        _colliders[index] is CharacterMover mover ? mover.CurrentShape() : _shapes[index];
 
     private void EnsureFresh()
     {
@@ -199,7 +199,10 @@ public sealed partial class PhysicsWorld
         var inverse = 1f / _cellSize;
         for (var i = 0; i < count; i++)
         {
-            var shape = _colliders[i].ComputeShape();
+            var collider = _colliders[i];
+            if (collider is CharacterMover mover)
+                mover.ForgetShape();
+            var shape = collider.ComputeShape();
             _shapes[i] = shape;
             CellRange(shape.Min, shape.Max, inverse, out var x0, out var z0, out var x1, out var z1);
             if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MAX_CELLS_PER_COLLIDER)
