@@ -3,44 +3,293 @@ using System.Numerics;
 namespace SpaArcade.Engine.Physics;
 
 /// <summary>
-/// The colliders of the runtime. Each physics step it moves character movers and reports trigger
-/// enters and exits; it answers overlap queries into a caller's buffer.
+/// The colliders of the runtime. Each physics step (after the components' physics steps) it applies
+/// mover gravity and reports trigger enters and exits; it answers overlap and ray queries and moves
+/// character capsules. Deterministic, and allocation-free once its buffers have grown.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
+    private const int MAX_CELLS_PER_COLLIDER = 256;
+
     private readonly Runtime _runtime;
     private readonly List<Collider> _colliders = [];
+    private readonly List<CharacterMover> _movers = [];
+    private readonly Dictionary<long, int> _cellHeads = [];
+    private readonly List<int> _large = [];
+    private readonly List<int> _candidates = [];
+    private ColliderShape[] _shapes = new ColliderShape[64];
+    private int[] _queryStamps = new int[64];
+    private int[] _entryNext = new int[256];
+    private int[] _entryCollider = new int[256];
+    private int _entryCount;
+    private int _queryStamp;
+    private int _nextId = 1;
+    private bool _dirty = true;
+    private int _refreshedFrame = -1;
+    private long _refreshedStep = -1;
+    private float _cellSize = 2f;
 
     internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
 
     public int ColliderCount => _colliders.Count;
 
-    /// <summary>Fills <paramref name="results"/> with colliders overlapping the sphere on the layers of <paramref name="layerMask"/>; returns how many.</summary>
+    /// <summary>Acceleration of movers that use gravity (m/s²).</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether an endless floor at <see cref="GroundHeight"/> stops movers and ray casts.</summary>
+    public bool UseGroundPlane { get; set; } = true;
+
+    public float GroundHeight { get; set; }
+
+    /// <summary>Edge of a broad-phase grid cell (m). Roughly the size of a typical collider works best.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            _cellSize = value > 0.01f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Cells must be larger than 1 cm.");
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> with colliders (triggers included) overlapping the sphere on the layers of <paramref name="layerMask"/>; returns how many, at most the buffer's length.</summary>
     public int OverlapSphere(Vector3 center, float radius, int layerMask, Collider[] results)
     {
+        EnsureFresh();
+        var probe = ColliderShape.Round(center, center, radius);
         var count = 0;
-        foreach (var collider in _colliders)
+        for (var i = 0; i < _colliders.Count && count < results.Length; i++)
         {
-            if (count >= results.Length)
-                break;
-            if ((layerMask & (1 << collider.Layer)) == 0 || !collider.OverlapsSphere(center, radius))
+            var collider = _colliders[i];
+            if (collider.IsDestroyed || (layerMask & (1 << collider.Layer)) == 0)
                 continue;
-            results[count++] = collider;
+            if (ShapeMath.Overlaps(ShapeAt(i), probe))
+                results[count++] = collider;
         }
         return count;
     }
 
+    /// <summary>
+    /// The nearest solid collider (or the ground plane, when used) that the ray strikes within
+    /// <paramref name="maxDistance"/>. Rays starting inside a shape do not hit it.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers = false)
+    {
+        EnsureFresh();
+        hit = default;
+        var best = maxDistance;
+        var found = false;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider.IsDestroyed || (collider.IsTrigger && !hitTriggers) || (layerMask & (1 << collider.Layer)) == 0)
+                continue;
+            if (ShapeMath.Raycast(ShapeAt(i), ray.Origin, ray.Direction, best, out var distance, out var normal) && (!found || distance < best))
+            {
+                best = distance;
+                hit = new RaycastHit(collider, ray.GetPoint(distance), normal, distance);
+                found = true;
+            }
+        }
+        if (UseGroundPlane && ray.Direction.Y < -1e-6f && ray.Origin.Y > GroundHeight)
+        {
+            var distance = (GroundHeight - ray.Origin.Y) / ray.Direction.Y;
+            if (distance <= best && (!found || distance < best))
+            {
+                var point = ray.GetPoint(distance);
+                hit = new RaycastHit(null, new Vector3(point.X, GroundHeight, point.Z), Vector3.UnitY, distance);
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// The ray from a perspective camera through a screen point (pixels, origin top-left, y down).
+    /// The camera looks along its rotated +Z with +Y up; <paramref name="fovDegrees"/> is the vertical field of view.
+    /// </summary>
+    public static Ray ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize, Vector3 camPos, Quaternion camRot, float fovDegrees)
+    {
+        var width = MathF.Max(screenSize.X, 1f);
+        var height = MathF.Max(screenSize.Y, 1f);
+        var x = screenPoint.X / width * 2f - 1f;
+        var y = 1f - screenPoint.Y / height * 2f;
+        var tanHalf = MathF.Tan(fovDegrees * 0.5f * MathF.PI / 180f);
+        var local = new Vector3(x * tanHalf * width / height, y * tanHalf, 1f);
+        return new Ray(camPos, Vector3.Transform(local, camRot));
+    }
+
     internal void Add(Collider collider)
     {
-        if (!_colliders.Contains(collider))
-            _colliders.Add(collider);
+        if (collider.WorldIndex >= 0)
+            return;
+        collider.PhysicsId = _nextId++;
+        collider.WorldIndex = _colliders.Count;
+        _colliders.Add(collider);
+        if (collider is CharacterMover mover)
+            _movers.Add(mover);
+        _dirty = true;
     }
 
-    internal void Remove(Collider collider) => _colliders.Remove(collider);
+    internal void Remove(Collider collider)
+    {
+        var index = collider.WorldIndex;
+        if (index < 0)
+            return;
+        EndPairsOf(collider);
+        _colliders.RemoveAt(index);
+        for (var i = index; i < _colliders.Count; i++)
+            _colliders[i].WorldIndex = i;
+        collider.WorldIndex = -1;
+        if (collider is CharacterMover mover)
+            _movers.Remove(mover);
+        _dirty = true;
+        DispatchEvents();
+    }
 
+    /// <summary>Called by the runtime each physics step, after the components' physics steps.</summary>
     internal void Step(float deltaTime)
     {
-        _ = _runtime;
-        _ = deltaTime;
+        for (var i = 0; i < _movers.Count; i++)
+            _movers[i].ApplyGravity(Gravity, deltaTime);
+        Refresh();
+        FindTriggerPairs();
+        DispatchEvents();
     }
+
+    /// <summary>World shapes of solid colliders on <paramref name="layerMask"/> that pass <paramref name="include"/>.</summary>
+    internal void CollectSolidShapes(List<ColliderShape> shapes, int layerMask, Func<Collider, bool> include)
+    {
+        EnsureFresh();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider.IsDestroyed || collider.IsTrigger || (layerMask & (1 << collider.Layer)) == 0 || !include(collider))
+                continue;
+            shapes.Add(ShapeAt(i));
+        }
+    }
+
+    private ColliderShape ShapeAt(int index) =>
+        _colliders[index] is CharacterMover mover ? mover.CurrentShape() : _shapes[index];
+
+    private void EnsureFresh()
+    {
+        var time = _runtime.Time;
+        if (_dirty || _refreshedFrame != time.FrameCount || _refreshedStep != time.PhysicsStepCount)
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        var time = _runtime.Time;
+        _refreshedFrame = time.FrameCount;
+        _refreshedStep = time.PhysicsStepCount;
+        _dirty = false;
+        var count = _colliders.Count;
+        if (_shapes.Length < count)
+        {
+            var size = Math.Max(count, _shapes.Length * 2);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _queryStamps, size);
+        }
+        _cellHeads.Clear();
+        _large.Clear();
+        _entryCount = 0;
+        var inverse = 1f / _cellSize;
+        for (var i = 0; i < count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider is CharacterMover mover)
+                mover.ForgetShape();
+            var shape = collider.ComputeShape();
+            _shapes[i] = shape;
+            CellRange(shape.Min, shape.Max, inverse, out var x0, out var z0, out var x1, out var z1);
+            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MAX_CELLS_PER_COLLIDER)
+            {
+                _large.Add(i);
+                continue;
+            }
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var z = z0; z <= z1; z++)
+                    Insert(CellKey(x, z), i);
+            }
+        }
+    }
+
+    private void Insert(long key, int colliderIndex)
+    {
+        if (_entryCount == _entryNext.Length)
+        {
+            Array.Resize(ref _entryNext, _entryCount * 2);
+            Array.Resize(ref _entryCollider, _entryCount * 2);
+        }
+        _entryNext[_entryCount] = _cellHeads.TryGetValue(key, out var head) ? head : -1;
+        _entryCollider[_entryCount] = colliderIndex;
+        _cellHeads[key] = _entryCount++;
+    }
+
+    /// <summary>Fills <see cref="_candidates"/> with indices of colliders whose grid cells touch the bounds (each once).</summary>
+    private void GatherCandidates(Vector3 min, Vector3 max)
+    {
+        _candidates.Clear();
+        if (++_queryStamp == int.MaxValue)
+        {
+            Array.Clear(_queryStamps);
+            _queryStamp = 1;
+        }
+        CellRange(min, max, 1f / _cellSize, out var x0, out var z0, out var x1, out var z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MAX_CELLS_PER_COLLIDER)
+        {
+            for (var i = 0; i < _colliders.Count; i++)
+                _candidates.Add(i);
+            return;
+        }
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                if (!_cellHeads.TryGetValue(CellKey(x, z), out var entry))
+                    continue;
+                for (; entry >= 0; entry = _entryNext[entry])
+                {
+                    var index = _entryCollider[entry];
+                    if (_queryStamps[index] == _queryStamp)
+                        continue;
+                    _queryStamps[index] = _queryStamp;
+                    _candidates.Add(index);
+                }
+            }
+        }
+        for (var i = 0; i < _large.Count; i++)
+        {
+            var index = _large[i];
+            if (_queryStamps[index] == _queryStamp)
+                continue;
+            _queryStamps[index] = _queryStamp;
+            _candidates.Add(index);
+        }
+    }
+
+    private static void CellRange(Vector3 min, Vector3 max, float inverse, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = ToCell(min.X * inverse);
+        z0 = ToCell(min.Z * inverse);
+        x1 = ToCell(max.X * inverse);
+        z1 = ToCell(max.Z * inverse);
+    }
+
+    private static int ToCell(float value) => (int)MathF.Floor(Math.Clamp(value, -1e8f, 1e8f));
+
+    private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>True when the two colliders belong to one object or one is below the other; such pairs never interact.</summary>
+    private static bool Related(Collider a, Collider b)
+    {
+        var ta = a.Transform;
+        var tb = b.Transform;
+        return ta == tb || ta.IsChildOf(tb) || tb.IsChildOf(ta);
+    }
+
 }

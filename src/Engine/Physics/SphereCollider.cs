@@ -1,7 +1,6 @@
-using System.Numerics;
-
 namespace SpaArcade.Engine.Physics;
 
+/// <summary>A sphere of <see cref="Radius"/> (local units, scaled by the largest scale axis).</summary>
 public sealed class SphereCollider : Collider
 {
     internal float _radius = 0.5f;
@@ -21,9 +20,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override bool OverlapsSphere(Vector3 center, float radius)
+    internal override ColliderShape ComputeShape()
     {
-        var r = WorldRadius + radius;
-        return Vector3.DistanceSquared(WorldCenter, center) <= r * r;
+        var center = WorldCenter;
+        return ColliderShape.Round(center, center, WorldRadius);
     }
 }

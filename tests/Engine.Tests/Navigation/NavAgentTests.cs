@@ -1,0 +1,218 @@
+using System.Numerics;
+using SpaArcade.Engine.Hosting;
+using SpaArcade.Engine.Navigation;
+using SpaArcade.Engine.Physics;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Engine.Tests.Navigation;
+
+public sealed class NavAgentTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private NavigationWorld Navigation => _host.Runtime.Navigation;
+
+    private void SpawnWall(Vector3 center, Vector3 size)
+    {
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = center;
+        wall.AddComponent(new BoxCollider { Size = size });
+        _host.Spawn(wall);
+    }
+
+    private NavAgent SpawnAgent(Vector3 at, string name = "Customer")
+    {
+        var body = new SceneObject(name);
+        body.Transform.Position = at;
+        var agent = body.AddComponent(new NavAgent { Speed = 3f, Acceleration = 20f, AngularSpeed = 720f });
+        _host.Spawn(body);
+        return agent;
+    }
+
+    /// <summary>Counts the frames on which the agent's arrival test holds after having failed.</summary>
+    private sealed class ArrivalCounter(NavAgent agent)
+    {
+        private bool _arrived = true;
+        public int Arrivals;
+
+        public void Sample()
+        {
+            var now = !agent.PathPending && agent.RemainingDistance <= agent.StoppingDistance && (!agent.HasPath || agent.Velocity == Vector3.Zero);
+            if (now && !_arrived)
+                Arrivals++;
+            _arrived = now;
+        }
+    }
+
+    private void Walk(NavAgent agent, ArrivalCounter counter, float seconds, Action<Vector3>? sample = null)
+    {
+        var frames = (int)(seconds * 60);
+        for (var i = 0; i < frames; i++)
+        {
+            _host.RunFrames(1);
+            counter.Sample();
+            sample?.Invoke(agent.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void An_agent_walks_around_a_wall_to_its_destination_and_arrives_once()
+    {
+        SpawnWall(new Vector3(0, 1, 0), new Vector3(6, 2, 0.5f));
+        Navigation.Build(new Vector3(-10, 0, -10), new Vector3(10, 0, 10), 0.25f, 0.4f);
+        var agent = SpawnAgent(new Vector3(0, 0, -4));
+        var counter = new ArrivalCounter(agent);
+        _host.RunFrames(1);
+
+        agent.SetDestination(new Vector3(0, 0, 4));
+        Assert.True(agent.PathPending);
+        var touchedWall = false;
+        Walk(agent, counter, 8f, p => touchedWall |= MathF.Abs(p.Z) < 0.25f + 0.4f - 0.05f && MathF.Abs(p.X) < 3f + 0.4f - 0.05f);
+
+        Assert.False(touchedWall);
+        Assert.Equal(1, counter.Arrivals);
+        Assert.Equal(PathStatus.Complete, agent.PathStatus);
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(0, 0, 4)) < 0.01f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
+    public void The_planned_path_is_pulled_tight_around_the_wall_end()
+    {
+        SpawnWall(new Vector3(0, 1, 0), new Vector3(6, 2, 0.5f));
+        Navigation.Build(new Vector3(-10, 0, -10), new Vector3(10, 0, 10), 0.25f, 0.4f);
+        var corners = new List<Vector3>();
+
+        var status = Navigation.CalculatePath(new Vector3(1, 0, -4), new Vector3(1, 0, 4), corners);
+
+        Assert.Equal(PathStatus.Complete, status);
+        Assert.InRange(corners.Count, 3, 4);
+        var length = 0f;
+        for (var i = 1; i < corners.Count; i++)
+            length += Vector3.Distance(corners[i - 1], corners[i]);
+        var ideal = 2f * MathF.Sqrt(4f * 4f + 2.4f * 2.4f);
+        Assert.InRange(length, ideal - 0.1f, ideal + 0.6f);
+    }
+
+    [Fact]
+    public void An_unreachable_destination_ends_at_the_nearest_reachable_point()
+    {
+        // A closed pen from z 4 to 8; its front wall is the nearest reachable side to (0, 0, 5).
+        SpawnWall(new Vector3(0, 1, 4), new Vector3(4, 2, 0.4f));
+        SpawnWall(new Vector3(0, 1, 8), new Vector3(4, 2, 0.4f));
+        SpawnWall(new Vector3(-2, 1, 6), new Vector3(0.4f, 2, 4.4f));
+        SpawnWall(new Vector3(2, 1, 6), new Vector3(0.4f, 2, 4.4f));
+        Navigation.Build(new Vector3(-10, 0, -10), new Vector3(10, 0, 12), 0.25f, 0.4f);
+        var agent = SpawnAgent(Vector3.Zero);
+        var counter = new ArrivalCounter(agent);
+        _host.RunFrames(1);
+
+        agent.SetDestination(new Vector3(0, 0, 5));
+        Walk(agent, counter, 6f);
+
+        Assert.Equal(PathStatus.Partial, agent.PathStatus);
+        Assert.Equal(1, counter.Arrivals);
+        var p = agent.Transform.Position;
+        Assert.InRange(p.X, -0.2f, 0.2f);
+        Assert.InRange(p.Z, 4f - 0.2f - 0.4f - 0.3f, 4f - 0.2f - 0.4f);
+    }
+
+    [Fact]
+    public void Without_an_area_agents_walk_straight_and_stop_within_the_stopping_distance()
+    {
+        var agent = SpawnAgent(Vector3.Zero);
+        agent.StoppingDistance = 1f;
+        var counter = new ArrivalCounter(agent);
+        _host.RunFrames(1);
+
+        agent.SetDestination(new Vector3(6, 0, 0));
+        Walk(agent, counter, 4f, p => Assert.Equal(0f, p.Z, 4));
+
+        Assert.Equal(1, counter.Arrivals);
+        Assert.Equal(5f, agent.Transform.Position.X, 1);
+        Assert.True(agent.RemainingDistance <= 1f);
+        var yaw = SpaArcade.Engine.Mathematics.MathX.ToEuler(agent.Transform.Rotation).Y;
+        Assert.Equal(90f, yaw, 0);
+    }
+
+    [Fact]
+    public void A_destination_within_the_stopping_distance_arrives_as_soon_as_the_path_is_planned()
+    {
+        var agent = SpawnAgent(Vector3.Zero);
+        agent.StoppingDistance = 0.5f;
+        var counter = new ArrivalCounter(agent);
+        _host.RunFrames(1);
+        counter.Sample();
+
+        agent.SetDestination(new Vector3(0.3f, 0, 0));
+        counter.Sample();
+        Assert.Equal(0, counter.Arrivals);
+        _host.RunFrames(1);
+        counter.Sample();
+
+        Assert.Equal(1, counter.Arrivals);
+        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void Two_agents_meeting_head_on_pass_without_walking_through_each_other()
+    {
+        var a = SpawnAgent(new Vector3(-5, 0, 0), "A");
+        var b = SpawnAgent(new Vector3(5, 0, 0), "B");
+        _host.RunFrames(1);
+        a.SetDestination(new Vector3(5, 0, 0));
+        b.SetDestination(new Vector3(-5, 0, 0));
+        var closest = float.MaxValue;
+
+        for (var i = 0; i < 300; i++)
+        {
+            _host.RunFrames(1);
+            closest = MathF.Min(closest, Vector3.Distance(a.Transform.Position, b.Transform.Position));
+        }
+
+        Assert.True(closest > 0.7f, $"closest {closest}");
+        Assert.True(Vector3.Distance(a.Transform.Position, new Vector3(5, 0, 0)) < 0.9f);
+        Assert.True(Vector3.Distance(b.Transform.Position, new Vector3(-5, 0, 0)) < 0.9f);
+        Assert.False(a.HasPath);
+        Assert.False(b.HasPath);
+    }
+
+    [Fact]
+    public void Marking_the_area_dirty_replans_around_a_wall_that_appeared()
+    {
+        Navigation.Build(new Vector3(-10, 0, -10), new Vector3(10, 0, 10), 0.25f, 0.4f);
+        var agent = SpawnAgent(new Vector3(0, 0, -4));
+        _host.RunFrames(1);
+        agent.SetDestination(new Vector3(0, 0, 4));
+        _host.RunFrames(2);
+        Assert.Equal(2, agent.Corners.Count);
+
+        SpawnWall(new Vector3(0, 1, 0), new Vector3(6, 2, 0.5f));
+        Navigation.MarkDirty();
+        _host.RunFrames(1);
+
+        Assert.True(agent.Corners.Count > 2);
+        Assert.False(Navigation.IsWalkable(Vector3.Zero));
+    }
+
+    [Fact]
+    public void Warp_and_stop_hold_the_agent_still()
+    {
+        var agent = SpawnAgent(Vector3.Zero);
+        _host.RunFrames(1);
+        agent.SetDestination(new Vector3(10, 0, 0));
+        _host.RunFrames(10);
+        agent.IsStopped = true;
+        var held = agent.Transform.Position;
+        _host.RunFrames(10);
+        Assert.Equal(held, agent.Transform.Position);
+        Assert.True(agent.HasPath);
+
+        Assert.True(agent.Warp(new Vector3(-3, 0, 2)));
+        Assert.False(agent.HasPath);
+        Assert.Equal(new Vector3(-3, 0, 2), agent.Transform.Position);
+    }
+}
