@@ -128,12 +128,24 @@ public sealed class TweenEngine
             }
             if (!tween.Playing || tween.Completed)
                 continue;
-            tween.Goto(tween.Elapsed + (tween.Unscaled ? unscaledDeltaTime : deltaTime));
-            if (tween.Alive && tween.Completed)
+            try
             {
+                tween.Goto(tween.Elapsed + (tween.Unscaled ? unscaledDeltaTime : deltaTime));
+                if (tween.Alive && tween.Completed)
+                {
+                    tween.Playing = false;
+                    if (tween.AutoKill)
+                        tween.Kill(false);
+                }
+            }
+            catch (Exception exception)
+            {
+                // A failing callback or setter ends its own tween, not the frame.
+                _runtime.Log.Error($"Tween failed and was killed: {exception}", tween.Owner);
+                tween.Alive = false;
                 tween.Playing = false;
-                if (tween.AutoKill)
-                    tween.Kill(false);
+                tween.Version++;
+                tween.OnKilled();
             }
         }
         Compact();

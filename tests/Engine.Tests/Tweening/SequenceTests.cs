@@ -139,4 +139,22 @@ public sealed class SequenceTests : IDisposable
         sequence.Kill();
         Assert.False(inner.IsActive);
     }
+
+    [Fact]
+    public void A_kept_sequence_can_be_restarted_and_replays_from_its_start()
+    {
+        var sequence = Tween.Sequence()
+            .Append(_box.TweenMove(new Vector3(2, 0, 0), 0.25f))
+            .AppendCallback(() => _journal.Add("end"))
+            .SetAutoKill(false);
+        _host.RunFrames(8);
+        Assert.True(sequence.IsComplete);
+
+        sequence.Restart();
+        Assert.Equal(Vector3.Zero, _box.Position);
+        _host.RunFrames(8);
+
+        Assert.Equal(["end", "end"], _journal);
+        Assert.Equal(new Vector3(2, 0, 0), _box.Position);
+    }
 }
