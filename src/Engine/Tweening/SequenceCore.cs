@@ -101,8 +101,14 @@ internal sealed class SequenceCore : TweenCore
         _lastPass = 0;
     }
 
+    /// <summary>Nested tweens may have changed their loops or delay since they were added; the timeline covers them.</summary>
     protected override void Capture()
     {
+        foreach (var entry in _entries)
+        {
+            if (entry.Tween is { } child && float.IsFinite(child.FullDuration))
+                Duration = MathF.Max(Duration, entry.Time + child.FullDuration);
+        }
     }
 
     protected override void Apply(float eased, int increments)
