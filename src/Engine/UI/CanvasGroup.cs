@@ -6,7 +6,7 @@ namespace SpaArcade.Engine.UI;
 /// Fades and locks a whole branch: alpha, interactable and raycast blocking multiply down the tree
 /// (a group inside a group can only take away).
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, SpaArcade.Engine.Tweening.IAlphaTweenTarget
 {
     private float _alpha = 1f;
 

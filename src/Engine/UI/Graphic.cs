@@ -4,7 +4,7 @@ using SpaArcade.Engine.Scenes;
 namespace SpaArcade.Engine.UI;
 
 /// <summary>Something drawn in the rectangle of its object: an image or a text.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, SpaArcade.Engine.Tweening.IColorTweenTarget
 {
     public Color Color { get; set; } = Color.White;
 

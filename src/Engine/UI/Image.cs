@@ -1,7 +1,7 @@
 namespace SpaArcade.Engine.UI;
 
 /// <summary>A filled rectangle or a named icon, optionally partly filled (bars, radial timers).</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, SpaArcade.Engine.Tweening.IFillTweenTarget
 {
     private float _fillAmount = 1f;
 

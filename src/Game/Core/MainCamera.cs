@@ -8,8 +8,8 @@ namespace SpaArcade.Game.Core;
 [StartupPriority(ExecutionOrder.SceneInit)]
 public sealed class MainCamera : Component
 {
-    /// <summary>The camera component on this object, set by content until the engine has its own camera type.</summary>
-    internal Component? _camera;
+    /// <summary>The camera component; when unset, the <see cref="Engine.Cameras.Camera"/> on this object.</summary>
+    internal Engine.Cameras.Camera? _camera;
 
     static MainCamera() => ClassState.Register(static () =>
     {
@@ -18,7 +18,7 @@ public sealed class MainCamera : Component
     });
 
     /// <summary>The main camera's camera component, or null.</summary>
-    public static Component? Camera { get; set; }
+    public static Engine.Cameras.Camera? Camera { get; set; }
 
     /// <summary>The main camera's transform, or null when there is none (or it was destroyed).</summary>
     public static Transform? CameraTransform
@@ -32,7 +32,7 @@ public sealed class MainCamera : Component
 
     protected internal override void OnCreated()
     {
-        Camera = _camera;
+        Camera = _camera ?? GetComponent<Engine.Cameras.Camera>();
         CameraTransform = Transform;
     }
 }

@@ -48,10 +48,6 @@ public sealed class SingletonTests : IDisposable
         }
     }
 
-    private sealed class Camera : Component
-    {
-    }
-
     [Fact]
     public void Classes_take_the_priority_of_their_nearest_declaring_base()
     {
@@ -119,7 +115,7 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void Main_camera_publishes_its_object_and_a_later_one_replaces_it()
     {
-        var cameraComponent = new Camera();
+        var cameraComponent = new SpaArcade.Engine.Cameras.Camera();
         _host.LoadScene(scene =>
         {
             var obj = scene.Create("cam");
