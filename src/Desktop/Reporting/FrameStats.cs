@@ -51,7 +51,7 @@ public sealed class FrameStats
         {
             seen += _histogram[i];
             if (seen >= rank)
-                return MathF.Min((i + 1) * BIN_MS, MaxMs);
+                return i == BINS ? MaxMs : MathF.Min((i + 1) * BIN_MS, MaxMs);
         }
         return MaxMs;
     }
