@@ -11,9 +11,10 @@ public sealed class MeshLibrary
 
     private readonly PrimitiveMesh[] _shapes = new PrimitiveMesh[Enum.GetValues<PrimitiveShape>().Length];
     private readonly PrimitiveMesh[] _capsules;
+    private readonly PrimitiveMesh[] _thinCapsules;
     private readonly PrimitiveMesh _smallSphere = new(MeshBuilder.Sphere(6, 8));
 
-    /// <summary>Spheres smaller than this (in metres across) use the coarse mesh: eyes, buttons, coins.</summary>
+    /// <summary>Spheres and capsules narrower than this (in metres) use coarse meshes: eyes, arms, legs.</summary>
     public const float SMALL_SPHERE = 0.3f;
 
     public MeshLibrary()
@@ -25,8 +26,12 @@ public sealed class MeshLibrary
         _shapes[(int)PrimitiveShape.Plane] = new PrimitiveMesh(MeshBuilder.Plane());
         _shapes[(int)PrimitiveShape.HexagonPrism] = new PrimitiveMesh(MeshBuilder.HexagonPrism());
         _capsules = new PrimitiveMesh[(int)((CAPSULE_MAX - 1f) / CAPSULE_STEP) + 1];
+        _thinCapsules = new PrimitiveMesh[_capsules.Length];
         for (var i = 0; i < _capsules.Length; i++)
+        {
             _capsules[i] = new PrimitiveMesh(MeshBuilder.Capsule(1f + i * CAPSULE_STEP));
+            _thinCapsules[i] = new PrimitiveMesh(MeshBuilder.Capsule(1f + i * CAPSULE_STEP, rings: 4, segments: 8));
+        }
         _shapes[(int)PrimitiveShape.Capsule] = Capsule(2f);
     }
 
@@ -38,9 +43,9 @@ public sealed class MeshLibrary
     public PrimitiveMesh Sphere(float diameter) => diameter < SMALL_SPHERE ? _smallSphere : _shapes[(int)PrimitiveShape.Sphere];
 
     /// <summary>The capsule whose round caps suit a height-to-width ratio of <paramref name="aspect"/>.</summary>
-    public PrimitiveMesh Capsule(float aspect)
+    public PrimitiveMesh Capsule(float aspect, float width = 1f)
     {
         var index = (int)MathF.Round((Math.Clamp(aspect, 1f, CAPSULE_MAX) - 1f) / CAPSULE_STEP);
-        return _capsules[Math.Clamp(index, 0, _capsules.Length - 1)];
+        return (width < SMALL_SPHERE ? _thinCapsules : _capsules)[Math.Clamp(index, 0, _capsules.Length - 1)];
     }
 }

@@ -152,7 +152,7 @@ public sealed class SceneRenderer : IDisposable
             return _meshes.Sphere(MathF.Max(width, MathF.Abs(worldSize.Y)));
         if (shape != PrimitiveShape.Capsule)
             return _meshes.Get(shape);
-        return _meshes.Capsule(width > 1e-5f ? MathF.Abs(worldSize.Y) / width : 1f);
+        return _meshes.Capsule(width > 1e-5f ? MathF.Abs(worldSize.Y) / width : 1f, width);
     }
 
     private void DrawShadows()
