@@ -31,7 +31,7 @@ internal static class Program
         {
             using var window = new WindowRunner(session, options);
             window.Run();
-            // The game saves on the pause that closing brings, while the window still exists.
+            // Closing pauses the game, so it saves, while the window and its devices are still open.
             session.Close();
         }
         session.Close();

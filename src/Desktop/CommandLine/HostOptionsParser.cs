@@ -8,6 +8,7 @@ public static class HostOptionsParser
     public const string USAGE = """
         Usage: SpaArcade [options]
           --headless           run without a window, with a fixed 1/60 s clock, as fast as possible
+                       (600 frames unless --seconds or --frames says otherwise)
           --data-dir DIR       keep saves and preferences in DIR
           --reset-save         delete the saves before starting
           --level N            start level N
