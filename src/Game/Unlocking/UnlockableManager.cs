@@ -23,7 +23,7 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
 
     private event Action<ObjectUnlockEventArgs>? _objectUnlocked;
 
-    /// <summary>Unlocks an entry and raises the manager-wide event (again, when it was already unlocked).</summary>
+    /// <summary>Unlocks an entry (marking the store dirty) and raises the manager-wide event, again when it was already unlocked.</summary>
     public static void UnlockObject(string id) => Require(id)?.UnlockObject_Internal(id);
 
     /// <summary>Whether the entry is unlocked; false for an unknown id.</summary>
@@ -52,7 +52,11 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
         if (GetLiveObject(id) is not { } liveObject)
             return;
         if (!liveObject.IsUnlocked)
+        {
             liveObject.Unlock();
+            // So the next autosave tick keeps it, even when nothing else changed.
+            SaveManager.MarkDirty();
+        }
         _objectUnlocked?.Invoke(new ObjectUnlockEventArgs(liveObject.Id, liveObject.EventGroupId));
     }
 

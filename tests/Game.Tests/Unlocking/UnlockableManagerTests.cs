@@ -92,6 +92,17 @@ public sealed class UnlockableManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_unlock_marks_the_store_dirty_so_the_next_autosave_writes_it()
+    {
+        _fixture.Start(Database(Entry("A")));
+        _fixture.Save.Manager.SetDirty(false);
+
+        UnlockableManager.UnlockObject("A");
+
+        Assert.True(_fixture.Save.Manager.IsDirty());
+    }
+
+    [Fact]
     public void Unknown_ids_and_dependencies_naming_no_entry_are_logged_and_skipped_and_start_up_goes_on()
     {
         _fixture.Start(Database(
