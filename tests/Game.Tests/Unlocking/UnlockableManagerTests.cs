@@ -1,3 +1,6 @@
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Levels;
+using SpaArcade.Game.Tests.Persistence;
 using SpaArcade.Game.Unlocking;
 using static SpaArcade.Game.Tests.Unlocking.UnlockFixture;
 
@@ -100,6 +103,34 @@ public sealed class UnlockableManagerTests : IDisposable
         UnlockableManager.UnlockObject("A");
 
         Assert.True(_fixture.Save.Manager.IsDirty());
+    }
+
+    [Fact]
+    public void A_level_opened_through_the_boot_scene_keeps_its_unlocks_in_its_own_database_across_a_restart()
+    {
+        void Boot()
+        {
+            var setup = new BootSceneSetup { DatabaseIds = SaveFixture.Ids, AutoSave = false };
+            _fixture.Save.Runtime.Start(
+            [
+                new SceneDefinition("S_Boot", 0, scene => BootScene.Add(scene, setup)),
+                new SceneDefinition("S_Level_1", 1, scene =>
+                {
+                    scene.Create("Unlockables").AddComponent(new UnlockableManager { _unlockableDatabase = Database(Entry("A"), Entry("B", groups: [["A"]])) });
+                    BootScene.AddLevelLoaders(scene);
+                }),
+            ]);
+            _fixture.Save.Host.RunFrames(1);
+            _fixture.Save.Host.RunUntil(() => !SceneLoader.IsLoading && UnlockableManager.HasInstance, 5f, "level 1 to load");
+        }
+
+        Boot();
+        UnlockableManager.UnlockObject("A");
+        _fixture.Restart();
+
+        Assert.True((bool)_fixture.Save.ReadFile(1)["unlockableData"]!["B"]!["Unlocked"]!);
+        Boot();
+        Assert.Equal(["A", "B"], Unlocked("A", "B"));
     }
 
     [Fact]
