@@ -87,8 +87,10 @@ public sealed class UI_StatUpgradeItem : Component
 
         if (agent.IsMaxLevel)
         {
-            // The price keeps what it showed last.
+            // The price keeps what it showed last; a row that never showed one says MAX there too.
             SetText(_upgradeInfoFromText, _maxUpgradeInfoText);
+            if (_resourceCostText is { Value.Length: 0 })
+                _resourceCostText.Value = _maxUpgradeInfoText;
             return;
         }
         SetText(_upgradeInfoFromText, string.Format(_upgradeInfoTextFormat, agent.CurrentUpgradeName, agent.NextUpgradeName));
