@@ -107,9 +107,17 @@ public sealed class QuestSystemTests : IDisposable
         _fixture.Host.Advance(1.1f);
         _fixture.Money.Amount += 1;
 
-        quest.Claim();
-        quest.Claim();
+        var late = 0;
+        quest.OnProgressChanged.Add(() => late++);
+        quest.OnCompleted.Add(() => late++);
 
+        quest.Claim();
+        quest.Claim();
+        quest.IncrementCounter();
+        quest.Complete();
+
+        Assert.Equal(0, late);
+        Assert.Equal(1, quest.Count);
         Assert.Equal(26, _fixture.Money.Amount);
         Assert.Equal(25, Assert.Single(rewards).Amount);
         Assert.Single(_fixture.Claimed);
@@ -228,5 +236,27 @@ public sealed class QuestSystemTests : IDisposable
         Assert.Null(QuestSystem.CurrentQuest);
         Assert.True(_fixture.System.IsFinished);
         Assert.Single(_fixture.Begun);
+    }
+
+    [Fact]
+    public void After_a_claim_that_did_not_save_the_next_quest_keeps_no_progress_for_the_quest_offered_again()
+    {
+        var first = Tally(1, "unsaved");
+        first.SaveOnComplete = false;
+        _fixture.Start([first, Tally(3, "second")]);
+        _fixture.Host.Advance(1.1f);
+        _fixture.Money.Amount += 1;
+        first.Claim();
+        _fixture.Host.Advance(1.1f);
+        _fixture.Money.Amount += 2;
+        SaveManager.ForceSave();
+
+        _fixture.Restart();
+        var again = Tally(3, "unsaved");
+        _fixture.Start([again, Tally(3, "second")]);
+        _fixture.Host.Advance(1.1f);
+
+        Assert.Same(again, QuestSystem.CurrentQuest);
+        Assert.Equal(0, again.Count);
     }
 }
