@@ -1,5 +1,5 @@
-using SpaArcade.Engine.Audio;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Effects.Audio;
 
 namespace SpaArcade.Game.Hud;
 
@@ -18,8 +18,6 @@ public sealed class PopUpHandler : Component
 
     private bool _isUp;
     private bool _isActive;
-    private AudioSource? _audioSource;
-    private AudioClip? _clip;
 
     public bool IsUp => _isUp;
 
@@ -73,9 +71,7 @@ public sealed class PopUpHandler : Component
     /// <summary>Plays the sound of <paramref name="audioId"/> at the pop-up; an empty id is silent.</summary>
     private void PlayAudio(string audioId)
     {
-        if (string.IsNullOrEmpty(audioId))
-            return;
-        _audioSource ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent(new AudioSource { SpatialBlend = 1f, MixerGroup = AudioMixer.EFFECTS });
-        _audioSource.PlayOneShot(_clip ??= SoundSynth.Pop());
+        if (!string.IsNullOrEmpty(audioId))
+            AudioManager.PlayAtPosition(audioId, Transform.Position);
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using SpaArcade.Engine.Audio;
 using SpaArcade.Engine.Hosting;
+using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Effects.Audio;
 using SpaArcade.Game.Effects.Tweens;
 using SpaArcade.Game.Hud;
 
@@ -15,6 +18,11 @@ public sealed class PopUpHandlerTests : IDisposable
 
     private PopUpHandler Spawn(bool upOnEnabled = false, params PopUpBase[] behaviours)
     {
+        if (_host.Runtime.Scenes.ActiveScene is null)
+        {
+            var sounds = new AudioClipDatabase { _entries = [new AudioClipData { Key = "popUp", Clip = SoundSynth.Pop(), DefaultVolume = 1f, DefaultPitch = 1f }] };
+            _host.LoadScene(scene => scene.Create("Audio").AddComponent(new AudioManager { _database = sounds }));
+        }
         var o = new SceneObject("Bubble");
         var handler = o.AddComponent(new PopUpHandler
         {
@@ -26,7 +34,7 @@ public sealed class PopUpHandlerTests : IDisposable
         return handler;
     }
 
-    private int Voices => _host.Runtime.Audio.VoiceCount;
+    private int Voices => ((SilentAudioBackend)_host.Runtime.Audio.Backend).Voices.Count;
 
     [Fact]
     public void A_repeated_pop_up_plays_once_and_highlighting_a_down_pop_up_does_nothing()
@@ -41,6 +49,7 @@ public sealed class PopUpHandlerTests : IDisposable
         Assert.Equal(["up"], _record.Calls);
         Assert.Equal(1, Voices);
         Assert.True(handler.IsUp);
+        Assert.DoesNotContain(_host.Runtime.Log.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -62,12 +71,10 @@ public sealed class PopUpHandlerTests : IDisposable
     {
         var handler = Spawn(upOnEnabled: true);
         handler.SceneObject.SetActive(false);
-        Assert.Equal(0, Voices);
-
         handler.SceneObject.SetActive(true);
 
         Assert.Equal(["up", "up"], _record.Calls);
-        Assert.Equal(1, Voices);
+        Assert.Equal(2, Voices);
     }
 
     [Fact]
