@@ -1,11 +1,47 @@
+using SpaArcade.Content.Scenes;
+using SpaArcade.Desktop.Bench;
+using SpaArcade.Desktop.CommandLine;
+using SpaArcade.Desktop.Hosting;
+using SpaArcade.Engine.Scenes;
+
 namespace SpaArcade.Desktop;
 
+/// <summary>The composition root: the command line picks a window or the headless loop around one game session.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        _ = args;
-        Console.WriteLine("Spa Arcade: the window arrives with the desktop host.");
+        if (!HostOptionsParser.TryParse(args, out var options, out var error))
+            return Usage(error);
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptionsParser.USAGE);
+            return 0;
+        }
+
+        IReadOnlyList<SceneDefinition> scenes = options.BenchRender ? [RenderBenchScene.Definition] : GameScenes.All;
+        var first = options.BenchRender ? RenderBenchScene.BUILD_INDEX : options.Level ?? GameScenes.FIRST_SCENE;
+        if (!scenes.Any(s => s.BuildIndex == first))
+            return Usage($"There is no level {first}.");
+
+        using var session = new GameSession(options, scenes, first);
+        if (options.Headless)
+            HeadlessRunner.Run(session, hasLimit: options.Frames is not null || options.Seconds is not null);
+        else
+        {
+            using var window = new WindowRunner(session, options);
+            window.Run();
+            // Closing pauses the game, so it saves, while the window and its devices are still open.
+            session.Close();
+        }
+        session.Close();
         return 0;
+    }
+
+    private static int Usage(string? error)
+    {
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine(HostOptionsParser.USAGE);
+        return 2;
     }
 }

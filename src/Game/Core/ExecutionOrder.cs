@@ -12,6 +12,7 @@ public static class ExecutionOrder
     public const int Pools = -210;
     public const int Singleton = -200;
     public const int GlobalDatabaseSubsystemsLoader = -190;
+    public const int TileDatabase = -190;
     public const int XpManager = -185;
     public const int SceneInit = -100;
 }

@@ -1,0 +1,39 @@
+namespace SpaArcade.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Null limits mean "run until the window closes".</summary>
+public sealed record HostOptions
+{
+    public bool Headless { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public bool ResetSave { get; init; }
+
+    /// <summary>Build index of the level to start; null starts where the game would.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Game seconds to run, then exit.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>Frames to run, then exit.</summary>
+    public int? Frames { get; init; }
+
+    public float TimeScale { get; init; } = 1f;
+
+    public bool Autoplay { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Replaces the game with a busy scene to measure the renderer.</summary>
+    public bool BenchRender { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using SpaArcade.Desktop.CommandLine;
+using SpaArcade.Desktop.Input;
+using SpaArcade.Desktop.Reporting;
+using SpaArcade.Engine;
+using SpaArcade.Engine.Logging;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, shared by the window and the headless loop: builds the runtime from the
+/// options, feeds input before every step, knows when the run's limit is reached, and on close
+/// pauses the game (so it saves), writes the report and disposes the runtime.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly IGameFactsSource _facts;
+    private readonly LogDigest _digest = new();
+    private readonly AutoplayBot? _bot;
+    private readonly long _startTimestamp = Stopwatch.GetTimestamp();
+    private bool _closed;
+
+    public GameSession(HostOptions options, IReadOnlyList<SceneDefinition> scenes, int firstScene, IGameFactsSource? facts = null)
+    {
+        _options = options;
+        _facts = facts ?? new UnknownGameFacts();
+        DataDirectory = Platform.DataDirectory.Resolve(options.DataDirectory);
+        if (options.ResetSave)
+            Platform.DataDirectory.DeleteSaves(DataDirectory);
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? new RuntimeOptions().Seed,
+            DataDirectory = DataDirectory,
+            Headless = options.Headless,
+        });
+        Runtime.Log.SinkLevel = LogLevel.Warning;
+        Runtime.Log.AddSink(_digest.Observe);
+        Runtime.Log.AddSink(static entry => Console.Error.WriteLine(entry.ToString()));
+        Runtime.Time.TimeScale = options.TimeScale;
+        _bot = options.Autoplay ? new AutoplayBot() : null;
+        Runtime.Start(scenes, firstScene);
+    }
+
+    public Runtime Runtime { get; }
+
+    public string DataDirectory { get; }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Seconds of real time since the session began.</summary>
+    public double RealSeconds => Stopwatch.GetElapsedTime(_startTimestamp).TotalSeconds;
+
+    /// <summary>True once the frame or game-time limit of the options is reached.</summary>
+    public bool IsFinished =>
+        (_options.Frames is { } frames && Runtime.Time.FrameCount >= frames)
+        || (_options.Seconds is { } seconds && Runtime.Time.Time >= seconds - 1e-3f);
+
+    /// <summary>Feeds this frame's input (the device first, then the bot on top) and runs one frame.</summary>
+    public void Step(float realDeltaSeconds, IInputFeed? device)
+    {
+        var now = RealSecondsForInput();
+        device?.Feed(Runtime.Input, now);
+        _bot?.Feed(Runtime.Input, now);
+        Runtime.Step(realDeltaSeconds);
+    }
+
+    public RunReport BuildReport() => new()
+    {
+        Frames = Runtime.Time.FrameCount,
+        GameSeconds = Runtime.Time.Time,
+        RealSeconds = RealSeconds,
+        ActiveScene = Runtime.Scenes.ActiveScene?.Name,
+        Headless = _options.Headless,
+        Game = _facts.Read(Runtime),
+        FrameTimeMeanMs = Stats.MeanMs,
+        FrameTimeP50Ms = Stats.P50Ms,
+        FrameTimeP99Ms = Stats.P99Ms,
+        FrameTimeMaxMs = Stats.MaxMs,
+        AllocatedBytesPerFrame = Stats.AllocatedBytesPerFrame,
+        ErrorCount = Runtime.Log.ErrorCount,
+        FirstErrors = _digest.FirstErrors,
+        WarningCount = Runtime.Log.WarningCount,
+        FirstWarnings = _digest.FirstWarnings,
+    };
+
+    /// <summary>Ends the run: the game sees the application pause (and saves), then the report is written.</summary>
+    public void Close()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        Runtime.SetApplicationPaused(true);
+        if (_options.ReportPath is { } path)
+            ReportWriter.Write(path, BuildReport());
+        Runtime.Dispose();
+    }
+
+    public void Dispose() => Close();
+
+    // The bot follows the game's own clock in headless runs so that its loop does not depend on machine speed.
+    private double RealSecondsForInput() => _options.Headless ? Runtime.Time.UnscaledTime : RealSeconds;
+}

@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using SpaArcade.Content.Prototype;
+using SpaArcade.Desktop.Audio;
+using SpaArcade.Desktop.Bench;
+using SpaArcade.Desktop.CommandLine;
+using SpaArcade.Desktop.Input;
+using SpaArcade.Desktop.Rendering;
+using SpaArcade.Desktop.UI;
+using SpaArcade.Engine;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Desktop.Hosting;
+
+/// <summary>
+/// Runs a session in a Raylib window: input feed, one game step, the 3D scene, the canvas, the
+/// overlays, then pacing to 60 frames per second. F11 toggles fullscreen; losing focus pauses an
+/// interactive run; closing the window ends the session (which pauses the game so that it saves).
+/// </summary>
+public sealed class WindowRunner : IDisposable
+{
+    public const int TARGET_FPS = 60;
+    public const int SCREENSHOT_FRAME_WITHOUT_LIMIT = 120;
+
+    private readonly GameSession _session;
+    private readonly HostOptions _options;
+    private readonly ICanvasDrawer _canvas;
+    private readonly ICameraSource _camera;
+    private readonly IInputFeed _input = new RaylibInputFeed();
+    private readonly RaylibAudioBackend _audio = new();
+    private readonly SceneRenderer _renderer;
+    private readonly UiPainter _painter;
+    private readonly DebugOverlay _overlay = new();
+    private WalkByInput? _walker;
+    private int _walkerLookup;
+
+    public WindowRunner(GameSession session, HostOptions options, ICanvasDrawer? canvas = null, ICameraSource? camera = null)
+    {
+        _session = session;
+        _options = options;
+        _canvas = canvas ?? new NullCanvasDrawer();
+        _camera = camera ?? new MainCameraByName();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Spa Arcade");
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not open (is there a display?).");
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        _audio.TryOpen();
+        _renderer = new SceneRenderer();
+        _painter = new UiPainter(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+    }
+
+    /// <summary>The audio device, silent when none could open; the audio system plugs in here.</summary>
+    public RaylibAudioBackend Audio => _audio;
+
+    public void Run()
+    {
+        var runtime = _session.Runtime;
+        var hasLimit = _options.Frames is not null || _options.Seconds is not null;
+        var interactive = !hasLimit && !_options.Autoplay;
+        var screenshotAfter = _options.ScreenshotPath is not null && !hasLimit ? SCREENSHOT_FRAME_WITHOUT_LIMIT : -1;
+        var frameSeconds = 1.0 / TARGET_FPS;
+        var previous = Stopwatch.GetTimestamp();
+        var workMs = 0f;
+        var everFocused = false;
+        var paused = false;
+        var frames = 0;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var delta = (float)Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds;
+            previous = frameStart;
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                _overlay.Visible = !_overlay.Visible;
+
+            // A window never focused (a virtual display without a window manager) is not "losing" focus.
+            var focused = Raylib.IsWindowFocused();
+            everFocused |= focused;
+            var shouldPause = interactive && everFocused && !focused;
+            if (shouldPause != paused)
+            {
+                paused = shouldPause;
+                runtime.SetApplicationPaused(paused);
+            }
+            if (!paused)
+                _session.Step(delta, _input);
+            frames++;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(SceneRenderer.SkyColor);
+            _renderer.Draw(runtime, _camera.GetPose(runtime));
+            _canvas.Draw(runtime, _painter);
+            JoystickOverlay.Draw(FindWalker(runtime)?.Stick);
+            if (_options.BenchRender)
+                BenchOverlay.Draw(_painter, runtime.Time.UnscaledTime);
+            _overlay.DrawCalls = _options.BenchRender ? _renderer.DrawCalls : -1;
+            _overlay.Draw(_painter, workMs, Raylib.GetScreenWidth());
+            if (paused)
+                DrawPaused();
+
+            var last = _session.IsFinished || (screenshotAfter > 0 && frames >= screenshotAfter);
+            if (last && _options.ScreenshotPath is { } path)
+                Capture(path);
+            Raylib.EndDrawing();
+
+            workMs = (float)Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            _session.Stats.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (last)
+                break;
+            if (!_options.BenchRender)
+            {
+                var rest = frameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+                if (rest > 0)
+                    Raylib.WaitTime(rest);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _painter.Dispose();
+        _audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private WalkByInput? FindWalker(Runtime runtime)
+    {
+        if (_walker.Exists() && _walker!.SceneObject.Runtime == runtime)
+            return _walker;
+        _walker = null;
+        // Looking up allocates, so a scene without a walker is asked again only now and then.
+        if (_walkerLookup-- > 0)
+            return null;
+        _walkerLookup = 30;
+        _walker = runtime.FindObjectOfType<WalkByInput>();
+        return _walker;
+    }
+
+    private void DrawPaused()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(30, 24, 18, 110));
+        var rect = new Rectangle(width * 0.5f - 130f, height * 0.5f - 40f, 260f, 80f);
+        UiPainter.Panel(rect, 20f, new Raylib_cs.Color(255, 250, 240, 235));
+        _painter.Text("Paused", new Vector2(width * 0.5f, rect.Y + 16f), 40f, new Raylib_cs.Color(60, 48, 36, 255), TextAlign.Centre);
+    }
+
+    private static void Capture(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // The 2D layer is still batched; draw it first so the picture has the overlays too.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, full))
+            Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+        Raylib.UnloadImage(image);
+    }
+}

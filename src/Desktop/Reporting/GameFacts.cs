@@ -1,0 +1,30 @@
+namespace SpaArcade.Desktop.Reporting;
+
+/// <summary>The game's state as the report shows it; null where the system behind a field is absent.</summary>
+public sealed record GameFacts
+{
+    public static readonly GameFacts Unknown = new();
+
+    public int? ActiveLevel { get; init; }
+
+    public int? LastUnlockedLevel { get; init; }
+
+    /// <summary>Balance by resource id.</summary>
+    public IReadOnlyDictionary<string, int>? Wallet { get; init; }
+
+    /// <summary>Ids of the unlocked entries.</summary>
+    public IReadOnlyList<string>? Unlocked { get; init; }
+
+    public QuestFacts? Quest { get; init; }
+
+    public int? QuestsCompleted { get; init; }
+
+    public int? PlayerLevel { get; init; }
+
+    public CustomerFacts? Customers { get; init; }
+}
+
+/// <summary>The running quest: its index in the chain, title and state name.</summary>
+public sealed record QuestFacts(int Index, string Title, string State);
+
+public sealed record CustomerFacts(int Spawned, int Served, int Alive);

@@ -1,0 +1,117 @@
+using System.Text.Json;
+
+namespace SpaArcade.Desktop.Reporting;
+
+/// <summary>Writes a <see cref="RunReport"/> as indented JSON, replacing the file in one move.</summary>
+public static class ReportWriter
+{
+    public static void Write(string path, RunReport report)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temporary = full + ".tmp";
+        using (var stream = File.Create(temporary))
+            Write(stream, report);
+        File.Move(temporary, full, overwrite: true);
+    }
+
+    public static void Write(Stream stream, RunReport report)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        var game = report.Game;
+        json.WriteStartObject();
+        json.WriteNumber("frames", report.Frames);
+        json.WriteNumber("gameSeconds", Math.Round(report.GameSeconds, 3));
+        json.WriteNumber("realSeconds", Math.Round(report.RealSeconds, 3));
+        json.WriteString("activeScene", report.ActiveScene);
+        json.WriteBoolean("headless", report.Headless);
+        NumberOrNull(json, "activeLevel", game.ActiveLevel);
+        NumberOrNull(json, "lastUnlockedLevel", game.LastUnlockedLevel);
+
+        json.WritePropertyName("wallet");
+        if (game.Wallet is null)
+            json.WriteNullValue();
+        else
+        {
+            json.WriteStartObject();
+            foreach (var (id, amount) in game.Wallet.OrderBy(p => p.Key, StringComparer.Ordinal))
+                json.WriteNumber(id, amount);
+            json.WriteEndObject();
+        }
+
+        json.WritePropertyName("unlocked");
+        if (game.Unlocked is null)
+            json.WriteNullValue();
+        else
+            Strings(json, game.Unlocked);
+
+        json.WritePropertyName("quest");
+        if (game.Quest is null)
+            json.WriteNullValue();
+        else
+        {
+            json.WriteStartObject();
+            json.WriteNumber("index", game.Quest.Index);
+            json.WriteString("title", game.Quest.Title);
+            json.WriteString("state", game.Quest.State);
+            json.WriteEndObject();
+        }
+
+        NumberOrNull(json, "questsCompleted", game.QuestsCompleted);
+        NumberOrNull(json, "playerLevel", game.PlayerLevel);
+
+        json.WritePropertyName("customers");
+        if (game.Customers is null)
+            json.WriteNullValue();
+        else
+        {
+            json.WriteStartObject();
+            json.WriteNumber("spawned", game.Customers.Spawned);
+            json.WriteNumber("served", game.Customers.Served);
+            json.WriteNumber("alive", game.Customers.Alive);
+            json.WriteEndObject();
+        }
+
+        json.WriteStartObject("frameTime");
+        json.WriteNumber("mean", Math.Round(report.FrameTimeMeanMs, 3));
+        json.WriteNumber("p50", Math.Round(report.FrameTimeP50Ms, 3));
+        json.WriteNumber("p99", Math.Round(report.FrameTimeP99Ms, 3));
+        json.WriteNumber("max", Math.Round(report.FrameTimeMaxMs, 3));
+        json.WriteEndObject();
+
+        json.WritePropertyName("allocatedBytesPerFrame");
+        if (report.AllocatedBytesPerFrame is { } bytes)
+            json.WriteNumberValue(Math.Round(bytes, 1));
+        else
+            json.WriteNullValue();
+
+        Lines(json, "errors", report.ErrorCount, report.FirstErrors);
+        Lines(json, "warnings", report.WarningCount, report.FirstWarnings);
+        json.WriteEndObject();
+    }
+
+    private static void NumberOrNull(Utf8JsonWriter json, string name, int? value)
+    {
+        if (value is { } v)
+            json.WriteNumber(name, v);
+        else
+            json.WriteNull(name);
+    }
+
+    private static void Strings(Utf8JsonWriter json, IEnumerable<string> items)
+    {
+        json.WriteStartArray();
+        foreach (var item in items)
+            json.WriteStringValue(item);
+        json.WriteEndArray();
+    }
+
+    private static void Lines(Utf8JsonWriter json, string name, int count, IReadOnlyList<string> first)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("count", count);
+        json.WritePropertyName("first");
+        Strings(json, first);
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,8 @@
+namespace SpaArcade.Desktop.UI;
+
+public enum TextAlign
+{
+    Left,
+    Centre,
+    Right,
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace SpaArcade.Desktop.UI;
+
+/// <summary>
+/// Immediate-mode 2D drawing for the UI: text in the bundled font, rounded panels, fill bars and
+/// icons. Text goes through a reused byte buffer, so drawing a frame's texts does not allocate.
+/// </summary>
+public sealed unsafe class UiPainter : IDisposable
+{
+    public const string FONT_FILE = "OpenSans-Bold.ttf";
+    private const int FONT_BASE_SIZE = 64;
+
+    private byte[] _utf8 = new byte[256];
+    private readonly bool _ownsFont;
+
+    public UiPainter(string fontDirectory)
+    {
+        var path = Path.Combine(fontDirectory, FONT_FILE);
+        if (File.Exists(path))
+        {
+            // Latin-1 covers the game's texts and number formats; more can be added when a text needs them.
+            var codepoints = new int[224 + 3];
+            for (var i = 0; i < 224; i++)
+                codepoints[i] = 32 + i;
+            codepoints[224] = 0x20AC;
+            codepoints[225] = 0x2026;
+            codepoints[226] = 0x2022;
+            Font = Raylib.LoadFontEx(path, FONT_BASE_SIZE, codepoints, codepoints.Length);
+            Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            _ownsFont = true;
+        }
+        else
+            Font = Raylib.GetFontDefault();
+        Icons = new IconPainter();
+    }
+
+    public Font Font { get; }
+
+    public IconPainter Icons { get; }
+
+    public bool HasBundledFont => _ownsFont;
+
+    public void Text(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color, TextAlign align = TextAlign.Left)
+    {
+        fixed (byte* bytes = Encode(text))
+        {
+            if (align != TextAlign.Left)
+            {
+                var width = Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, 0f).X;
+                position.X -= align == TextAlign.Centre ? width * 0.5f : width;
+            }
+            Raylib.DrawTextEx(Font, (sbyte*)bytes, position, size, 0f, color);
+        }
+    }
+
+    /// <summary>Text with a soft dark outline, readable over any part of the scene.</summary>
+    public void OutlinedText(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color, TextAlign align = TextAlign.Left)
+    {
+        var shadow = new Raylib_cs.Color(40, 30, 20, (int)(color.A * 0.6f));
+        var o = MathF.Max(1f, size / 18f);
+        Text(text, position + new Vector2(0, o * 1.5f), size, shadow, align);
+        Text(text, position, size, color, align);
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        fixed (byte* bytes = Encode(text))
+            return Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, 0f);
+    }
+
+    /// <summary>A rounded rectangle with a corner radius in pixels and an optional border.</summary>
+    public static void Panel(Rectangle rect, float radius, Raylib_cs.Color fill, Raylib_cs.Color? border = null, float borderWidth = 2f)
+    {
+        var roundness = Roundness(rect, radius);
+        Raylib.DrawRectangleRounded(rect, roundness, 8, fill);
+        if (border is { } b)
+            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, borderWidth, b);
+    }
+
+    /// <summary>A horizontal bar filled to <paramref name="fraction"/> (0 to 1) from the left.</summary>
+    public static void FillBar(Rectangle rect, float fraction, Raylib_cs.Color back, Raylib_cs.Color fill)
+    {
+        Raylib.DrawRectangleRounded(rect, 1f, 8, back);
+        fraction = Math.Clamp(float.IsFinite(fraction) ? fraction : 0f, 0f, 1f);
+        if (fraction <= 0f)
+            return;
+        var inset = MathF.Max(1f, rect.Height * 0.12f);
+        var inner = new Rectangle(rect.X + inset, rect.Y + inset, (rect.Width - 2 * inset) * fraction, rect.Height - 2 * inset);
+        if (inner.Width < inner.Height)
+        {
+            // Too short for round ends: a shrinking dot keeps the bar's look.
+            var r = inner.Width * 0.5f;
+            Raylib.DrawCircleV(new Vector2(inner.X + r, inner.Y + inner.Height * 0.5f), MathF.Min(r, inner.Height * 0.5f), fill);
+            return;
+        }
+        Raylib.DrawRectangleRounded(inner, 1f, 8, fill);
+    }
+
+    public void Icon(Icon icon, Vector2 centre, float size, Raylib_cs.Color tint) => Icons.Draw(icon, centre, size, tint);
+
+    public void Dispose()
+    {
+        if (_ownsFont)
+            Raylib.UnloadFont(Font);
+    }
+
+    private static float Roundness(Rectangle rect, float radius)
+    {
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        return shortest <= 0f ? 0f : Math.Clamp(2f * radius / shortest, 0f, 1f);
+    }
+
+    private byte[] Encode(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed)
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        var count = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[count] = 0;
+        return _utf8;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using SpaArcade.Content.Prototype;
+using SpaArcade.Content.Scenes;
+using SpaArcade.Engine.Hosting;
+using SpaArcade.Engine.Input;
+using SpaArcade.Engine.Rendering;
+
+namespace SpaArcade.Content.Tests.Scenes;
+
+public sealed class FloorSceneTests
+{
+    [Fact]
+    public void The_floor_has_a_player_and_a_main_camera_that_follows_it_from_above_behind()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
+        var player = host.Runtime.Find("Player")!;
+        var camera = host.Runtime.Find("Main Camera")!;
+        Assert.NotNull(player.GetComponent<WalkByInput>());
+        Assert.NotEmpty(player.GetComponentsInChildren<MeshRenderer>());
+
+        host.Runtime.Input.SetKey(Key.D, true);
+        host.Advance(1f);
+        host.Runtime.Input.SetKey(Key.D, false);
+        host.Advance(2f);
+
+        var behind = camera.Transform.Position - player.Transform.Position;
+        Assert.True(behind.Y > 5f && behind.Z < -5f, $"camera offset {behind}");
+        Assert.Equal(0f, behind.X, 1);
+        var toPlayer = Vector3.Normalize(player.Transform.Position - camera.Transform.Position);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, toPlayer) > 0.98f);
+    }
+
+    [Fact]
+    public void Every_build_index_is_unique()
+    {
+        var indices = GameScenes.All.Select(s => s.BuildIndex).ToList();
+        Assert.Equal(indices.Count, indices.Distinct().Count());
+        Assert.Contains(GameScenes.FIRST_SCENE, indices);
+    }
+}

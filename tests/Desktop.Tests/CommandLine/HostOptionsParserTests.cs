@@ -1,0 +1,56 @@
+using SpaArcade.Desktop.CommandLine;
+
+namespace SpaArcade.Desktop.Tests.CommandLine;
+
+public sealed class HostOptionsParserTests
+{
+    public static TheoryData<string, HostOptions> Valid => new()
+    {
+        { "", new HostOptions() },
+        { "--headless", new HostOptions { Headless = true } },
+        { "--data-dir /tmp/spa --reset-save", new HostOptions { DataDirectory = "/tmp/spa", ResetSave = true } },
+        { "--level 3", new HostOptions { Level = 3 } },
+        { "--seconds 60 --timescale 2.5", new HostOptions { Seconds = 60f, TimeScale = 2.5f } },
+        { "--frames 300 --autoplay", new HostOptions { Frames = 300, Autoplay = true } },
+        { "--screenshot out/a.png --report r.json", new HostOptions { ScreenshotPath = "out/a.png", ReportPath = "r.json" } },
+        { "--seed -7", new HostOptions { Seed = -7 } },
+        { "--size 1920x1080", new HostOptions { Width = 1920, Height = 1080 } },
+        { "--timescale 0", new HostOptions { TimeScale = 0f } },
+        { "--bench-render --frames 10", new HostOptions { BenchRender = true, Frames = 10 } },
+        { "--help", new HostOptions { ShowHelp = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Valid))]
+    public void Parses_valid_command_lines(string line, HostOptions expected)
+    {
+        Assert.True(HostOptionsParser.TryParse(Split(line), out var options, out var error), error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option")]
+    [InlineData("headless", "Unknown option")]
+    [InlineData("--level", "needs a value")]
+    [InlineData("--report --headless", "needs a value")]
+    [InlineData("--level two", "Bad value")]
+    [InlineData("--level -1", "Bad value")]
+    [InlineData("--frames 0", "Bad value")]
+    [InlineData("--seconds 0", "Bad value")]
+    [InlineData("--seconds NaN", "Bad value")]
+    [InlineData("--timescale -1", "Bad value")]
+    [InlineData("--timescale 1e9", "Bad value")]
+    [InlineData("--seed 1.5", "Bad value")]
+    [InlineData("--size 1280", "Bad value")]
+    [InlineData("--size 1280x", "Bad value")]
+    [InlineData("--size 10x10", "Bad value")]
+    [InlineData("--size 1280x720x3", "Bad value")]
+    [InlineData("--headless --screenshot a.png", "needs a window")]
+    public void Rejects_bad_command_lines_saying_why(string line, string reason)
+    {
+        Assert.False(HostOptionsParser.TryParse(Split(line), out _, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+using SpaArcade.Content.Scenes;
+using SpaArcade.Desktop.CommandLine;
+using SpaArcade.Desktop.Hosting;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Desktop.Tests.Hosting;
+
+public sealed class GameSessionTests : IDisposable
+{
+    private readonly string _directory = Directory.CreateTempSubdirectory("spa-session-").FullName;
+
+    public void Dispose() => Directory.Delete(_directory, recursive: true);
+
+    [Fact]
+    public void A_headless_run_writes_every_report_field()
+    {
+        var report = Path.Combine(_directory, "r.json");
+        RunHeadless(new HostOptions { Headless = true, Seconds = 3f, ReportPath = report, DataDirectory = _directory });
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(180, root.GetProperty("frames").GetInt32());
+        Assert.Equal(3.0, root.GetProperty("gameSeconds").GetDouble(), 2);
+        Assert.Equal("Floor", root.GetProperty("activeScene").GetString());
+        foreach (var absent in new[] { "activeLevel", "lastUnlockedLevel", "wallet", "unlocked", "quest", "questsCompleted", "playerLevel", "customers" })
+            Assert.Equal(JsonValueKind.Null, root.GetProperty(absent).ValueKind);
+        foreach (var figure in new[] { "mean", "p50", "p99", "max" })
+            Assert.True(root.GetProperty("frameTime").GetProperty(figure).GetDouble() >= 0);
+        Assert.Equal(JsonValueKind.Number, root.GetProperty("allocatedBytesPerFrame").ValueKind);
+        Assert.Equal(0, root.GetProperty("errors").GetProperty("count").GetInt32());
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("warnings").GetProperty("first").ValueKind);
+        Assert.True(root.GetProperty("realSeconds").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void Game_seconds_follow_the_time_scale()
+    {
+        var session = RunHeadless(new HostOptions { Headless = true, Seconds = 2f, TimeScale = 2f, DataDirectory = _directory });
+        Assert.Equal(60, session.BuildReport().Frames);
+    }
+
+    [Fact]
+    public void Closing_pauses_the_game_so_it_can_save_and_reports_logged_errors()
+    {
+        var report = Path.Combine(_directory, "r.json");
+        var scene = new SceneDefinition("Probe", 1, s => s.Create("Probe").AddComponent<PauseProbe>());
+        var session = new GameSession(new HostOptions { Headless = true, Frames = 3, ReportPath = report, DataDirectory = _directory }, [scene], 1);
+        HeadlessRunner.Run(session, hasLimit: true);
+        var probe = session.Runtime.FindObjectOfType<PauseProbe>()!;
+
+        session.Close();
+
+        Assert.Equal([true], probe.Pauses);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var errors = json.RootElement.GetProperty("errors");
+        Assert.Equal(3, errors.GetProperty("count").GetInt32());
+        Assert.Contains("probe failed on frame 1", errors.GetProperty("first")[0].GetString());
+    }
+
+    [Fact]
+    public void Reset_save_deletes_the_saves_before_the_game_starts()
+    {
+        File.WriteAllText(Path.Combine(_directory, "main.json"), "{}");
+        RunHeadless(new HostOptions { Headless = true, Frames = 1, ResetSave = true, DataDirectory = _directory });
+        Assert.False(File.Exists(Path.Combine(_directory, "main.json")));
+    }
+
+    [Fact]
+    public void The_autoplay_bot_walks_the_player_through_the_pointer()
+    {
+        var session = new GameSession(new HostOptions { Headless = true, Autoplay = true, Seconds = 3f, DataDirectory = _directory }, GameScenes.All, GameScenes.FIRST_SCENE);
+        var player = session.Runtime.Find("Player")!;
+        var start = player.Transform.Position;
+
+        HeadlessRunner.Run(session, hasLimit: true);
+
+        Assert.True(session.Runtime.Input.PointerDown);
+        Assert.True(System.Numerics.Vector3.Distance(start, player.Transform.Position) > 1f);
+        session.Close();
+    }
+
+    private GameSession RunHeadless(HostOptions options)
+    {
+        var session = new GameSession(options, GameScenes.All, GameScenes.FIRST_SCENE);
+        HeadlessRunner.Run(session, hasLimit: true);
+        session.Close();
+        return session;
+    }
+
+    private sealed class PauseProbe : Component
+    {
+        public List<bool> Pauses { get; } = [];
+
+        protected internal override void OnFrame() => Runtime.Log.Error($"probe failed on frame {Time.FrameCount}");
+
+        protected internal override void OnApplicationPause(bool paused) => Pauses.Add(paused);
+    }
+}
