@@ -1,5 +1,5 @@
 using SpaArcade.Engine.Audio;
-using SpaArcade.Engine.Haptics;
+using SpaArcade.Game.Effects.Haptics;
 
 namespace SpaArcade.Game.Effects.Audio;
 
@@ -19,7 +19,7 @@ public sealed class AudioClipData
     /// <summary>Played through the shared positional source instead of the flat one.</summary>
     public bool IsSpatial { get; set; }
 
-    public HapticPreset HapticType { get; set; } = HapticPreset.Selection;
+    public HapticsManager.HapticType HapticType { get; set; } = HapticsManager.HapticType.Selection;
 
     /// <summary>Each quick repetition sounds a step higher.</summary>
     public bool ModifyPitchOnPlay { get; set; }

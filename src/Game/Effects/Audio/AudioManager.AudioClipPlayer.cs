@@ -1,5 +1,5 @@
 using SpaArcade.Engine.Audio;
-using SpaArcade.Engine.Haptics;
+using SpaArcade.Game.Effects.Haptics;
 
 namespace SpaArcade.Game.Effects.Audio;
 
@@ -16,7 +16,7 @@ public sealed partial class AudioManager
 
         public AudioSource Source { get; } = source;
 
-        public HapticPreset HapticType => _clipData.HapticType;
+        public HapticsManager.HapticType HapticType => _clipData.HapticType;
 
         /// <summary>Sets the source and plays the clip once over whatever it is playing.</summary>
         public void Play(float now, float? volume, float? pitch)

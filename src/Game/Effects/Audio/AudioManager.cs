@@ -3,6 +3,7 @@ using SpaArcade.Engine.Audio;
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Core;
+using SpaArcade.Game.Effects.Haptics;
 using SpaArcade.Game.Persistence;
 
 namespace SpaArcade.Game.Effects.Audio;
@@ -80,7 +81,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
     public void SetVibrationEnabled(bool enabled)
     {
         VibrationEnabled = enabled;
-        Runtime.Haptics.Enabled = enabled;
+        HapticsManager.SetHapticsEnabled(enabled);
     }
 
     /// <summary>Sets an exposed mixer volume to full (0 dB) or muted (-80 dB).</summary>
@@ -164,6 +165,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         if (position is { } at)
             player.Source.Transform.Position = at;
         player.Play(Time.Time, volume, pitch);
-        Runtime.Haptics.Play(player.HapticType);
+        HapticsManager.Haptic(player.HapticType);
     }
 }

@@ -64,14 +64,34 @@ public sealed class AudioManagerSettingsTests : IDisposable
         Assert.Equal(0f, Volume("SFX"));
     }
 
-    [Fact]
-    public void Turning_vibration_off_switches_haptics_off()
+    private sealed class Pad : IHapticsBackend
     {
-        Boot(true, true, true);
+        public int Rumbles;
 
+        public bool IsAvailable => true;
+
+        public void Rumble(float low, float high, float seconds) => Rumbles++;
+
+        public void Stop()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_sound_brings_its_haptic_until_vibration_is_switched_off()
+    {
+        var pad = new Pad();
+        _save.Runtime.Haptics.Backend = pad;
+        Boot(true, true, true);
+        var backend = (SilentAudioBackend)_save.Runtime.Audio.Backend;
+
+        AudioManager.Play("pop");
+        Assert.Equal(1, pad.Rumbles);
         SettingsDatabase.SetBool("vibration", false);
+        AudioManager.Play("pop");
 
         Assert.False(_save.Runtime.Haptics.Enabled);
-        Assert.False(_save.Runtime.Haptics.Play(HapticPreset.Success));
+        Assert.Equal(1, pad.Rumbles);
+        Assert.Equal(2, backend.Played.Count);
     }
 }
