@@ -1,6 +1,5 @@
 using SpaArcade.Engine.Routines;
 using SpaArcade.Engine.Scenes;
-using SpaArcade.Engine.UI;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Unlocking.Upgrades;
 
@@ -15,10 +14,7 @@ public sealed class UI_StatUpgradeMenu : Component
     internal StatUpgradeGroup[] _upgradeSystems = [];
     internal Template<UI_StatUpgradeItem>? _item;
     internal SceneObject? _itemsParent;
-    internal SceneObject? _resourceMissingNotification;
-    internal Text? _resourceMissingText;
-    internal Image? _resourceMissingIcon;
-    internal string _resourceMissingFormat = "Not Enough {0}";
+    internal UI_NotificationDisplayHandler? _notifications;
     internal float _resourceMissingSeconds = 1.5f;
     private readonly List<UI_StatUpgradeItem> _items = [];
     private Routine? _hideNotification;
@@ -28,15 +24,11 @@ public sealed class UI_StatUpgradeMenu : Component
     /// <summary>Shows the missing-resource notice for a moment (real time, so a paused game still sees it).</summary>
     public void ShowResourceMissingWarning(Resource resource)
     {
-        if (_resourceMissingNotification is not { } notice)
+        if (_notifications is not { } notifications)
             return;
-        if (_resourceMissingText is not null)
-            _resourceMissingText.Value = string.Format(_resourceMissingFormat, resource.DisplayName);
-        if (_resourceMissingIcon is not null)
-            _resourceMissingIcon.Sprite = resource.Icon.Length > 0 ? resource.Icon : null;
-        notice.SetActive(true);
+        notifications.ShowResourceMissingWarning(resource);
         _hideNotification?.Stop();
-        _hideNotification = StartRoutine(HideNotificationLater(notice));
+        _hideNotification = StartRoutine(HideNotificationLater(notifications));
     }
 
     protected internal override void OnFirstFrame()
@@ -56,9 +48,9 @@ public sealed class UI_StatUpgradeMenu : Component
         }
     }
 
-    private IEnumerator<IWait> HideNotificationLater(SceneObject notice)
+    private IEnumerator<IWait> HideNotificationLater(UI_NotificationDisplayHandler notifications)
     {
         yield return Wait.RealSeconds(_resourceMissingSeconds);
-        notice.SetActive(false);
+        notifications.HideResourceMissingWarning();
     }
 }

@@ -56,17 +56,10 @@ public static class UpgradeMenuScreen
         items.SceneObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = ROW_SPACING, ChildAlignment = UiAlignment.UpperCenter });
         menu._itemsParent = items.SceneObject;
 
-        var notice = HudElements.Panel("NotEnough", sheet.SceneObject, HudElements.Ink, 24f)
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(560f, 72f));
-        notice.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        var noticeIcon = HudElements.Panel("Icon", notice.SceneObject, Color.White, 0f).Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(48f, 48f));
-        noticeIcon.SceneObject.GetComponent<Image>()!.PreserveAspect = true;
-        var noticeText = HudElements.Label("Text", notice.SceneObject, "", 34f, Color.White, bold: true);
-        noticeText.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(460f, 56f));
-        menu._resourceMissingNotification = notice.SceneObject;
-        menu._resourceMissingText = noticeText;
-        menu._resourceMissingIcon = noticeIcon.SceneObject.GetComponent<Image>();
-        notice.SceneObject.SetActive(false);
+        // Over the bottom of the sheet, where the player's eyes are after a tap on a row.
+        var missing = HudNotifications.CreateDisplay(sheet.SceneObject, HudNotifications.RESOURCE_MISSING_NAME, "", UiSprite.Coin, HudElements.Coral);
+        missing.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(620f, 100f));
+        menu._notifications = sheet.SceneObject.AddComponent(new UI_NotificationDisplayHandler { _resourceMissingNotification = missing });
 
         panel.SetActive(setup.StartOpen);
         return root;

@@ -89,15 +89,15 @@ public sealed class UI_StatUpgradeItemTests : IDisposable
     {
         _menu.Money.Amount = 5;
         _menu.Build(open: true, [_menu.Speed(0, 0, 20)]);
-        var notice = _menu.Menu._resourceMissingNotification!;
+        var notice = _menu.Menu._notifications!._resourceMissingNotification!;
 
         _menu.Tap(_menu.Row(0), "Buy");
 
-        Assert.True(notice.ActiveSelf);
-        Assert.Equal("Not Enough Coins", _menu.Menu._resourceMissingText!.Value);
-        Assert.Equal("coin", _menu.Menu._resourceMissingIcon!.Sprite);
+        Assert.True(notice.IsShown);
+        Assert.Equal("Not Enough Coins", notice._text!.Value);
+        Assert.Equal("coin", notice._image!.Sprite);
         Assert.Equal(5, _menu.Money.Amount);
         _menu.Host.Advance(2f);
-        Assert.False(notice.ActiveSelf);
+        Assert.False(notice.IsShown);
     }
 }

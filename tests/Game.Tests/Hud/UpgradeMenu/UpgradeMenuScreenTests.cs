@@ -36,6 +36,7 @@ public sealed class UpgradeMenuScreenTests
         menu.Money.Amount = 10;
         menu.Build(open: true, [.. Enumerable.Range(0, UpgradeMenuScreen.MAX_ROWS).Select(_ => menu.Speed(0, 0, 25, 50, 75, 100, 125))]);
         menu.Menu.ShowResourceMissingWarning(menu.Money);
+        menu.Host.Runtime.Tweens.CompleteAll();
 
         UiDriver.AssertOnScreen(menu.Root, new Vector2(width, height));
     }
