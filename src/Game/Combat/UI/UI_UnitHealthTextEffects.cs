@@ -56,7 +56,16 @@ public sealed class UI_UnitHealthTextEffects : Component
         var pool = gain ? _healthGainPool : _healthLosePool;
         if (pool is null)
             return;
-        var text = string.Format(CultureInfo.InvariantCulture, gain ? _healthGainPlayableTextFormat : _healthLosePlayableTextFormat, data.Delta);
+        string text;
+        try
+        {
+            text = string.Format(CultureInfo.InvariantCulture, gain ? _healthGainPlayableTextFormat : _healthLosePlayableTextFormat, data.Delta);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"{Name} has a broken health text format", this);
+            return;
+        }
         var color = gain ? _healthGainPlayableColor : _healthLosePlayableColor;
         var position = (_playableEffectPoint ?? Transform).Position;
         if (pool.GetObject<PlayableTextFadeAway>() is { } label)
