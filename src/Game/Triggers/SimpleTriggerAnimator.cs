@@ -1,5 +1,7 @@
+using System.Numerics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.Tweening;
+using SpaArcade.Game.Effects.Tweens;
 
 namespace SpaArcade.Game.Triggers;
 
@@ -11,12 +13,8 @@ public sealed class SimpleTriggerAnimator : Component
 {
     internal SimpleTrigger? _trigger;
     internal Transform? _animatedTransform;
-    internal float _scaleUpScale = 1.15f;
-    internal float _scaleUpDuration = 0.2f;
-    internal Ease _scaleUpEase = Ease.OutBack;
-    internal float _scaleDownScale = 1f;
-    internal float _scaleDownDuration = 0.2f;
-    internal Ease _scaleDownEase = Ease.OutQuad;
+    internal ObjectScaleTweenSettings _scaleUpSettings = new() { EndScale = new Vector3(1.15f), Duration = 0.2f, Ease = Ease.OutBack };
+    internal ObjectScaleTweenSettings _scaleDownSettings = new() { EndScale = Vector3.One, Duration = 0.2f, Ease = Ease.OutQuad };
 
     private int _count;
     private Tween _tween;
@@ -28,9 +26,9 @@ public sealed class SimpleTriggerAnimator : Component
         {
             _count = value;
             if (value == 1)
-                Play(_scaleUpScale, _scaleUpDuration, _scaleUpEase);
+                Play(_scaleUpSettings);
             else if (value == 0)
-                Play(_scaleDownScale, _scaleDownDuration, _scaleDownEase);
+                Play(_scaleDownSettings);
         }
     }
 
@@ -43,13 +41,13 @@ public sealed class SimpleTriggerAnimator : Component
         _trigger.OnExit += _ => Count--;
     }
 
-    private void Play(float scale, float duration, Ease ease)
+    private void Play(ObjectScaleTweenSettings settings)
     {
         var target = _animatedTransform ?? Transform;
         if (!target.Exists())
             return;
         if (_tween.IsActive)
             _tween.Kill();
-        _tween = target.TweenScale(scale, duration).SetEase(ease);
+        _tween = target.TweenScale(settings);
     }
 }

@@ -30,8 +30,6 @@ public sealed class JoystickInputBinder : Component
     {
         if (_input is null || _moveInput is null)
             return;
-        var direction = _moveInput.Direction;
-        var length = direction.Length();
-        _input.UpdateInput(length > 1f ? direction / length : direction);
+        _input.UpdateInput(_moveInput.Direction);
     }
 }
