@@ -42,6 +42,8 @@ public sealed class UnitHealthMeshActivator : Component
     /// <summary>The mesh index for a health portion with <paramref name="count"/> meshes.</summary>
     public static int MeshIndex(float portion, int count)
     {
+        if (!float.IsFinite(portion) || count <= 0)
+            return 0;
         var index = (int)MathF.Round(portion * count, MidpointRounding.ToEven);
         return Math.Clamp(index, 0, Math.Max(0, count - 1));
     }
