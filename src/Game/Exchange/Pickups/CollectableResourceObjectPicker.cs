@@ -44,14 +44,20 @@ public sealed class CollectableResourceObjectPicker : Component
     internal float _burstCountMultiplier2 = 0.15f;
 
     private readonly List<ResourceObject> _waiting = [];
-    private readonly Action<IAnimatedObject> _returnToPool = static animated => ((ResourceObject)animated).ReturnToPool();
+    private readonly Action<IAnimatedObject> _returnToPool;
     private Action<IAnimatedObject>? _returnToPoolWithSound;
+    private int _creditedInFlightValue;
+
+    public CollectableResourceObjectPicker() => _returnToPool = ReturnToPool;
 
     /// <summary>Raised with the text and both burst counts of each pickup effect asked for.</summary>
     public event Action<Resource, string, int, int>? PickupEffectRequested;
 
     /// <summary>Objects credited but not yet sent flying.</summary>
     public int WaitingCount => _waiting.Count;
+
+    /// <summary>Value of the picked objects still to be seen (waiting or flying); it is already in the wallet.</summary>
+    public int CreditedInFlightValue => _creditedInFlightValue;
 
     /// <summary>Clamped burst size for an amount.</summary>
     public int BurstCount(int amount, float multiplier) =>
@@ -66,6 +72,7 @@ public sealed class CollectableResourceObjectPicker : Component
         {
             if (resourceObject.Resource is { } resource && resourceObject.Value != 0)
                 resource.Amount += resourceObject.Value;
+            _creditedInFlightValue += resourceObject.Value;
         }
         var reversed = new List<ResourceObject>(resourceObjects);
         reversed.Reverse();
@@ -80,7 +87,7 @@ public sealed class CollectableResourceObjectPicker : Component
     {
         // Already credited: objects whose flight never started go straight back to their pool.
         foreach (var resourceObject in _waiting)
-            resourceObject.ReturnToPool();
+            ReturnToPool(resourceObject);
         _waiting.Clear();
     }
 
@@ -107,7 +114,10 @@ public sealed class CollectableResourceObjectPicker : Component
     {
         _waiting.Remove(resourceObject);
         if (resourceObject.IsDestroyed)
+        {
+            _creditedInFlightValue -= resourceObject.Value;
             return;
+        }
         var handler = resourceObject.AnimationHandler;
         handler.Reparent(_pickedObjectsParent ?? Transform);
         var objectTransform = resourceObject.Transform;
@@ -122,6 +132,13 @@ public sealed class CollectableResourceObjectPicker : Component
             }
             : _returnToPool;
         handler.BeginAnimation(sequence, onComplete);
+    }
+
+    private void ReturnToPool(IAnimatedObject animated)
+    {
+        var resourceObject = (ResourceObject)animated;
+        _creditedInFlightValue -= resourceObject.Value;
+        resourceObject.ReturnToPool();
     }
 
     private IEnumerator<IWait> EffectRoutine(List<ResourceObject> objects, float total)
