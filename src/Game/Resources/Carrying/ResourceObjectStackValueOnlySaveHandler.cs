@@ -76,12 +76,24 @@ public sealed class ResourceObjectStackValueOnlySaveHandler : Component
             return;
         if (!_resourceStack.HasObject())
         {
-            SaveManager.Delete(_saveSystemKey);
+            RemoveRecord();
             return;
         }
         var record = ToRecord(_resourceStack.GetObjectList());
         SaveManager.MarkDirty();
         SaveManager.Upload(_saveSystemKey, record);
+    }
+
+    /// <summary>
+    /// A plain removal marks no database dirty and so may never reach the file, bringing an emptied
+    /// pile back after a restart; an upload first makes this database's next write carry it.
+    /// </summary>
+    private void RemoveRecord()
+    {
+        if (!SaveManager.TryDownload<byte[]>(_saveSystemKey, out _))
+            return;
+        SaveManager.Upload(_saveSystemKey, Array.Empty<byte>());
+        SaveManager.Delete(_saveSystemKey);
     }
 
     private static int ByteCount(int value) => value <= MAX_SAVED_VALUE ? 1 : (value + MAX_SAVED_VALUE - 1) / MAX_SAVED_VALUE;
