@@ -46,6 +46,9 @@ public sealed class MessCreator : Component
     /// <summary>Called after <see cref="Cleaned"/> each time the spot becomes clean.</summary>
     public CallbackList OnCleaned { get; } = new();
 
+    /// <summary>Raised each time the spot is made dirty.</summary>
+    public event Action? GotDirty;
+
     /// <summary>Raised first when the spot becomes clean.</summary>
     public event Action? Cleaned;
 
@@ -79,6 +82,7 @@ public sealed class MessCreator : Component
             _popUpHandler?.PopUp();
             _onGotDirty.Invoke();
             SetProgress(0f);
+            GotDirty?.Invoke();
             return;
         }
         _popUpHandler?.PopDown();

@@ -63,6 +63,8 @@ public sealed class Customer_RegistrationState : CustomerStateBase
 
     private void OnCustomerStopRegistering()
     {
+        // The desk asks again when a cashier returns; until then a room freeing up is not ours to take.
+        StopListening();
         _registered = false;
         if (MassageTable is null)
             return;

@@ -30,6 +30,7 @@ public sealed class MassageRoom : Component, IAvailableAble
 
     private readonly Action _startMassage;
     private readonly Action _checkMessCreatorStatus;
+    private readonly Action _noteDirty;
     private CustomerBehavior? _customer;
     private Cleaner? _cleaner;
     private float _progress;
@@ -42,6 +43,7 @@ public sealed class MassageRoom : Component, IAvailableAble
     {
         _startMassage = StartMassage;
         _checkMessCreatorStatus = CheckMessCreatorStatus;
+        _noteDirty = NoteDirty;
     }
 
     /// <summary>Raised when a massage (and any sleep) is over and the room has paid out.</summary>
@@ -142,7 +144,10 @@ public sealed class MassageRoom : Component, IAvailableAble
         _satisfyParticles?.SetActive(false);
         _cameraCaller?.SetRight(_isRight ? 1 : -1);
         foreach (var mess in _messCreators)
+        {
             mess.OnCleaned.Add(_checkMessCreatorStatus);
+            mess.GotDirty += _noteDirty;
+        }
         _wasDirty = IsDirty;
         var scale = Transform.LocalScale;
         scale.X = _isRight ? -MathF.Abs(scale.X) : MathF.Abs(scale.X);
@@ -164,6 +169,7 @@ public sealed class MassageRoom : Component, IAvailableAble
         foreach (var mess in _messCreators)
         {
             mess.OnCleaned.Remove(_checkMessCreatorStatus);
+            mess.GotDirty -= _noteDirty;
             mess.Cleaned -= _startMassage;
         }
     }
@@ -192,11 +198,16 @@ public sealed class MassageRoom : Component, IAvailableAble
         // Dirty before the customer lets go, so the room is never offered between the two.
         foreach (var mess in _messCreators)
             mess.SetMess(true);
-        if (IsDirty && !_wasDirty)
-            AvailabilityChanged?.Invoke(false);
-        _wasDirty = IsDirty;
         OnDoneProcess?.Invoke();
         _doorController?.SetOpen(true);
+    }
+
+    /// <summary>Remembers that the room got dirty, however that happened, so its cleaning is always announced.</summary>
+    private void NoteDirty()
+    {
+        if (!_wasDirty)
+            AvailabilityChanged?.Invoke(false);
+        _wasDirty = true;
     }
 
     private void CheckMessCreatorStatus()
