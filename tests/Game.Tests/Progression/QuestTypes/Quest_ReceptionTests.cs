@@ -1,3 +1,4 @@
+using System.Numerics;
 using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Spa.Reception;
 
@@ -23,7 +24,7 @@ public sealed class Quest_ReceptionTests : IDisposable
         });
         Assert.Equal(("register", 0f), (quest.GetProgressString(), quest.GetProgress()));
 
-        SpaStations.Customer(_fixture.Host, new System.Numerics.Vector3(0f, 0f, -6f));
+        SpaStations.Customer(_fixture.Host, new Vector3(0f, 0f, -6f));
         _fixture.Host.Advance(1f);
         Assert.Empty(completions);
         SpaStations.StandAtDesk(_fixture.Host, desk);

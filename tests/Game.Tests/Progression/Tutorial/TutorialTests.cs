@@ -1,3 +1,4 @@
+using System.Numerics;
 using SpaArcade.Engine.Cameras;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
@@ -110,7 +111,7 @@ public sealed class TutorialTests : IDisposable
         held.OnPausedQuestSystem.Add(() => order.Add($"held, tutorial {Tutorial.IsFirstStepRunning}"));
         Start(() => reception._actorQueue = _desk, reception, held);
 
-        SpaStations.Customer(_fixture.Host, new System.Numerics.Vector3(0f, 0f, -6f));
+        SpaStations.Customer(_fixture.Host, new Vector3(0f, 0f, -6f));
         SpaStations.StandAtDesk(_fixture.Host, _desk);
         _fixture.Host.Advance(2.5f);
 
