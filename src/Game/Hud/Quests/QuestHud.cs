@@ -57,7 +57,7 @@ public static class QuestHud
         caption.OutlineColor = HudElements.Wood;
         caption.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(290f, 80f));
         var hint = HudElements.Panel("Hint", claim, Color.White, 0f, UiSprite.Arrow)
-            .Place(new Vector2(1f, 0.5f), new Vector2(64f, 0f), new Vector2(56f, 56f));
+            .Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(48f, 48f));
         Graphic(hint).RaycastTarget = false;
 
         var target = RectTransform.Create("SlideTarget", root).Place(new Vector2(0f, 0.5f), new Vector2(CardPosition.X, 0f), new Vector2(1f, 1f));
