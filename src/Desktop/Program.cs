@@ -1,3 +1,4 @@
+using SpaArcade.Content.Samples;
 using SpaArcade.Content.Scenes;
 using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
@@ -20,7 +21,16 @@ internal static class Program
         }
 
         IReadOnlyList<SceneDefinition> scenes = options.BenchRender ? [RenderBenchScene.Definition] : GameScenes.All;
+        // The combat sample brings its own built-in player, which walks to the dummies.
+        if (options.Autoplay)
+            scenes = [.. scenes.Select(s => s == CombatSample.Definition ? CombatSample.AutoplayDefinition : s)];
         var first = options.BenchRender ? RenderBenchScene.BUILD_INDEX : options.Level ?? GameScenes.FIRST_SCENE;
+        if (options.Scene is { } sceneName && !options.BenchRender)
+        {
+            if (scenes.FirstOrDefault(s => s.Name == sceneName) is not { } named)
+                return Usage($"There is no scene {sceneName}.");
+            first = named.BuildIndex;
+        }
         if (!scenes.Any(s => s.BuildIndex == first))
             return Usage($"There is no level {first}.");
 

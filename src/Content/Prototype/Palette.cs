@@ -23,4 +23,7 @@ public static class Palette
     public static readonly Color Trousers = Color.FromHex("#3D4A5C");
     public static readonly Color Hair = Color.FromHex("#4A3426");
     public static readonly Color Ink = Color.FromHex("#2B2B2B");
+
+    /// <summary>The sandy haze behind the floor; far things fade into it.</summary>
+    public static readonly Color Haze = Color.FromHex("#ECE2D0");
 }

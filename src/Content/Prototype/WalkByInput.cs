@@ -1,12 +1,16 @@
 using System.Numerics;
+using SpaArcade.Content.Art;
+using SpaArcade.Engine.Cameras;
+using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Content.Prototype;
 
 /// <summary>
-/// Walks its object over the floor in the direction of the keyboard, the drag stick or the gamepad,
-/// relative to the main camera's heading, and turns it to face where it goes.
+/// Walks its object over the floor in the direction of <see cref="MoveInput"/> (the on-screen
+/// joystick, the keys, the gamepad), relative to the main camera's heading, and turns it to face
+/// where it goes. A <see cref="CharacterPose"/> on the object is told the speed.
 /// </summary>
 public sealed class WalkByInput : Component
 {
@@ -16,26 +20,27 @@ public sealed class WalkByInput : Component
     /// <summary>Half extents of the walkable rectangle around the world origin (X, Z).</summary>
     internal Vector2 _bounds = new(7.3f, 5.3f);
 
-    private Transform? _camera;
+    /// <summary>The stick to read; when unset, the runtime's last active joystick.</summary>
+    internal OnScreenJoystick? _joystick;
 
-    public DragStick Stick { get; } = new();
+    private MoveInput? _move;
+    private CharacterPose? _pose;
 
     /// <summary>Direction of this frame in world space (length 0 to 1).</summary>
     public Vector3 Heading { get; private set; }
 
+    protected internal override void OnCreated()
+    {
+        _move = new MoveInput(Runtime.Input, _joystick);
+        _pose = GetComponent<CharacterPose>();
+    }
+
     protected internal override void OnFrame()
     {
-        var input = Runtime.Input;
-        Stick.Update(input);
-        var direction = input.KeyboardDirection;
-        if (input.HasGamepad && input.GamepadStick.LengthSquared() > direction.LengthSquared())
-            direction = input.GamepadStick;
-        if (Stick.IsHeld && Stick.Direction != Vector2.Zero)
-            direction = Stick.Direction;
-        if (direction.LengthSquared() > 1f)
-            direction = Vector2.Normalize(direction);
-
-        Heading = ToWorld(direction);
+        _move!.Joystick = _joystick.Exists() ? _joystick : Runtime.Ui.Joystick;
+        Heading = ToWorld(_move.Direction);
+        if (_pose.Exists())
+            _pose!.Speed = Heading.Length() * _speed;
         if (Heading == Vector3.Zero)
             return;
         var position = Transform.Position + Heading * (_speed * Time.DeltaTime);
@@ -46,16 +51,14 @@ public sealed class WalkByInput : Component
         Transform.Rotation = MathX.RotateTowards(Transform.Rotation, facing, _turnSpeed * Time.DeltaTime);
     }
 
-    private Vector3 ToWorld(Vector2 direction)
+    private static Vector3 ToWorld(Vector2 direction)
     {
         if (direction == Vector2.Zero)
             return Vector3.Zero;
         var forward = Vector3.UnitZ;
-        if (!_camera.Exists())
-            _camera = Runtime.Find("Main Camera")?.Transform;
-        if (_camera.Exists())
+        if (Camera.Main is { } camera)
         {
-            var flat = MathX.Horizontal(_camera.Forward);
+            var flat = MathX.Horizontal(camera.Transform.Forward);
             if (flat.LengthSquared() > 1e-6f)
                 forward = Vector3.Normalize(flat);
         }

@@ -1,8 +1,13 @@
 using System.Numerics;
+using SpaArcade.Content.Art;
 using SpaArcade.Content.Prototype;
+using SpaArcade.Engine.Cameras;
+using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using Palette = SpaArcade.Content.Prototype.Palette;
 
 namespace SpaArcade.Content.Scenes;
 
@@ -23,15 +28,65 @@ public static class FloorScene
         BuildPool(scene.Create("Pool"));
         BuildDecor(scene.Create("Decor"));
 
-        var player = scene.Add(CharacterModel.Build("Player", Palette.Shirt, Palette.Trousers, Palette.Hair));
+        var player = scene.Add(ModelTemplates.Player);
+        player.Name = "Player";
         player.Tag = "Player";
         player.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
         var walker = player.AddComponent<WalkByInput>();
         walker._bounds = HalfSize - new Vector2(0.7f, 0.7f);
 
+        AddCamera(scene, player.Transform);
+        AddControls(scene);
+        AddDeskSign(scene);
+    }
+
+    /// <summary>The main camera with its brain, and the low-priority view that follows the player from above and behind.</summary>
+    private static void AddCamera(SceneBuilder scene, Transform player)
+    {
+        var follow = scene.Create("PlayerView").AddComponent<VirtualCamera>();
+        follow.CameraPriority = 0;
+        follow.Follow = player;
+        follow.LookAt = player;
+        follow.FollowOffset = new Vector3(0f, 11f, -9f);
+        follow.TrackedObjectOffset = new Vector3(0f, 1f, 0f);
+        follow.FieldOfView = 45f;
+
         var camera = scene.Create("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<FollowCamera>()._target = player.Transform;
+        camera.Tag = Camera.MAIN_CAMERA_TAG;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 45f;
+        lens.ClearColor = Palette.Haze;
+        camera.AddComponent<CameraBrain>();
+    }
+
+    /// <summary>A screen canvas with the drag stick: a press anywhere off the buttons starts it.</summary>
+    private static void AddControls(SceneBuilder scene)
+    {
+        var controls = scene.Create("Controls");
+        controls.AddComponent<Canvas>().SortOrder = 10;
+        var stick = controls.AddComponent<OnScreenJoystick>();
+        stick.Radius = 80f;
+        stick.DeadZone = 0.1f;
+    }
+
+    /// <summary>A world-space sign over the reception desk.</summary>
+    private static void AddDeskSign(SceneBuilder scene)
+    {
+        var sign = scene.Create("DeskSign");
+        sign.Transform.LocalPosition = new Vector3(-4f, 2.3f, 3.2f);
+        sign.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        sign.AddComponent<RectTransform>().SizeDelta = new Vector2(170f, 46f);
+        var board = RectTransform.Create("Board", sign).Stretch();
+        var image = board.SceneObject.AddComponent<Image>();
+        image.Sprite = UiSprite.Panel;
+        image.Color = Palette.Towel.WithAlpha(0.92f);
+        image.CornerRadius = 14f;
+        image.RaycastTarget = false;
+        var label = RectTransform.Create("Label", sign).Stretch(6f).SceneObject.AddComponent<Text>();
+        label.Value = "Reception";
+        label.FontSize = 26f;
+        label.Color = Palette.Ink;
+        label.AutoSize = true;
     }
 
     private static void BuildRoom(SceneObject room)

@@ -1,3 +1,4 @@
+using SpaArcade.Content.Samples;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Content.Scenes;
@@ -8,5 +9,5 @@ public static class GameScenes
     /// <summary>Build index the host starts with when no level is asked for.</summary>
     public const int FIRST_SCENE = FloorScene.BUILD_INDEX;
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = [FloorScene.Definition];
+    public static IReadOnlyList<SceneDefinition> All { get; } = [FloorScene.Definition, CombatSample.Definition];
 }

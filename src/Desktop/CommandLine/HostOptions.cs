@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>Build index of the level to start; null starts where the game would.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Name of the scene to start (a sample such as "combat-sample"); null starts where the game would.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Game seconds to run, then exit.</summary>
     public float? Seconds { get; init; }
 

@@ -12,6 +12,7 @@ public static class HostOptionsParser
           --data-dir DIR       keep saves and preferences in DIR
           --reset-save         delete the saves before starting
           --level N            start level N
+          --scene NAME         start the scene called NAME (combat-sample)
           --seconds S          run S seconds of game time, then exit
           --frames N           run N frames, then exit
           --timescale X        game time runs X times as fast (0 to 100)
@@ -45,6 +46,11 @@ public static class HostOptionsParser
             if (!Apply(flag, value, ref options, out error))
                 return false;
         }
+        if (options.Level is not null && options.Scene is not null)
+        {
+            error = "Use --level or --scene, not both.";
+            return false;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; drop --headless.";
@@ -53,7 +59,7 @@ public static class HostOptionsParser
         return true;
     }
 
-    private static bool NeedsValue(string flag) => flag is "--data-dir" or "--level" or "--seconds" or "--frames"
+    private static bool NeedsValue(string flag) => flag is "--data-dir" or "--level" or "--scene" or "--seconds" or "--frames"
         or "--timescale" or "--screenshot" or "--report" or "--seed" or "--size";
 
     private static bool Apply(string flag, string? value, ref HostOptions options, out string? error)
@@ -69,6 +75,10 @@ public static class HostOptionsParser
             case "--data-dir": options = options with { DataDirectory = value }; return true;
             case "--screenshot": options = options with { ScreenshotPath = value }; return true;
             case "--report": options = options with { ReportPath = value }; return true;
+            case "--scene":
+                if (string.IsNullOrWhiteSpace(value)) break;
+                options = options with { Scene = value };
+                return true;
             case "--level":
                 if (!TryInt(value, 0, 999, out var level)) break;
                 options = options with { Level = level };

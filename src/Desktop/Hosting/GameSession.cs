@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Input;
+using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.Reporting;
 using SpaArcade.Engine;
 using SpaArcade.Engine.Logging;
@@ -40,6 +41,8 @@ public sealed class GameSession : IDisposable
         Runtime.Log.AddSink(static entry => Console.Error.WriteLine(entry.ToString()));
         Runtime.Time.TimeScale = options.TimeScale;
         _bot = options.Autoplay ? new AutoplayBot() : null;
+        var input = Runtime.Input;
+        Runtime.Ui.WorldToScreen = world => MainCameraSource.WorldToScreen(input, world);
         Runtime.Start(scenes, firstScene);
     }
 

@@ -1,15 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using SpaArcade.Content.Prototype;
 using SpaArcade.Desktop.Audio;
 using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Input;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.UI;
-using SpaArcade.Engine;
-using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Desktop.Hosting;
 
@@ -32,15 +29,13 @@ public sealed class WindowRunner : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
     private readonly DebugOverlay _overlay = new();
-    private WalkByInput? _walker;
-    private int _walkerLookup;
 
     public WindowRunner(GameSession session, HostOptions options, ICanvasDrawer? canvas = null, ICameraSource? camera = null)
     {
         _session = session;
         _options = options;
-        _canvas = canvas ?? new NullCanvasDrawer();
-        _camera = camera ?? new MainCameraByName();
+        _canvas = canvas ?? new CanvasDrawer();
+        _camera = camera ?? new MainCameraSource();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Spa Arcade");
@@ -96,10 +91,8 @@ public sealed class WindowRunner : IDisposable
             frames++;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(SceneRenderer.SkyColor);
             _renderer.Draw(runtime, _camera.GetPose(runtime));
             _canvas.Draw(runtime, _painter);
-            JoystickOverlay.Draw(FindWalker(runtime)?.Stick);
             if (_options.BenchRender)
                 BenchOverlay.Draw(_painter, runtime.Time.UnscaledTime);
             _overlay.DrawCalls = _options.BenchRender ? _renderer.DrawCalls : -1;
@@ -131,19 +124,6 @@ public sealed class WindowRunner : IDisposable
         _painter.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
-    }
-
-    private WalkByInput? FindWalker(Runtime runtime)
-    {
-        if (_walker.Exists() && _walker!.SceneObject.Runtime == runtime)
-            return _walker;
-        _walker = null;
-        // Looking up allocates, so a scene without a walker is asked again only now and then.
-        if (_walkerLookup-- > 0)
-            return null;
-        _walkerLookup = 30;
-        _walker = runtime.FindObjectOfType<WalkByInput>();
-        return _walker;
     }
 
     private void DrawPaused()

@@ -5,5 +5,5 @@ namespace SpaArcade.Desktop.Rendering;
 /// <summary>Tells the renderer where the game's camera is this frame.</summary>
 public interface ICameraSource
 {
-    CameraPose GetPose(Runtime runtime);
+    ViewPose GetPose(Runtime runtime);
 }

@@ -16,8 +16,6 @@ namespace SpaArcade.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    public static readonly RayColor SkyColor = new(236, 226, 208, 255);
-
     private const float GROUND_HEIGHT = 0.012f;
     private const float SHADOW_ALPHA = 0.34f;
     private const float SHADOW_FADE_HEIGHT = 4f;
@@ -28,6 +26,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Shader _shadowShader;
     private readonly DrawBatch _batch = new();
     private readonly int _viewPosLocation;
+    private readonly int _fogColorLocation;
+    private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
     private readonly List<Shadow> _shadows = new(512);
     private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> _seeThrough = new(64);
     private Vector3 _eye;
@@ -44,28 +44,30 @@ public sealed class SceneRenderer : IDisposable
         SetVector(_litShader, "sunColor", new Vector3(0.62f, 0.56f, 0.47f));
         SetVector(_litShader, "skyColor", new Vector3(0.50f, 0.52f, 0.55f));
         SetVector(_litShader, "groundColor", new Vector3(0.40f, 0.34f, 0.29f));
-        SetVector(_litShader, "fogColor", new Vector3(SkyColor.R / 255f, SkyColor.G / 255f, SkyColor.B / 255f));
+        _fogColorLocation = Raylib.GetShaderLocation(_litShader, "fogColor");
         Raylib.SetShaderValue(_litShader, Raylib.GetShaderLocation(_litShader, "fogRange"), new Vector2(28f, 80f), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Draw calls issued by the last frame (shadows included).</summary>
     public int DrawCalls => _batch.DrawCalls;
 
-    public void Draw(Runtime runtime, CameraPose pose)
+    /// <summary>Clears to the camera's background and draws the scenes as the camera sees them.</summary>
+    public void Draw(Runtime runtime, ViewPose pose)
     {
         _batch.DrawCalls = 0;
         _shadows.Clear();
         _seeThrough.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
-        var camera = new Camera3D
+        var background = pose.Background.WithAlpha(1f);
+        Raylib.ClearBackground(ToRay(background));
+        if (background != _fogColor)
         {
-            Position = WorldSpace.ToRaylib(pose.Position),
-            Target = WorldSpace.ToRaylib(pose.Position + pose.Forward),
-            Up = WorldSpace.ToRaylib(pose.Up),
-            FovY = pose.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
+            // Far things fade into the background, so the floor's edge never shows a seam.
+            _fogColor = background;
+            Raylib.SetShaderValue(_litShader, _fogColorLocation, new Vector3(background.R, background.G, background.B), ShaderUniformDataType.Vec3);
+        }
+        var camera = pose.ToRaylib();
         var eye = camera.Position;
         Raylib.SetShaderValue(_litShader, _viewPosLocation, eye, ShaderUniformDataType.Vec3);
 

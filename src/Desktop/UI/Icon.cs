@@ -12,4 +12,6 @@ public enum Icon
     Moon,
     Gear,
     Map,
+    Panel,
+    Circle,
 }

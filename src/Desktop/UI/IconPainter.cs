@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SpaArcade.Engine.UI;
 using RayColor = Raylib_cs.Color;
 
 namespace SpaArcade.Desktop.UI;
@@ -41,7 +42,30 @@ public sealed class IconPainter
             case Icon.Moon: Moon(centre, r); break;
             case Icon.Gear: Gear(centre, r); break;
             case Icon.Map: Map(centre, r); break;
+            case Icon.Panel: Raylib.DrawRectangleRounded(new Rectangle(centre.X - r, centre.Y - r, 2f * r, 2f * r), 0.3f, 8, C(_white)); break;
+            case Icon.Circle: Raylib.DrawCircleV(centre, r, C(_white)); break;
         }
+    }
+
+    /// <summary>The icon a UI sprite name stands for; false for names the host does not know.</summary>
+    public static bool TryParse(string? sprite, out Icon icon)
+    {
+        icon = sprite switch
+        {
+            UiSprite.Coin => Icon.Coin,
+            UiSprite.Towel => Icon.Towel,
+            UiSprite.Star => Icon.Star,
+            UiSprite.Lock => Icon.Lock,
+            UiSprite.Arrow => Icon.Arrow,
+            UiSprite.Broom => Icon.Broom,
+            UiSprite.Moon => Icon.Moon,
+            UiSprite.Gear => Icon.Gear,
+            UiSprite.Map => Icon.Map,
+            UiSprite.Panel => Icon.Panel,
+            UiSprite.Circle => Icon.Circle,
+            _ => (Icon)(-1),
+        };
+        return icon >= 0;
     }
 
     /// <summary>An arrow pointing at <paramref name="degrees"/> clockwise from right (screen space).</summary>

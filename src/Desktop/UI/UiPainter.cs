@@ -8,7 +8,7 @@ namespace SpaArcade.Desktop.UI;
 /// Immediate-mode 2D drawing for the UI: text in the bundled font, rounded panels, fill bars and
 /// icons. Text goes through a reused byte buffer, so drawing a frame's texts does not allocate.
 /// </summary>
-public sealed unsafe class UiPainter : IDisposable
+public sealed unsafe class UiPainter : ITextMeasure, IDisposable
 {
     public const string FONT_FILE = "OpenSans-Bold.ttf";
     private const int FONT_BASE_SIZE = 64;
@@ -64,6 +64,8 @@ public sealed unsafe class UiPainter : IDisposable
         Text(text, position + new Vector2(0, o * 1.5f), size, shadow, align);
         Text(text, position, size, color, align);
     }
+
+    public float Width(ReadOnlySpan<char> text, float size) => text.IsEmpty ? 0f : Measure(text, size).X;
 
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {

@@ -29,10 +29,12 @@ public sealed class WalkByInputTests
     }
 
     [Fact]
-    public void Dragging_up_the_screen_walks_forward_and_letting_go_stops()
+    public void Dragging_the_on_screen_joystick_up_walks_forward_and_letting_go_stops()
     {
         using var host = new HeadlessHost();
         var walker = Spawn(host);
+        var stick = host.Spawn(new Engine.Scenes.SceneObject("Controls")).AddComponent<OnScreenJoystick>();
+        stick.Radius = 200f;
         var input = host.Runtime.Input;
         input.PointerDown = true;
         input.PointerPosition = new Vector2(600, 500);
@@ -68,14 +70,28 @@ public sealed class WalkByInputTests
     {
         using var host = new HeadlessHost();
         var walker = Spawn(host);
-        var camera = host.Spawn(new Engine.Scenes.SceneObject("Main Camera"));
+        var camera = new Engine.Scenes.SceneObject("Viewer");
         camera.Transform.Rotation = MathX.Euler(45f, 90f, 0f);
+        camera.AddComponent<Engine.Cameras.Camera>();
+        host.Spawn(camera);
         host.Runtime.Input.SetKey(Key.W, true);
 
         host.Advance(0.5f);
 
         Assert.Equal(2f, walker.Transform.Position.X, 1);
         Assert.Equal(0f, walker.Transform.Position.Z, 1);
+    }
+
+    [Fact]
+    public void A_character_pose_is_told_the_walking_speed()
+    {
+        using var host = new HeadlessHost();
+        var model = Content.Art.Models.Player();
+        var walker = model.AddComponent<WalkByInput>();
+        host.Spawn(model);
+        host.Runtime.Input.SetKey(Key.W, true);
+        host.RunFrames(2);
+        Assert.Equal(4f, model.GetComponent<Content.Art.CharacterPose>()!.Speed, 2);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using SpaArcade.Content.Prototype;
 using SpaArcade.Content.Scenes;
+using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Hosting;
 using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Rendering;
+using SpaArcade.Engine.UI;
 
 namespace SpaArcade.Content.Tests.Scenes;
 
@@ -15,7 +17,8 @@ public sealed class FloorSceneTests
         using var host = new HeadlessHost();
         host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
         var player = host.Runtime.Find("Player")!;
-        var camera = host.Runtime.Find("Main Camera")!;
+        var camera = Camera.Main!.SceneObject;
+        Assert.NotNull(camera.GetComponent<CameraBrain>());
         Assert.NotNull(player.GetComponent<WalkByInput>());
         Assert.NotEmpty(player.GetComponentsInChildren<MeshRenderer>());
 
@@ -29,6 +32,26 @@ public sealed class FloorSceneTests
         Assert.Equal(0f, behind.X, 1);
         var toPlayer = Vector3.Normalize(player.Transform.Position - camera.Transform.Position);
         Assert.True(Vector3.Dot(camera.Transform.Forward, toPlayer) > 0.98f);
+    }
+
+    [Fact]
+    public void A_drag_on_the_screen_canvas_joystick_walks_the_player_up_the_screen()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
+        var player = host.Runtime.Find("Player")!;
+        var start = player.Transform.Position;
+        var input = host.Runtime.Input;
+        input.PointerDown = true;
+        input.PointerPosition = new Vector2(640, 500);
+        host.RunFrames(1);
+        input.PointerPosition = new Vector2(640, 380);
+
+        host.Advance(0.5f);
+
+        Assert.NotNull(host.Runtime.Ui.Joystick!.SceneObject.GetComponent<Canvas>());
+        var moved = player.Transform.Position - start;
+        Assert.True(moved.Z > 1.5f && MathF.Abs(moved.X) < 0.01f, $"moved {moved}");
     }
 
     [Fact]

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Raylib_cs;
+using SpaArcade.Desktop.Rendering;
+using SpaArcade.Engine;
+using SpaArcade.Engine.Input;
+using SpaArcade.Engine.UI;
+using RayColor = Raylib_cs.Color;
+
+namespace SpaArcade.Desktop.UI;
+
+/// <summary>
+/// Draws the engine's UI draw list: plain and rounded rectangles, panels, circles and icons with
+/// their fill, and texts laid out in their rectangles (wrapped, shrunk to fit, outlined). The list
+/// and the text layout are reused, so a frame draws without allocating.
+/// </summary>
+public sealed class CanvasDrawer : ICanvasDrawer
+{
+    private const int CIRCLE_SEGMENTS = 40;
+
+    private readonly List<UiDrawItem> _items = new(256);
+    private TextLayout? _layout;
+
+    /// <summary>Items drawn by the last frame.</summary>
+    public int ItemCount => _items.Count;
+
+    public void Draw(Runtime runtime, UiPainter painter)
+    {
+        _layout ??= new TextLayout(painter);
+        runtime.Ui.BuildDrawList(_items);
+        foreach (var item in _items)
+        {
+            if (item.Color.A <= 0.002f || item.Rect.Width <= 0f || item.Rect.Height <= 0f)
+                continue;
+            if (item.Kind == UiDrawKind.Text)
+                DrawText(painter, item);
+            else if (item.Source is OnScreenJoystick)
+                DrawStickPart(item);
+            else
+                DrawImage(painter, item);
+        }
+    }
+
+    private static void DrawImage(UiPainter painter, in UiDrawItem item)
+    {
+        var fill = Math.Clamp(float.IsFinite(item.FillAmount) ? item.FillAmount : 0f, 0f, 1f);
+        if (fill <= 0f)
+            return;
+        var rect = ToRect(item.Rect);
+        var color = SceneRenderer.ToRay(item.Color);
+        var isIcon = IconPainter.TryParse(item.Sprite, out var icon) && icon is not (Icon.Panel or Icon.Circle);
+
+        if (fill < 1f && item.FillMethod == ImageFillMethod.Radial360)
+        {
+            if (isIcon)
+            {
+                // A vector icon cannot be cut into a pie; it fades in with the fill instead.
+                painter.Icon(icon, Centre(rect), MathF.Min(rect.Width, rect.Height), Faded(color, fill));
+                return;
+            }
+            DrawRadial(rect, item, fill, color);
+            return;
+        }
+
+        var clipped = fill < 1f;
+        if (clipped)
+        {
+            var shown = item.FillMethod == ImageFillMethod.Vertical
+                ? new Rectangle(rect.X, rect.Y + rect.Height * (1f - fill), rect.Width, rect.Height * fill)
+                : new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
+            Raylib.BeginScissorMode((int)MathF.Floor(shown.X), (int)MathF.Floor(shown.Y), (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
+        }
+        if (isIcon)
+            painter.Icon(icon, Centre(rect), MathF.Min(rect.Width, rect.Height), color);
+        else if (item.Sprite == UiSprite.Circle)
+            DrawCircle(rect, item.PreserveAspect, color);
+        else if (item.Sprite == UiSprite.Panel)
+            DrawPanel(rect, item.CornerRadius, color);
+        else
+            UiPainter.Panel(rect, item.CornerRadius, color);
+        if (clipped)
+            Raylib.EndScissorMode();
+    }
+
+    /// <summary>A pie clockwise from twelve o'clock; rectangles are cut from a circle that covers them.</summary>
+    private static void DrawRadial(Rectangle rect, in UiDrawItem item, float fill, RayColor color)
+    {
+        var centre = Centre(rect);
+        var end = -90f + 360f * fill;
+        if (item.Sprite == UiSprite.Circle)
+        {
+            Raylib.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) * 0.5f, -90f, end, CIRCLE_SEGMENTS, color);
+            return;
+        }
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        var reach = 0.5f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) + 1f;
+        Raylib.DrawCircleSector(centre, reach, -90f, end, CIRCLE_SEGMENTS, color);
+        Raylib.EndScissorMode();
+    }
+
+    private static void DrawCircle(Rectangle rect, bool preserveAspect, RayColor color)
+    {
+        var centre = Centre(rect);
+        if (preserveAspect || MathF.Abs(rect.Width - rect.Height) < 0.5f)
+            Raylib.DrawCircleV(centre, MathF.Min(rect.Width, rect.Height) * 0.5f, color);
+        else
+            Raylib.DrawEllipse((int)centre.X, (int)centre.Y, rect.Width * 0.5f, rect.Height * 0.5f, color);
+    }
+
+    /// <summary>A card: the fill over a slightly darker lip along its bottom edge.</summary>
+    private static void DrawPanel(Rectangle rect, float cornerRadius, RayColor color)
+    {
+        var radius = cornerRadius > 0f ? cornerRadius : MathF.Min(rect.Width, rect.Height) * 0.18f;
+        var lip = MathF.Max(2f, rect.Height * 0.05f);
+        var shade = new RayColor((byte)(color.R * 0.78f), (byte)(color.G * 0.74f), (byte)(color.B * 0.7f), color.A);
+        UiPainter.Panel(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height - lip), radius, shade);
+        UiPainter.Panel(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), radius, color);
+    }
+
+    /// <summary>The joystick's base is a soft disc with a rim; its knob a disc with a small shadow.</summary>
+    private static void DrawStickPart(in UiDrawItem item)
+    {
+        var centre = new Vector2(item.Rect.X + item.Rect.Width * 0.5f, item.Rect.Y + item.Rect.Height * 0.5f);
+        var radius = MathF.Min(item.Rect.Width, item.Rect.Height) * 0.5f;
+        var color = SceneRenderer.ToRay(item.Color);
+        var stick = (OnScreenJoystick)item.Source!;
+        if (radius > stick.Radius * stick.KnobScale + 0.5f)
+        {
+            Raylib.DrawCircleV(centre, radius, color);
+            Raylib.DrawRing(centre, radius - MathF.Max(3f, radius * 0.05f), radius, 0f, 360f, 48, Faded(SceneRenderer.ToRay(item.Color.WithAlpha(1f)), 0.7f));
+            return;
+        }
+        Raylib.DrawCircleV(centre + new Vector2(0f, radius * 0.12f), radius * 1.04f, new RayColor(40, 30, 20, (int)(color.A * 0.35f)));
+        Raylib.DrawCircleV(centre, radius, color);
+    }
+
+    private void DrawText(UiPainter painter, in UiDrawItem item)
+    {
+        if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0f)
+            return;
+        var text = item.Text.AsSpan();
+        var box = item.Rect;
+        var layout = _layout!;
+        layout.Layout(text, item.FontSize, box.Width, box.Height, item.Wrap, item.AutoSize, item.MinFontSize);
+        var size = layout.FontSize;
+        var column = (int)item.Alignment % 3;
+        var row = (int)item.Alignment / 3;
+        var y = row switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - layout.Height) * 0.5f,
+            _ => box.Bottom - layout.Height,
+        };
+        var color = SceneRenderer.ToRay(item.Color);
+        var outline = item.OutlineWidth > 0f && item.OutlineColor.A > 0f ? SceneRenderer.ToRay(item.OutlineColor) : (RayColor?)null;
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var slice = text.Slice(line.Start, line.Length);
+            var x = column switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - line.Width) * 0.5f,
+                _ => box.Right - line.Width,
+            };
+            var position = new Vector2(MathF.Round(x), MathF.Round(y + i * size * TextLayout.LINE_SPACING));
+            if (outline is { } o)
+                DrawOutline(painter, slice, position, size, item.OutlineWidth, o);
+            painter.Text(slice, position, size, color);
+        }
+    }
+
+    private static void DrawOutline(UiPainter painter, ReadOnlySpan<char> text, Vector2 position, float size, float width, RayColor color)
+    {
+        for (var k = 0; k < 8; k++)
+        {
+            var angle = k * MathF.PI / 4f;
+            painter.Text(text, position + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, color);
+        }
+    }
+
+    private static Rectangle ToRect(UiRect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private static Vector2 Centre(Rectangle rect) => new(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+
+    private static RayColor Faded(RayColor color, float amount) => new(color.R, color.G, color.B, (byte)(color.A * amount));
+}
