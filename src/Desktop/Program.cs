@@ -19,8 +19,12 @@ internal static class Program
             return 0;
         }
 
-        IReadOnlyList<SceneDefinition> scenes = options.BenchRender ? [RenderBenchScene.Definition] : GameScenes.All;
-        var first = options.BenchRender ? RenderBenchScene.BUILD_INDEX : options.Level ?? GameScenes.FIRST_SCENE;
+        IReadOnlyList<SceneDefinition> scenes = options.BenchRender ? [RenderBenchScene.Definition]
+            : options.Scene == HostOptionsParser.SHOWROOM ? [ShowroomScene.Definition]
+            : GameScenes.All;
+        var first = options.BenchRender ? RenderBenchScene.BUILD_INDEX
+            : options.Scene == HostOptionsParser.SHOWROOM ? ShowroomScene.BUILD_INDEX
+            : options.Level ?? GameScenes.FIRST_SCENE;
         if (!scenes.Any(s => s.BuildIndex == first))
             return Usage($"There is no level {first}.");
 

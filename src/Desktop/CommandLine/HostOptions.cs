@@ -35,5 +35,8 @@ public sealed record HostOptions
     /// <summary>Replaces the game with a busy scene to measure the renderer.</summary>
     public bool BenchRender { get; init; }
 
+    /// <summary>A look-at scene instead of the game: "showroom" lays out every model.</summary>
+    public string? Scene { get; init; }
+
     public bool ShowHelp { get; init; }
 }

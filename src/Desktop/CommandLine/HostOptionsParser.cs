@@ -21,8 +21,11 @@ public static class HostOptionsParser
           --seed N             seed of the game's random source
           --size WxH           window size in pixels (default 1280x720)
           --bench-render       draw a busy scene to measure the renderer
+          --scene showroom     show every model in rows instead of the game
           --help               show this text
         """;
+
+    public const string SHOWROOM = "showroom";
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says why.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error)
@@ -54,7 +57,7 @@ public static class HostOptionsParser
     }
 
     private static bool NeedsValue(string flag) => flag is "--data-dir" or "--level" or "--seconds" or "--frames"
-        or "--timescale" or "--screenshot" or "--report" or "--seed" or "--size";
+        or "--timescale" or "--screenshot" or "--report" or "--seed" or "--size" or "--scene";
 
     private static bool Apply(string flag, string? value, ref HostOptions options, out string? error)
     {
@@ -69,6 +72,10 @@ public static class HostOptionsParser
             case "--data-dir": options = options with { DataDirectory = value }; return true;
             case "--screenshot": options = options with { ScreenshotPath = value }; return true;
             case "--report": options = options with { ReportPath = value }; return true;
+            case "--scene":
+                if (value is not SHOWROOM) break;
+                options = options with { Scene = value };
+                return true;
             case "--level":
                 if (!TryInt(value, 0, 999, out var level)) break;
                 options = options with { Level = level };

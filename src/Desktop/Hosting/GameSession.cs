@@ -4,6 +4,7 @@ using SpaArcade.Desktop.Input;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.Reporting;
 using SpaArcade.Engine;
+using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
 
@@ -66,6 +67,9 @@ public sealed class GameSession : IDisposable
         var now = RealSecondsForInput();
         device?.Feed(Runtime.Input, now);
         _bot?.Feed(Runtime.Input, now);
+        // The ears sit where the picture is taken from.
+        if (Camera.Main is { } camera)
+            Runtime.Audio.ListenerPosition = camera.Transform.Position;
         Runtime.Step(realDeltaSeconds);
     }
 

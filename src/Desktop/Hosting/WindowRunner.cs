@@ -4,6 +4,7 @@ using Raylib_cs;
 using SpaArcade.Desktop.Audio;
 using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
+using SpaArcade.Desktop.Haptics;
 using SpaArcade.Desktop.Input;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.UI;
@@ -44,7 +45,10 @@ public sealed class WindowRunner : IDisposable
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
-        _audio.TryOpen();
+        // Without a device the engine keeps its silent backend.
+        if (_audio.TryOpen())
+            session.Runtime.Audio.Backend = _audio;
+        session.Runtime.Haptics.Backend = new GamepadHaptics();
         _renderer = new SceneRenderer();
         _painter = new UiPainter(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
@@ -88,6 +92,7 @@ public sealed class WindowRunner : IDisposable
             }
             if (!paused)
                 _session.Step(delta, _input);
+            _audio.Update();
             frames++;
 
             Raylib.BeginDrawing();

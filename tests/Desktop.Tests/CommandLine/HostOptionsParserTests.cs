@@ -18,6 +18,7 @@ public sealed class HostOptionsParserTests
         { "--timescale 0", new HostOptions { TimeScale = 0f } },
         { "--bench-render --frames 10", new HostOptions { BenchRender = true, Frames = 10 } },
         { "--help", new HostOptions { ShowHelp = true } },
+        { "--scene showroom --frames 30", new HostOptions { Scene = "showroom", Frames = 30 } },
     };
 
     [Theory]
@@ -46,6 +47,7 @@ public sealed class HostOptionsParserTests
     [InlineData("--size 10x10", "Bad value")]
     [InlineData("--size 1280x720x3", "Bad value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
+    [InlineData("--scene lobby", "Bad value")]
     public void Rejects_bad_command_lines_saying_why(string line, string reason)
     {
         Assert.False(HostOptionsParser.TryParse(Split(line), out _, out var error));
