@@ -139,18 +139,26 @@ public sealed partial class Runtime
 
     internal void OnHierarchyActiveChanged(SceneObject sceneObject, bool nowActive)
     {
-        _birthBuffer.Clear();
-        CollectActiveChange(sceneObject, _birthBuffer);
-        var changed = _birthBuffer.ToArray();
-        _birthBuffer.Clear();
-        foreach (var component in changed)
+        // One buffer per nesting level: a step run here may change activation again. Reused, so
+        // pooled objects switching on and off allocate nothing.
+        var changed = _activeChangeBuffers.Count > 0 ? _activeChangeBuffers.Pop() : [];
+        try
         {
-            if (!component.WasCreated || component.IsDestroyed || !component.Enabled)
-                continue;
-            if (nowActive)
-                Activate(component);
-            else
-                Deactivate(component);
+            CollectActiveChange(sceneObject, changed);
+            foreach (var component in changed)
+            {
+                if (!component.WasCreated || component.IsDestroyed || !component.Enabled)
+                    continue;
+                if (nowActive)
+                    Activate(component);
+                else
+                    Deactivate(component);
+            }
+        }
+        finally
+        {
+            changed.Clear();
+            _activeChangeBuffers.Push(changed);
         }
     }
 
@@ -297,10 +305,12 @@ public sealed partial class Runtime
     private static void CollectActiveChange(SceneObject sceneObject, List<Component> components)
     {
         components.AddRange(sceneObject.Components);
-        foreach (var child in sceneObject.Transform.Children)
+        var transform = sceneObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            if (child.SceneObject.ActiveSelf)
-                CollectActiveChange(child.SceneObject, components);
+            var child = transform.GetChild(i).SceneObject;
+            if (child.ActiveSelf)
+                CollectActiveChange(child, components);
         }
     }
 

@@ -8,6 +8,11 @@ public static class Application
 {
     static Application() => ClassState.Register(Reset);
 
+    /// <summary>The application's package identifier (store pages are addressed by it).</summary>
+    public static string Identifier { get; set; } = DEFAULT_IDENTIFIER;
+
+    public const string DEFAULT_IDENTIFIER = "com.spaarcade.game";
+
     /// <summary>Frames per second the host should aim for; -1 means the host's own choice.</summary>
     public static int TargetFrameRate { get; set; } = -1;
 
@@ -19,6 +24,7 @@ public static class Application
 
     private static void Reset()
     {
+        Identifier = DEFAULT_IDENTIFIER;
         TargetFrameRate = -1;
         TweensCapacity = 0;
         SequencesCapacity = 0;

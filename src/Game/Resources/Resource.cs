@@ -6,7 +6,7 @@ namespace SpaArcade.Game.Resources;
 /// One kind of countable thing (money, towels, experience) and the player's live balance of it.
 /// Compared by identity everywhere except in the saved wallet record, which uses <see cref="Id"/>.
 /// </summary>
-public sealed class Resource : DataAsset
+public class Resource : DataAsset
 {
     internal string _icon = "";
     internal string _backgroundIcon = "";

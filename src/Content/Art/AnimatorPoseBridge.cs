@@ -1,0 +1,40 @@
+using SpaArcade.Engine.Animation;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Actors.Animation;
+
+namespace SpaArcade.Content.Art;
+
+/// <summary>
+/// Shows the game's animation parameters on a character model: copies the animator's float "Speed"
+/// and bool "Carrying" into the model's <see cref="CharacterPose"/> after each frame's animation.
+/// </summary>
+public sealed class AnimatorPoseBridge : Component
+{
+    private static readonly int _speedId = Animator.StringToHash(CharacterAnimationController.SPEED_PARAMETER);
+    private static readonly int _carryingId = Animator.StringToHash(CharacterAnimationController.CARRYING_PARAMETER);
+
+    /// <summary>The animator read; the first one on this object or below when unset.</summary>
+    internal Animator? _animator;
+
+    /// <summary>The pose written; the first one on this object or below when unset.</summary>
+    internal CharacterPose? _pose;
+
+    /// <summary>Points the bridge at a new body model (a customer's body swap).</summary>
+    public void Bind(Animator? animator, CharacterPose? pose)
+    {
+        _animator = animator;
+        _pose = pose;
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (!_animator.Exists())
+            _animator = GetComponentInChildren<Animator>();
+        if (!_pose.Exists())
+            _pose = GetComponentInChildren<CharacterPose>();
+        if (!_animator.Exists() || !_pose.Exists())
+            return;
+        _pose.Speed = _animator.GetFloat(_speedId);
+        _pose.Carrying = _animator.GetBool(_carryingId);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using SpaArcade.Engine.Rendering;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+
+namespace SpaArcade.Game.Hud;
+
+/// <summary>Small builders for the menus' canvas pieces, in the spa's colours, sized to read at phone and desktop sizes.</summary>
+public static class HudElements
+{
+    /// <summary>Layout size every menu canvas is made for; smaller windows scale it down.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
+
+    public static readonly Color Teal = Color.FromHex("#2A9D8F");
+    public static readonly Color DeepTeal = Color.FromHex("#1F6F68");
+    public static readonly Color Sand = Color.FromHex("#F6EBD4");
+    public static readonly Color Wood = Color.FromHex("#8C5E3C");
+    public static readonly Color Gold = Color.FromHex("#E9C46A");
+    public static readonly Color Coral = Color.FromHex("#E76F51");
+    public static readonly Color Stone = Color.FromHex("#9AA3A8");
+    public static readonly Color Ink = Color.FromHex("#263238");
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>A root object with an overlay canvas scaled from <see cref="ReferenceResolution"/>.</summary>
+    public static SceneObject CanvasRoot(string name, int sortOrder)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent(new Canvas { SortOrder = sortOrder, ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
+        return root;
+    }
+
+    /// <summary>A rounded, coloured rectangle.</summary>
+    public static RectTransform Panel(string name, SceneObject parent, Color color, float cornerRadius = 24f, string? sprite = null)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SceneObject.AddComponent(new Image { Color = color, CornerRadius = cornerRadius, Sprite = sprite });
+        return rect;
+    }
+
+    /// <summary>A text filling its rectangle; it shrinks to fit rather than spill.</summary>
+    public static Text Label(string name, SceneObject parent, string value, float fontSize, Color color, bool bold = false)
+    {
+        var rect = RectTransform.Create(name, parent);
+        var text = rect.SceneObject.AddComponent(new Text
+        {
+            Value = value,
+            FontSize = fontSize,
+            Color = color,
+            Bold = bold,
+            AutoSize = true,
+            MinFontSize = 16f,
+        });
+        rect.Stretch();
+        return text;
+    }
+
+    /// <summary>A rounded button with a centred caption; <paramref name="onClick"/> is bound to its click.</summary>
+    public static Button TextButton(string name, SceneObject parent, string caption, Color color, Action onClick, float fontSize = 32f)
+    {
+        var rect = Panel(name, parent, color, 20f);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.Add(onClick);
+        Label("Caption", rect.SceneObject, caption, fontSize, Color.White, bold: true).SceneObject.GetComponent<RectTransform>()!.Stretch(8f);
+        return button;
+    }
+
+    /// <summary>A round button showing <paramref name="sprite"/>.</summary>
+    public static Button IconButton(string name, SceneObject parent, string sprite, Color color, Action onClick)
+    {
+        var rect = Panel(name, parent, color, 0f, UiSprite.Circle);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.OnClick.Add(onClick);
+        var icon = Panel("Icon", rect.SceneObject, Color.White, 0f, sprite);
+        icon.SceneObject.GetComponent<Image>()!.PreserveAspect = true;
+        icon.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        icon.Stretch(14f);
+        return button;
+    }
+}

@@ -1,0 +1,90 @@
+using SpaArcade.Engine.Routines;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core;
+using SpaArcade.Game.Persistence;
+using SpaArcade.Game.Progression.Guidance;
+using SpaArcade.Game.Unlocking;
+
+namespace SpaArcade.Game.Progression.Cameras;
+
+/// <summary>
+/// Asks the attention camera to visit this unlockable object when its entry unlocks. Entries already
+/// unlocked when the level loads make no visit (unless <see cref="_playOnStart"/>). A request made before
+/// the attention camera exists (an unlock during loading) is made before this object's first frame.
+/// </summary>
+public sealed class UnlockableObjectCameraAttention : Component, ILoadable
+{
+    /// <summary>The visit; without a target it shows this object.</summary>
+    internal AttentionCameraSettings _attentionCameraSettings = new();
+
+    /// <summary>Postpone the request by a frame, so the unlocked objects appear first.</summary>
+    internal bool _waitOneFrame;
+
+    internal bool _playOnStart;
+
+    private bool _subscribed;
+    private bool _pendingVisit;
+    private string? _unlockableId;
+
+    public int LoadOrder => ILoadable.AFTER_UNLOCKABLE_OBJECT;
+
+    private string UnlockableId => _unlockableId ??= GetComponent<UnlockableObject>()?.UnlockableId ?? "";
+
+    public void Load()
+    {
+        if (UnlockableManager.IsObjectUnlocked(UnlockableId))
+            return;
+        UnlockableManager.SubscribeToUnlockEvent(UnlockableId, OnObjectUnlocked);
+        _subscribed = true;
+    }
+
+    /// <summary>Requests the visit.</summary>
+    public void OnObjectUnlocked()
+    {
+        if (!AttentionCamera.HasInstance || Stage < ComponentStage.Created)
+        {
+            _pendingVisit = true;
+            return;
+        }
+        if (!_waitOneFrame)
+        {
+            Enqueue();
+            return;
+        }
+        if (DelayedAction.HasInstance)
+            DelayedAction.ExecuteOnNextUpdate(Enqueue);
+        else if (IsActiveAndEnabled)
+            StartRoutine(EnqueueNextFrame());
+        else
+            Enqueue();
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        if (_playOnStart || _pendingVisit)
+        {
+            _pendingVisit = false;
+            OnObjectUnlocked();
+        }
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (_subscribed)
+            UnlockableManager.UnsubscribeToUnlockEvent(UnlockableId, OnObjectUnlocked);
+    }
+
+    private IEnumerator<IWait> EnqueueNextFrame()
+    {
+        yield return Wait.NextFrame;
+        Enqueue();
+    }
+
+    private void Enqueue()
+    {
+        if (IsDestroyed)
+            return;
+        _attentionCameraSettings.TargetTransform ??= Transform;
+        AttentionCamera.EnqueueAttentionTarget(_attentionCameraSettings);
+    }
+}

@@ -1,0 +1,202 @@
+using SpaArcade.Engine;
+using SpaArcade.Engine.Routines;
+using SpaArcade.Game.Core;
+using SpaArcade.Game.Persistence;
+
+namespace SpaArcade.Game.Progression.Quests;
+
+/// <summary>
+/// Runs the level's quest chain: one quest at a time in authored order, each begun after a delay
+/// (or held until released), claimed, paid, and followed by the next. The position in the chain is
+/// saved under "questSystemSaveData" at claims; the running quest's own record ("currentQuestSaveData")
+/// is written whenever the store saves, so a counting quest keeps its progress across a restart.
+/// </summary>
+public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
+{
+    internal string _saveSystemKey = "questSystemSaveData";
+    internal string _currentQuestSaveSystemKey = "currentQuestSaveData";
+    internal float _questsActivationDelay = 1f;
+    internal float _delayAfterQuestCompleted = 1f;
+    internal QuestBase[] _quests = [];
+
+    private QuestBase? _currentQuest;
+    private QuestSystemSaveData _questSaveData = new();
+    private int _savedIndex;
+    private Routine? _beginRoutine;
+    private bool _subscribedToUpload;
+
+    static QuestSystem() => ClassState.Register(static () =>
+    {
+        OnQuestBegin = null;
+        OnQuestClaim = null;
+    });
+
+    /// <summary>Raised when a quest of the chain begins.</summary>
+    public static event Action<QuestStatusEventArgs>? OnQuestBegin;
+
+    /// <summary>Raised when the current quest is claimed, with its index.</summary>
+    public static event Action<QuestStatusEventArgs>? OnQuestClaim;
+
+    /// <summary>Index of the quest that is running or begins next; the quest count once the chain is done.</summary>
+    public static int CurrentIndex => Instance?.CurrentQuestIndex ?? 0;
+
+    /// <summary>The quest that has begun and is not yet claimed, or null.</summary>
+    public static QuestBase? CurrentQuest => Instance?._currentQuest;
+
+    public QuestBase[] Quests => _quests;
+
+    public int CurrentQuestIndex
+    {
+        get => _questSaveData.CurrentQuestIndex;
+        set => _questSaveData.CurrentQuestIndex = value;
+    }
+
+    /// <summary>True once every quest of the chain has been claimed.</summary>
+    public bool IsFinished => CurrentQuestIndex >= _quests.Length;
+
+    /// <summary>
+    /// Begins the quest at the current index now (it releases a held chain). Does nothing while a quest
+    /// is running or when the chain is done, so a quest never begins twice.
+    /// </summary>
+    public static void BeginCurrentQuest() => Instance?.BeginCurrentQuest_Internal();
+
+    public bool TryLoadData<T>(out T saveData)
+    {
+        if (SaveManager.TryDownload<T>(_currentQuestSaveSystemKey, out var saved) && saved is not null)
+        {
+            saveData = saved;
+            return true;
+        }
+        saveData = default!;
+        return false;
+    }
+
+    public void SaveData<T>(T saveData)
+    {
+        SaveManager.MarkDirty();
+        SaveManager.Upload(_currentQuestSaveSystemKey, saveData);
+    }
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        if (IsDestroyed)
+            return;
+        SaveManager.OnUpload += UploadCurrentQuest;
+        _subscribedToUpload = SaveManager.HasInstance;
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        Load();
+        BeginQuestIfShouldStartAutomatically(_questsActivationDelay);
+    }
+
+    protected internal override void OnFrame() => _currentQuest?.Tick();
+
+    protected internal override void OnDestroyed()
+    {
+        if (_subscribedToUpload)
+            SaveManager.OnUpload -= UploadCurrentQuest;
+        if (_currentQuest is { } quest)
+        {
+            quest.OnClaimed.Remove(HandleQuestClaimed);
+            quest.OnProgressChanged.Remove(SaveManager.MarkDirty);
+        }
+    }
+
+    /// <summary>Saves the running quest's record and the chain's position.</summary>
+    public void Save()
+    {
+        _currentQuest?.Save(this);
+        SaveManager.MarkDirty();
+        SaveManager.Upload(_saveSystemKey, new QuestSystemSaveData { CurrentQuestIndex = CurrentQuestIndex });
+        _savedIndex = CurrentQuestIndex;
+    }
+
+    private void Load()
+    {
+        _questSaveData = SaveManager.TryDownload<QuestSystemSaveData>(_saveSystemKey, out var saved) && saved is not null
+            ? saved
+            : new QuestSystemSaveData();
+        _savedIndex = CurrentQuestIndex;
+    }
+
+    private void BeginQuestIfShouldStartAutomatically(float delay)
+    {
+        _beginRoutine?.Stop();
+        _beginRoutine = null;
+        if (CurrentQuestIndex >= 0 && CurrentQuestIndex < _quests.Length && _quests[CurrentQuestIndex].PauseQuestSystemBeforeBegin)
+        {
+            _quests[CurrentQuestIndex].OnPausedQuestSystem.Invoke();
+            return;
+        }
+        _beginRoutine = StartRoutine(BeginAfter(delay));
+    }
+
+    private IEnumerator<IWait> BeginAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        _beginRoutine = null;
+        BeginCurrentQuest_Internal();
+    }
+
+    private void BeginCurrentQuest_Internal()
+    {
+        if (_currentQuest is not null || CurrentQuestIndex < 0 || CurrentQuestIndex >= _quests.Length)
+            return;
+        // A release during the delay begins the quest now; the pending begin must not fire later.
+        _beginRoutine?.Stop();
+        _beginRoutine = null;
+
+        var index = CurrentQuestIndex;
+        var quest = _quests[index];
+        _currentQuest = quest;
+        quest.Load(this);
+        quest.OnClaimed.Add(HandleQuestClaimed);
+        quest.OnProgressChanged.Add(SaveManager.MarkDirty);
+        quest.Activate();
+        // A quest that claimed itself while it began has already handed the chain on.
+        if (quest.IsClaimed)
+            return;
+        if (quest.IsCompleted())
+            quest.MarkBegunComplete();
+        OnQuestBegin?.Invoke(new QuestStatusEventArgs(quest, QuestStatus.Started, index));
+    }
+
+    private void HandleQuestClaimed()
+    {
+        if (_currentQuest is not { } quest)
+            return;
+        quest.OnClaimed.Remove(HandleQuestClaimed);
+        quest.OnProgressChanged.Remove(SaveManager.MarkDirty);
+        OnQuestClaim?.Invoke(new QuestStatusEventArgs(quest, QuestStatus.Completed, CurrentQuestIndex));
+        SaveManager.Delete(_currentQuestSaveSystemKey);
+        var save = quest.SaveOnComplete;
+        _currentQuest = null;
+        CurrentQuestIndex++;
+        if (save)
+            Save();
+        BeginQuestIfShouldStartAutomatically(_delayAfterQuestCompleted);
+    }
+
+    /// <summary>
+    /// Every save writes the running quest's progress, but only while the saved position names that
+    /// quest: after an unsaved claim the record would be read by the wrong quest on the next start.
+    /// </summary>
+    private void UploadCurrentQuest()
+    {
+        if (_currentQuest is null)
+            return;
+        if (_savedIndex == CurrentQuestIndex)
+            _currentQuest.Save(this);
+        else
+            SaveManager.Delete(_currentQuestSaveSystemKey);
+    }
+
+    /// <summary>The chain's saved position.</summary>
+    public sealed class QuestSystemSaveData
+    {
+        public int CurrentQuestIndex;
+    }
+}

@@ -1,0 +1,11 @@
+using SpaArcade.Engine.Physics;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Triggers;
+
+/// <summary>A zone that makes entering characters play their <see cref="AnimationCallReceiver"/>'s animation.</summary>
+public sealed class AnimationCaller : Component
+{
+    protected internal override void OnTriggerEnter(Collider other) =>
+        other.SceneObject.GetComponent<AnimationCallReceiver>()?.Call();
+}

@@ -1,0 +1,5 @@
+namespace SpaArcade.Game.Unlocking.Upgrades;
+
+public sealed class FloatStatAsset : StatAsset<float>
+{
+}

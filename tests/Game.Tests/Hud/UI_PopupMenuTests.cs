@@ -1,0 +1,38 @@
+using System.Numerics;
+using SpaArcade.Engine.Hosting;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Hud;
+
+namespace SpaArcade.Game.Tests.Hud;
+
+public sealed class UI_PopupMenuTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Items_fan_out_by_the_spacing_and_toggling_twice_folds_them_back()
+    {
+        var canvas = HudElements.CanvasRoot("Hud", 0);
+        var point = RectTransform.Create("Point", canvas);
+        point.AnchoredPosition = new Vector2(10, 20);
+        var items = RectTransform.Create("Items", canvas);
+        var first = RectTransform.Create("A", items.SceneObject);
+        var second = RectTransform.Create("B", items.SceneObject);
+        first.AnchoredPosition = new Vector2(300, 300);
+        var menu = canvas.AddComponent(new UI_PopupMenu { _collapsePoint = point, _itemsParent = items, _itemSpacing = new Vector2(0, 100) });
+        _host.Spawn(canvas);
+        Assert.Equal(new Vector2(10, 20), first.AnchoredPosition);
+
+        menu.ToggleState();
+        _host.Advance(0.5f);
+        Assert.True(menu.IsExpanded);
+        Assert.Equal(new Vector2(10, 120), first.AnchoredPosition);
+        Assert.Equal(new Vector2(10, 220), second.AnchoredPosition);
+
+        menu.ToggleState();
+        _host.Advance(0.5f);
+        Assert.All(menu.Items, item => Assert.Equal(new Vector2(10, 20), item.AnchoredPosition));
+    }
+}
