@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Content.Prototype;
 using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Rendering;
@@ -65,6 +66,15 @@ public static class ShowroomScene
         renderer.Size = new Vector3(widest + 6f, 0.1f, z + 6f);
         renderer.Color = Palette.Sand;
         renderer.CastsShadow = false;
+
+        var sparkle = scene.Create("Sparkle");
+        sparkle.Transform.LocalPosition = new Vector3(0f, 0.3f, -centreZ - 1.5f);
+        var burst = sparkle.AddComponent<ParticleBurst>();
+        burst.Count = 24;
+        burst.Color = Palette.Note;
+        burst.Speed = 4f;
+        burst.Lifetime = 1.2f;
+        sparkle.AddComponent<BurstEvery>();
 
         // Far enough back and up to take in the widest row at a 40-degree view.
         var viewer = scene.Create("Main Camera");

@@ -33,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
     private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
     private readonly List<Shadow> _shadows = new(512);
     private readonly List<(MeshRenderer Renderer, Transform Transform)> _seeThrough = new(64);
+    private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
 
@@ -60,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.DrawCalls = 0;
         _shadows.Clear();
         _seeThrough.Clear();
+        _bursts.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
         var background = pose.Background.WithAlpha(1f);
@@ -83,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         DrawShadows();
         DrawSeeThrough();
+        DrawParticles(runtime.Time.Time);
         Raylib.EndMode3D();
     }
 
@@ -110,6 +113,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } renderer)
                 DrawRenderer(renderer, transform);
+            else if (components[i] is ParticleBurst { Enabled: true, IsDestroyed: false, IsPlaying: true } burst)
+                _bursts.Add(burst);
         }
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -204,6 +209,35 @@ public sealed class SceneRenderer : IDisposable
         _batch.Begin(_litShader);
         foreach (var (renderer, transform) in _seeThrough)
             AddShape(renderer, transform, renderer.Size * transform.LossyScale);
+        _batch.Flush();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Every live particle as a small spinning cube, fading as it shrinks, in one see-through batch.</summary>
+    private void DrawParticles(float time)
+    {
+        if (_bursts.Count == 0)
+            return;
+        Rlgl.DisableDepthMask();
+        _batch.Begin(_litShader);
+        var cube = _meshes.Get(PrimitiveShape.Box);
+        foreach (var burst in _bursts)
+        {
+            var age = time - burst.EmittedAt;
+            var life = ParticleMotion.Life(age, burst.Lifetime);
+            if (life <= 0f)
+                continue;
+            var size = MathF.Abs(burst.Size) * (0.5f + 0.5f * life);
+            var color = DrawBatch.Pack(ToRay(burst.Color.WithAlpha(burst.Color.A * MathF.Min(1f, life * 1.6f))));
+            for (var i = 0; i < burst.Count; i++)
+            {
+                var velocity = ParticleMotion.Velocity(burst.BurstIndex, i, burst.Speed);
+                var position = ParticleMotion.Position(burst.EmittedFrom, velocity, burst.Gravity, age);
+                var spin = ParticleMotion.Spin(burst.BurstIndex, i, age);
+                var place = Matrix4x4.CreateFromYawPitchRoll(spin, spin * 0.7f, 0f) * Matrix4x4.CreateTranslation(position);
+                _batch.Add(cube, WorldSpace.Model(place, Vector3.Zero, new Vector3(size)), color);
+            }
+        }
         _batch.Flush();
         Rlgl.EnableDepthMask();
     }
