@@ -24,9 +24,9 @@ internal static class Program
             : GameScenes.All;
         var first = options.BenchRender ? RenderBenchScene.BUILD_INDEX
             : options.Scene == HostOptionsParser.SHOWROOM ? ShowroomScene.BUILD_INDEX
-            : options.Level ?? GameScenes.FIRST_SCENE;
-        if (!scenes.Any(s => s.BuildIndex == first))
-            return Usage($"There is no level {first}.");
+            : GameScenes.FIRST_SCENE;
+        if (options.Level is { } level && !GameScenes.Levels.Contains(level))
+            return Usage($"There is no level {level}.");
 
         using var session = new GameSession(options, scenes, first);
         if (options.Headless)

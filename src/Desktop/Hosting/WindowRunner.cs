@@ -8,6 +8,7 @@ using SpaArcade.Desktop.Haptics;
 using SpaArcade.Desktop.Input;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.UI;
+using SpaArcade.Engine.Storage;
 
 namespace SpaArcade.Desktop.Hosting;
 
@@ -30,6 +31,7 @@ public sealed class WindowRunner : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
     private readonly DebugOverlay _overlay = new();
+    private readonly LoadingCover _loading = new();
 
     public WindowRunner(GameSession session, HostOptions options, ICanvasDrawer? canvas = null, ICameraSource? camera = null)
     {
@@ -62,7 +64,6 @@ public sealed class WindowRunner : IDisposable
         var hasLimit = _options.Frames is not null || _options.Seconds is not null;
         var interactive = !hasLimit && !_options.Autoplay;
         var screenshotAfter = _options.ScreenshotPath is not null && !hasLimit ? SCREENSHOT_FRAME_WITHOUT_LIMIT : -1;
-        var frameSeconds = 1.0 / TARGET_FPS;
         var previous = Stopwatch.GetTimestamp();
         var workMs = 0f;
         var everFocused = false;
@@ -98,6 +99,7 @@ public sealed class WindowRunner : IDisposable
             Raylib.BeginDrawing();
             _renderer.Draw(runtime, _camera.GetPose(runtime));
             _canvas.Draw(runtime, _painter);
+            _loading.Draw(runtime, _painter);
             if (_options.BenchRender)
                 BenchOverlay.Draw(_painter, runtime.Time.UnscaledTime);
             _overlay.DrawCalls = _options.BenchRender ? _renderer.DrawCalls : -1;
@@ -116,7 +118,9 @@ public sealed class WindowRunner : IDisposable
                 break;
             if (!_options.BenchRender)
             {
-                var rest = frameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+                // The game may ask for its own frame rate; otherwise the host's.
+                var fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : TARGET_FPS;
+                var rest = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
                 if (rest > 0)
                     Raylib.WaitTime(rest);
             }

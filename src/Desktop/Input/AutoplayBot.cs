@@ -10,8 +10,9 @@ namespace SpaArcade.Desktop.Input;
 public sealed class AutoplayBot : IInputFeed
 {
     private const double LAP_SECONDS = 7.0;
-    private const double LIFT_EVERY = 9.0;
-    private const double LIFT_FOR = 0.5;
+    // Lifting now and then also starts the stick afresh once a level has opened under a held press.
+    private const double LIFT_EVERY = 4.0;
+    private const double LIFT_FOR = 0.3;
 
     public void Feed(InputState input, double realTime)
     {

@@ -9,13 +9,27 @@ using SpaArcade.Engine.UI;
 
 namespace SpaArcade.Content.Tests.Scenes;
 
-public sealed class FloorSceneTests
+public sealed class FloorSceneTests : IDisposable
 {
+    private readonly string _data = Directory.CreateTempSubdirectory("spa-floor-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    /// <summary>Starts the build at the boot scene and waits for it to open level 1.</summary>
+    private HeadlessHost StartGame()
+    {
+        var host = new HeadlessHost(new Engine.RuntimeOptions { DataDirectory = _data });
+        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
+        host.RunUntil(() => host.Runtime.Find("Player") is not null, 5f, "level 1 to open");
+        Assert.Equal(FloorScene.Definition.Name, host.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+        return host;
+    }
+
     [Fact]
     public void The_floor_has_a_player_and_a_main_camera_that_follows_it_from_above_behind()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
+        using var host = StartGame();
         var player = host.Runtime.Find("Player")!;
         var camera = Camera.Main!.SceneObject;
         Assert.NotNull(camera.GetComponent<CameraBrain>());
@@ -37,8 +51,7 @@ public sealed class FloorSceneTests
     [Fact]
     public void A_drag_on_the_screen_canvas_joystick_walks_the_player_up_the_screen()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
+        using var host = StartGame();
         var player = host.Runtime.Find("Player")!;
         var start = player.Transform.Position;
         var input = host.Runtime.Input;
