@@ -45,7 +45,7 @@ public sealed class GameSession : IDisposable
         if (options.ResetSave)
             InternalSaveHandler.ForgetSavedData(Runtime.Storage);
         GameplaySceneLoader.StartLevelOverride = options.Level;
-        _bot = options.Autoplay ? new AutoplayBot() : null;
+        _bot = options.Autoplay ? new AutoplayBot(Runtime.Ui) : null;
         var input = Runtime.Input;
         Runtime.Ui.WorldToScreen = world => MainCameraSource.WorldToScreen(input, world);
         Runtime.Start(scenes, firstScene);

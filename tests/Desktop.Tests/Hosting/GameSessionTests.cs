@@ -80,11 +80,23 @@ public sealed class GameSessionTests : IDisposable
         session.Close();
     }
 
-    private GameSession RunHeadless(HostOptions options)
+    [Fact]
+    public void A_headless_run_stays_silent_and_hears_from_where_the_camera_is()
+    {
+        var session = RunHeadless(new HostOptions { Headless = true, Seconds = 2f, DataDirectory = _directory }, close: false);
+
+        Assert.IsType<Engine.Audio.SilentAudioBackend>(session.Runtime.Audio.Backend);
+        Assert.Equal(Engine.Cameras.Camera.Main!.Transform.Position, session.Runtime.Audio.ListenerPosition);
+        Assert.NotNull(session.Runtime.Ui.WorldToScreen);
+        session.Close();
+    }
+
+    private GameSession RunHeadless(HostOptions options, bool close = true)
     {
         var session = new GameSession(options, GameScenes.All, GameScenes.FIRST_SCENE);
         HeadlessRunner.Run(session, hasLimit: true);
-        session.Close();
+        if (close)
+            session.Close();
         return session;
     }
 
