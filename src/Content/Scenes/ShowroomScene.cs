@@ -67,6 +67,8 @@ public static class ShowroomScene
         renderer.Color = Palette.Sand;
         renderer.CastsShadow = false;
 
+        AddUiSampler(scene);
+
         var sparkle = scene.Create("Sparkle");
         sparkle.Transform.LocalPosition = new Vector3(0f, 0.3f, -centreZ - 1.5f);
         var burst = sparkle.AddComponent<ParticleBurst>();
@@ -86,6 +88,59 @@ public static class ShowroomScene
         var look = MathX.Euler(42f, 0f, 0f);
         viewer.Transform.LocalRotation = look;
         viewer.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, look) * distance;
+    }
+
+    /// <summary>A screen panel with every sprite, each fill method and the text options, to check how the host draws them.</summary>
+    private static void AddUiSampler(SceneBuilder scene)
+    {
+        var canvas = scene.Create("UiSampler");
+        canvas.AddComponent<Canvas>().SortOrder = 5;
+        var panel = RectTransform.Create("Panel", canvas).Place(new Vector2(0f, 0f), new Vector2(16f, 16f), new Vector2(470f, 200f));
+        Graphic(panel, UiSprite.Panel, Palette.Towel.WithAlpha(0.95f), corner: 18f);
+        for (var i = 0; i < UiSprite.All.Count; i++)
+        {
+            var icon = RectTransform.Create(UiSprite.All[i], panel.SceneObject).Place(new Vector2(0f, 0f), new Vector2(14f + i * 41f, 12f), new Vector2(36f, 36f));
+            Graphic(icon, UiSprite.All[i], UiSprite.All[i] is UiSprite.Panel or UiSprite.Circle ? Palette.Water : Color.White);
+        }
+        var bar = RectTransform.Create("Horizontal", panel.SceneObject).Place(new Vector2(0f, 0f), new Vector2(14f, 62f), new Vector2(200f, 22f));
+        Graphic(bar, null, Palette.Note, corner: 11f).FillAmount = 0.7f;
+        var column = RectTransform.Create("Vertical", panel.SceneObject).Place(new Vector2(0f, 0f), new Vector2(224f, 62f), new Vector2(22f, 60f));
+        var vertical = Graphic(column, null, Palette.Terracotta, corner: 6f);
+        vertical.FillMethod = ImageFillMethod.Vertical;
+        vertical.FillAmount = 0.5f;
+        var dial = RectTransform.Create("Radial", panel.SceneObject).Place(new Vector2(0f, 0f), new Vector2(256f, 62f), new Vector2(60f, 60f));
+        var radial = Graphic(dial, UiSprite.Circle, Palette.Shirt);
+        radial.FillMethod = ImageFillMethod.Radial360;
+        radial.FillAmount = 0.65f;
+        var title = Label(panel, "Title", new Vector2(14f, 90f), new Vector2(200f, 36f), "Spa Arcade", 30f, UiAlignment.MiddleLeft);
+        title.Color = Color.White;
+        title.OutlineColor = Palette.Ink;
+        title.OutlineWidth = 2f;
+        var note = Label(panel, "Wrapped", new Vector2(330f, 62f), new Vector2(126f, 60f), "A long line that wraps and shrinks to fit its box", 22f, UiAlignment.UpperRight);
+        note.Wrap = true;
+        note.AutoSize = true;
+        note.MinFontSize = 9f;
+        Label(panel, "Centred", new Vector2(14f, 134f), new Vector2(442f, 52f), "Centred text\nover two lines", 18f, UiAlignment.MiddleCenter);
+    }
+
+    private static Image Graphic(RectTransform rect, string? sprite, Color color, float corner = 0f)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.CornerRadius = corner;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, string value, float fontSize, UiAlignment alignment)
+    {
+        var text = RectTransform.Create(name, parent.SceneObject).Place(new Vector2(0f, 0f), position, size).SceneObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = Palette.Ink;
+        return text;
     }
 
     /// <summary>A copy of the model turned to face the camera.</summary>
