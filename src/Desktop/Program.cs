@@ -1,3 +1,5 @@
+using SpaArcade.Content;
+using SpaArcade.Content.Samples;
 using SpaArcade.Content.Scenes;
 using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
@@ -19,14 +21,25 @@ internal static class Program
             return 0;
         }
 
-        IReadOnlyList<SceneDefinition> scenes = options.BenchRender ? [RenderBenchScene.Definition]
-            : options.Scene == HostOptionsParser.SHOWROOM ? [ShowroomScene.Definition]
-            : GameScenes.All;
-        var first = options.BenchRender ? RenderBenchScene.BUILD_INDEX
-            : options.Scene == HostOptionsParser.SHOWROOM ? ShowroomScene.BUILD_INDEX
-            : GameScenes.FIRST_SCENE;
-        if (options.Level is { } level && !GameScenes.Levels.Contains(level))
-            return Usage($"There is no level {level}.");
+        IReadOnlyList<SceneDefinition> scenes;
+        int first;
+        if (options.BenchRender)
+            (scenes, first) = ([RenderBenchScene.Definition], RenderBenchScene.BUILD_INDEX);
+        else if (options.Scene is { } sceneName)
+        {
+            if (GameScenes.Find(sceneName) is not { } named)
+                return Usage($"There is no scene {sceneName}.");
+            // The combat sample brings its own built-in player, which walks to the dummies.
+            if (options.Autoplay && named == CombatSample.Definition)
+                named = CombatSample.AutoplayDefinition;
+            (scenes, first) = ([named], named.BuildIndex);
+        }
+        else
+        {
+            (scenes, first) = (new GameContent().Scenes, GameContent.FIRST_SCENE);
+            if (options.Level is { } level && (level < 1 || !scenes.Any(s => s.BuildIndex == level)))
+                return Usage($"There is no level {level}.");
+        }
 
         using var session = new GameSession(options, scenes, first);
         if (options.Headless)

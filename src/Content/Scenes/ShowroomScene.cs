@@ -17,9 +17,10 @@ namespace SpaArcade.Content.Scenes;
 public static class ShowroomScene
 {
     public const int BUILD_INDEX = 91;
+    public const string NAME = "showroom";
     public const float GAP = 0.8f;
 
-    public static SceneDefinition Definition { get; } = new("Showroom", BUILD_INDEX, Build);
+    public static SceneDefinition Definition { get; } = new(NAME, BUILD_INDEX, Build);
 
     /// <summary>The rows, front to back.</summary>
     public static IReadOnlyList<IReadOnlyList<Template>> Rows { get; } =

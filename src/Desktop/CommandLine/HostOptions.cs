@@ -12,6 +12,9 @@ public sealed record HostOptions
     /// <summary>Build index of the level to start; null starts where the game would.</summary>
     public int? Level { get; init; }
 
+    /// <summary>Name of the scene to start (a sample such as "combat-sample", or "showroom" with every model); null starts where the game would.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Game seconds to run, then exit.</summary>
     public float? Seconds { get; init; }
 
@@ -34,9 +37,6 @@ public sealed record HostOptions
 
     /// <summary>Replaces the game with a busy scene to measure the renderer.</summary>
     public bool BenchRender { get; init; }
-
-    /// <summary>A look-at scene instead of the game: "showroom" lays out every model.</summary>
-    public string? Scene { get; init; }
 
     public bool ShowHelp { get; init; }
 }

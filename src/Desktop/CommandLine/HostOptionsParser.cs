@@ -10,8 +10,10 @@ public static class HostOptionsParser
           --headless           run without a window, with a fixed 1/60 s clock, as fast as possible
                        (600 frames unless --seconds or --frames says otherwise)
           --data-dir DIR       keep saves and preferences in DIR
-          --reset-save         delete the saves before starting
+          --reset-save         discard the saves before starting
           --level N            start level N
+          --scene NAME         start the scene called NAME instead of the game
+                       (combat-sample, showroom: every model, floor: the first prototype floor)
           --seconds S          run S seconds of game time, then exit
           --frames N           run N frames, then exit
           --timescale X        game time runs X times as fast (0 to 100)
@@ -21,11 +23,8 @@ public static class HostOptionsParser
           --seed N             seed of the game's random source
           --size WxH           window size in pixels (default 1280x720)
           --bench-render       draw a busy scene to measure the renderer
-          --scene showroom     show every model in rows instead of the game
           --help               show this text
         """;
-
-    public const string SHOWROOM = "showroom";
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says why.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error)
@@ -48,6 +47,11 @@ public static class HostOptionsParser
             if (!Apply(flag, value, ref options, out error))
                 return false;
         }
+        if (options.Level is not null && options.Scene is not null)
+        {
+            error = "Use --level or --scene, not both.";
+            return false;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; drop --headless.";
@@ -56,8 +60,8 @@ public static class HostOptionsParser
         return true;
     }
 
-    private static bool NeedsValue(string flag) => flag is "--data-dir" or "--level" or "--seconds" or "--frames"
-        or "--timescale" or "--screenshot" or "--report" or "--seed" or "--size" or "--scene";
+    private static bool NeedsValue(string flag) => flag is "--data-dir" or "--level" or "--scene" or "--seconds" or "--frames"
+        or "--timescale" or "--screenshot" or "--report" or "--seed" or "--size";
 
     private static bool Apply(string flag, string? value, ref HostOptions options, out string? error)
     {
@@ -73,7 +77,7 @@ public static class HostOptionsParser
             case "--screenshot": options = options with { ScreenshotPath = value }; return true;
             case "--report": options = options with { ReportPath = value }; return true;
             case "--scene":
-                if (value is not SHOWROOM) break;
+                if (string.IsNullOrWhiteSpace(value)) break;
                 options = options with { Scene = value };
                 return true;
             case "--level":

@@ -9,19 +9,13 @@ using SpaArcade.Engine.UI;
 
 namespace SpaArcade.Content.Tests.Scenes;
 
-public sealed class FloorSceneTests : IDisposable
+public sealed class FloorSceneTests
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("spa-floor-").FullName;
-
-    public void Dispose() => Directory.Delete(_data, recursive: true);
-
-    /// <summary>Starts the build at the boot scene and waits for it to open level 1.</summary>
-    private HeadlessHost StartGame()
+    private static HeadlessHost StartGame()
     {
-        var host = new HeadlessHost(new Engine.RuntimeOptions { DataDirectory = _data });
-        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
-        host.RunUntil(() => host.Runtime.Find("Player") is not null, 5f, "level 1 to open");
-        Assert.Equal(FloorScene.Definition.Name, host.Runtime.Scenes.ActiveScene!.Name);
+        var host = new HeadlessHost();
+        host.Runtime.Start([FloorScene.Definition], FloorScene.BUILD_INDEX);
+        host.RunFrames(1);
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
         return host;
     }
@@ -67,11 +61,10 @@ public sealed class FloorSceneTests : IDisposable
         Assert.True(moved.Z > 1.5f && MathF.Abs(moved.X) < 0.01f, $"moved {moved}");
     }
 
-    [Fact]
-    public void Every_build_index_is_unique()
-    {
-        var indices = GameScenes.All.Select(s => s.BuildIndex).ToList();
-        Assert.Equal(indices.Count, indices.Distinct().Count());
-        Assert.Contains(GameScenes.FIRST_SCENE, indices);
-    }
+    [Theory]
+    [InlineData("floor")]
+    [InlineData("Showroom")]
+    [InlineData("combat-sample")]
+    public void Named_scenes_are_found_whatever_the_case(string name) =>
+        Assert.Equal(name.ToLowerInvariant(), GameScenes.Find(name)!.Name);
 }

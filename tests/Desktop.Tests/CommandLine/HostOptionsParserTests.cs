@@ -10,6 +10,7 @@ public sealed class HostOptionsParserTests
         { "--headless", new HostOptions { Headless = true } },
         { "--data-dir /tmp/spa --reset-save", new HostOptions { DataDirectory = "/tmp/spa", ResetSave = true } },
         { "--level 3", new HostOptions { Level = 3 } },
+        { "--scene combat-sample --autoplay", new HostOptions { Scene = "combat-sample", Autoplay = true } },
         { "--seconds 60 --timescale 2.5", new HostOptions { Seconds = 60f, TimeScale = 2.5f } },
         { "--frames 300 --autoplay", new HostOptions { Frames = 300, Autoplay = true } },
         { "--screenshot out/a.png --report r.json", new HostOptions { ScreenshotPath = "out/a.png", ReportPath = "r.json" } },
@@ -35,6 +36,8 @@ public sealed class HostOptionsParserTests
     [InlineData("--level", "needs a value")]
     [InlineData("--report --headless", "needs a value")]
     [InlineData("--level two", "Bad value")]
+    [InlineData("--scene", "needs a value")]
+    [InlineData("--level 1 --scene combat-sample", "not both")]
     [InlineData("--level -1", "Bad value")]
     [InlineData("--frames 0", "Bad value")]
     [InlineData("--seconds 0", "Bad value")]
@@ -47,7 +50,6 @@ public sealed class HostOptionsParserTests
     [InlineData("--size 10x10", "Bad value")]
     [InlineData("--size 1280x720x3", "Bad value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
-    [InlineData("--scene lobby", "Bad value")]
     public void Rejects_bad_command_lines_saying_why(string line, string reason)
     {
         Assert.False(HostOptionsParser.TryParse(Split(line), out _, out var error));

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using SpaArcade.Content.Scenes;
+using SpaArcade.Content;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
 using SpaArcade.Engine.Scenes;
@@ -63,7 +63,7 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void The_autoplay_bot_walks_the_player_through_the_pointer()
     {
-        var session = new GameSession(new HostOptions { Headless = true, Autoplay = true, Seconds = 5f, DataDirectory = _directory }, GameScenes.All, GameScenes.FIRST_SCENE);
+        var session = new GameSession(new HostOptions { Headless = true, Autoplay = true, Seconds = 5f, DataDirectory = _directory }, new GameContent().Scenes, GameContent.FIRST_SCENE);
         // The boot scene opens the level a few frames in.
         SceneObject? player = null;
         for (var frame = 0; frame < 120 && player is null; frame++)
@@ -93,7 +93,7 @@ public sealed class GameSessionTests : IDisposable
 
     private GameSession RunHeadless(HostOptions options, bool close = true)
     {
-        var session = new GameSession(options, GameScenes.All, GameScenes.FIRST_SCENE);
+        var session = new GameSession(options, new GameContent().Scenes, GameContent.FIRST_SCENE);
         HeadlessRunner.Run(session, hasLimit: true);
         if (close)
             session.Close();

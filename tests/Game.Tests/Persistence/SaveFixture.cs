@@ -83,9 +83,21 @@ internal sealed class SaveFixture : IDisposable
 
     public void Dispose()
     {
+        // A background write may still be renaming its temporary file; let it land before cleaning up.
+        for (var i = 0; i < 200 && SaveManager.IsAsyncSaving; i++)
+            Thread.Sleep(10);
         Host.Dispose();
-        if (Directory.Exists(DataDirectory))
-            Directory.Delete(DataDirectory, recursive: true);
+        for (var attempt = 0; Directory.Exists(DataDirectory); attempt++)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(10);
+            }
+        }
     }
 
     private HeadlessHost NewHost() => new(new RuntimeOptions { DataDirectory = DataDirectory });

@@ -1,0 +1,7 @@
+namespace SpaArcade.Game.Combat;
+
+/// <summary>Something an attack can hurt.</summary>
+public interface IDamageable
+{
+    void Damage(int damage);
+}

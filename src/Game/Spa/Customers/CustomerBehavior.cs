@@ -1,0 +1,128 @@
+using System.Numerics;
+using SpaArcade.Engine.Animation;
+using SpaArcade.Engine.Routines;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Actors.Animation;
+using SpaArcade.Game.Actors.Movement;
+using SpaArcade.Game.Core.StateMachines;
+using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Resources.Objects;
+using SpaArcade.Game.Resources.Stacks;
+
+namespace SpaArcade.Game.Spa.Customers;
+
+/// <summary>
+/// A customer's visit as a state machine: reception, massage, pool bath, trash, exit. It joins the
+/// reception queue when activated and is removed at the exit.
+/// </summary>
+public sealed class CustomerBehavior : Component
+{
+    internal CharacterControllerDestination? _destinationController;
+    internal CharacterAnimationController? _animationController;
+    internal ResourceGiver? _resourceGiver;
+    internal SceneObject? _particles;
+    internal Transform? _meshParent;
+    internal float _hydrotherapyTime = 5f;
+
+    private Animator? _animator;
+    private StateMachine? _stateMachine;
+    private Customer_RegistrationState? _registrationState;
+
+    /// <summary>The queue role of this customer.</summary>
+    public Actor_Customer? ActorCustomer { get; internal set; }
+
+    /// <summary>The stack the customer carries its towel on.</summary>
+    public AnimatedObjectStack<ResourceObject>? ResourceReceiveStack { get; internal set; }
+
+    public CharacterControllerDestination? DestinationController => _destinationController;
+
+    public StateMachine? StateMachine => _stateMachine;
+
+    /// <summary>The customer's giver holds something.</summary>
+    public bool IsCarrying => _resourceGiver is not null && _resourceGiver.IsCarrying;
+
+    /// <summary>Attaches the body model under the mesh parent and animates it.</summary>
+    public void SetMesh(SceneObject mesh)
+    {
+        var transform = mesh.Transform;
+        transform.SetParent(_meshParent ?? Transform, keepWorld: false);
+        transform.LocalPosition = Vector3.Zero;
+        transform.LocalRotation = Quaternion.Identity;
+        if (_animationController is not null)
+            _animationController.AnimationTarget = mesh.GetComponentInChildren<Animator>(includeInactive: true);
+    }
+
+    /// <summary>Walks to <paramref name="position"/>; <paramref name="method"/> runs on arrival.</summary>
+    public void SetDestination(Vector3 position, Action? method) => _destinationController?.SetDestination(position, method);
+
+    public void Die() => SceneObject.Destroy();
+
+    public void StartBathing() => _particles?.SetActive(true);
+
+    public void DoneBathing() => _particles?.SetActive(false);
+
+    public void SetAnimationBool(string id, bool value) => GetAnimator()?.SetBool(id, value);
+
+    public Animator? GetAnimator() => _animator = _animationController?.AnimationTarget;
+
+    public void CallWhenEmptyStack(Action callback)
+    {
+        if (_resourceGiver is not null)
+            _resourceGiver.OnGiveCompleted += callback;
+    }
+
+    public void StopCallingWhenEmptyStack(Action callback)
+    {
+        if (_resourceGiver is not null)
+            _resourceGiver.OnGiveCompleted -= callback;
+    }
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="time"/> seconds; -1 stands for the soaking time.</summary>
+    public void WaitAndCall(float time, Action? method) => StartRoutine(WaitAndCallRoutine(time == -1f ? _hydrotherapyTime : time, method));
+
+    protected internal override void OnCreated()
+    {
+        ActorCustomer ??= GetComponent<Actor_Customer>();
+        _destinationController ??= GetComponent<CharacterControllerDestination>();
+        // The queue walks the actor with its mover; make sure it has it before joining.
+        if (ActorCustomer is not null)
+            ActorCustomer._characterController ??= _destinationController;
+    }
+
+    protected internal override void OnActivated()
+    {
+        if (ActorCustomer is not null)
+            CustomerHelper.RegisterCustomer(ActorCustomer);
+    }
+
+    protected internal override void OnDeactivated()
+    {
+        if (ActorCustomer is not null)
+            CustomerHelper.UnregisterCustomer(ActorCustomer);
+    }
+
+    protected internal override void OnFirstFrame()
+    {
+        _particles?.SetActive(false);
+        _stateMachine = new StateMachine();
+        _registrationState = new Customer_RegistrationState(this, _stateMachine);
+        _stateMachine.Initialize([
+            _registrationState,
+            new Customer_MassageTableState(this, _stateMachine),
+            new Customer_Trash(this, _stateMachine),
+            new Customer_Leave(this, _stateMachine),
+            new Customer_PoolBath(this, _stateMachine),
+        ]);
+        _stateMachine.Enter<Customer_RegistrationState>();
+    }
+
+    protected internal override void OnFrame() => _stateMachine?.Tick();
+
+    protected internal override void OnDestroyed() => _registrationState?.StopListening();
+
+    private static IEnumerator<IWait> WaitAndCallRoutine(float seconds, Action? method)
+    {
+        yield return Wait.Seconds(seconds);
+        method?.Invoke();
+    }
+}

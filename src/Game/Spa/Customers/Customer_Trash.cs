@@ -1,0 +1,27 @@
+using SpaArcade.Game.Core.StateMachines;
+using SpaArcade.Game.Spa.Baths;
+
+namespace SpaArcade.Game.Spa.Customers;
+
+/// <summary>Walks to a trash bin; once its giver has handed over everything carried, the customer goes home.</summary>
+public sealed class Customer_Trash(CustomerBehavior customer, StateMachine stateMachine) : CustomerStateBase(customer, stateMachine)
+{
+    public override void Enter()
+    {
+        if (!SpaManager.TryFindAvailable<Trash>(out var trash, true) || trash is null)
+            return;
+        if (!_customer.IsCarrying)
+        {
+            EnterState<Customer_Leave>();
+            return;
+        }
+        _customer.SetDestination((trash.PutPoint ?? trash.Transform).Position, null);
+        _customer.CallWhenEmptyStack(TimeToGoHome);
+    }
+
+    private void TimeToGoHome()
+    {
+        _customer.StopCallingWhenEmptyStack(TimeToGoHome);
+        EnterState<Customer_Leave>();
+    }
+}

@@ -1,0 +1,64 @@
+using SpaArcade.Engine.Animation;
+using SpaArcade.Engine.Audio;
+using SpaArcade.Engine.Physics;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Triggers;
+
+namespace SpaArcade.Game.Spa.Rooms;
+
+/// <summary>A room's animated door: held open or closed by the room, and opened for anyone passing while closed.</summary>
+public sealed class DoorAnimationController : Component
+{
+    internal Animator? _animator;
+    internal string _openName = "Open";
+    internal AudioSource? _audioSource;
+    internal bool _openOnTrigger = true;
+    internal int _openTriggerLayerMask = ~0;
+
+    private int _onTriggeredCount;
+    private bool _open;
+
+    /// <summary>The room wants the door open.</summary>
+    public bool IsOpen => _open;
+
+    /// <summary>Whether the door shows open now.</summary>
+    public bool ShowsOpen { get; private set; }
+
+    public int TriggeredCount => _onTriggeredCount;
+
+    public void SetOpen(bool value)
+    {
+        _open = value;
+        if (value || _onTriggeredCount <= 0)
+            SetAnimation(value);
+    }
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (!_openTriggerLayerMask.Includes(other.Layer))
+            return;
+        _onTriggeredCount++;
+        if (!_open)
+            SetAnimation(true);
+    }
+
+    protected internal override void OnTriggerExit(Collider other)
+    {
+        if (!_openTriggerLayerMask.Includes(other.Layer))
+            return;
+        _onTriggeredCount--;
+        if (_onTriggeredCount <= 0 && !_open)
+            SetAnimation(false);
+    }
+
+    private void SetAnimation(bool value)
+    {
+        ShowsOpen = value;
+        if (_audioSource is not null)
+        {
+            _audioSource.Pitch = value ? 2f : 2.5f;
+            _audioSource.Play();
+        }
+        _animator?.SetBool(_openName, value);
+    }
+}

@@ -1,0 +1,109 @@
+using SpaArcade.Engine;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core;
+
+namespace SpaArcade.Game.Spa;
+
+/// <summary>
+/// The level's registry of active stations by class, and the spa's fixed places. Stations register
+/// while active; characters ask for the first available one of a class.
+/// </summary>
+public sealed class SpaManager : Singleton<SpaManager>
+{
+    internal Transform? _customerSpawnPoint;
+    internal Transform? _deathPoint;
+    internal Transform? _waitPoint;
+
+    private static Action<bool>? _onAvailabilityChanged;
+
+    private readonly Action<bool> _relay = static value => _onAvailabilityChanged?.Invoke(value);
+    private bool _isRegisteredInstance;
+
+    // The relay is class-level; it must not carry subscribers from one run into the next.
+    static SpaManager() => ClassState.Register(static () => _onAvailabilityChanged = null);
+
+    /// <summary>Relays every registered station's <see cref="IAvailableAble.AvailabilityChanged"/>. Cleared with the registry's scene.</summary>
+    public static event Action<bool>? OnAvailabilityChanged
+    {
+        add => _onAvailabilityChanged += value;
+        remove => _onAvailabilityChanged -= value;
+    }
+
+    public static Transform? CustomerSpawnPoint => Instance?._customerSpawnPoint;
+
+    public static Transform? DeathPoint => Instance?._deathPoint;
+
+    public static Transform? WaitPoint => Instance?._waitPoint;
+
+    /// <summary>Station class to the stations registered under it, in registration order.</summary>
+    public Dictionary<Type, List<IAvailableAble>> RegisteredUnits { get; } = [];
+
+    public static void Register<TUnit>(TUnit unit) where TUnit : class, IAvailableAble => Instance?.Register_Internal(unit);
+
+    public static void Unregister<TUnit>(TUnit unit) where TUnit : class, IAvailableAble => Instance?.Unregister_Internal(unit);
+
+    /// <summary>The first registered station of <typeparamref name="TUnit"/> whose availability equals <paramref name="lookForAvailable"/>.</summary>
+    public static bool TryFindAvailable<TUnit>(out TUnit? available, bool lookForAvailable = true) where TUnit : class, IAvailableAble
+    {
+        available = null;
+        if (Instance is not { } manager || !manager.RegisteredUnits.TryGetValue(typeof(TUnit), out var units))
+            return false;
+        foreach (var unit in units)
+        {
+            if (unit.IsAvailable() != lookForAvailable)
+                continue;
+            available = (TUnit)unit;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A new array of the stations registered under <typeparamref name="TUnit"/>, in registration order.</summary>
+    public static TUnit[] GetEveryUnitOfType<TUnit>() where TUnit : class, IAvailableAble
+    {
+        if (Instance is not { } manager || !manager.RegisteredUnits.TryGetValue(typeof(TUnit), out var units))
+            return [];
+        var result = new TUnit[units.Count];
+        for (var i = 0; i < units.Count; i++)
+            result[i] = (TUnit)units[i];
+        return result;
+    }
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        _isRegisteredInstance = !SceneObject.IsDestroyed && Instance == this;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (!_isRegisteredInstance)
+            return;
+        foreach (var units in RegisteredUnits.Values)
+        {
+            foreach (var unit in units)
+                unit.AvailabilityChanged -= _relay;
+        }
+        RegisteredUnits.Clear();
+        // Listeners of an unloaded level must never hear the next level's stations.
+        _onAvailabilityChanged = null;
+    }
+
+    private void Register_Internal<TUnit>(TUnit unit) where TUnit : class, IAvailableAble
+    {
+        if (!RegisteredUnits.TryGetValue(typeof(TUnit), out var units))
+        {
+            units = [];
+            RegisteredUnits.Add(typeof(TUnit), units);
+        }
+        units.Add(unit);
+        unit.AvailabilityChanged += _relay;
+    }
+
+    private void Unregister_Internal<TUnit>(TUnit unit) where TUnit : class, IAvailableAble
+    {
+        unit.AvailabilityChanged -= _relay;
+        if (RegisteredUnits.TryGetValue(typeof(TUnit), out var units))
+            units.Remove(unit);
+    }
+}
