@@ -103,7 +103,7 @@ public sealed class WindowRunner : IDisposable
             if (_options.BenchRender)
                 BenchOverlay.Draw(_painter, runtime.Time.UnscaledTime);
             _overlay.DrawCalls = _options.BenchRender ? _renderer.DrawCalls : -1;
-            _overlay.Draw(_painter, workMs, Raylib.GetScreenWidth());
+            _overlay.Draw(_painter, workMs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (paused)
                 DrawPaused();
 
