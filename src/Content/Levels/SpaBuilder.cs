@@ -1,0 +1,92 @@
+using System.Numerics;
+using SpaArcade.Content.Art;
+using SpaArcade.Content.Data;
+using SpaArcade.Engine.Mathematics;
+using SpaArcade.Engine.Physics;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Exchange.Collectors;
+using SpaArcade.Game.Unlocking;
+
+namespace SpaArcade.Content.Levels;
+
+/// <summary>Places a spa's stations, each shown by its unlockable entry, and the payment pads that open them in turn.</summary>
+public sealed class SpaBuilder
+{
+    private readonly SceneObject _stations;
+    private readonly SceneObject _pads;
+    private readonly IReadOnlyDictionary<UnlockEntry, Game.Resources.Price> _prices;
+
+    public SpaBuilder(SceneBuilder scene, IReadOnlyDictionary<UnlockEntry, Game.Resources.Price> prices)
+    {
+        _stations = scene.Create("Stations");
+        _pads = scene.Create("PaymentPads");
+        _prices = prices;
+    }
+
+    /// <summary>Every pad placed, with the entry it opens and the entry that must be open before it shows.</summary>
+    public List<(UnlockEntry Entry, UnlockEntry After, SceneObject Pad)> Pads { get; } = [];
+
+    /// <summary>
+    /// Puts <paramref name="model"/> in the spa, hidden until <paramref name="entry"/> unlocks.
+    /// Returns the station's root (the model).
+    /// </summary>
+    public SceneObject Station(UnlockEntry entry, SceneObject model, Vector3 position, float yaw = 0f)
+    {
+        LevelKit.Place(_stations, model, position, yaw);
+        model.Name = entry.Name;
+        model.AddComponent(new UnlockableObject { _unlockableId = entry.Guid });
+        return model;
+    }
+
+    /// <summary>
+    /// A payment pad at <paramref name="position"/> that opens <paramref name="entry"/> for its price;
+    /// it shows once <paramref name="after"/> is unlocked and goes away when its own entry unlocks.
+    /// </summary>
+    public SceneObject Pad(UnlockEntry entry, UnlockEntry after, Vector3 position, float yaw = 0f)
+    {
+        var pad = LevelKit.Place(_pads, Models.PaymentPad(), position, yaw);
+        pad.Name = "Pad" + entry.Name;
+        pad.Layer = GameLayers.STATION;
+        pad.AddComponent(new UnlockableLockObject { _unlockableId = after.Guid, _lockedUnlockableId = entry.Guid });
+        var price = _prices[entry];
+        pad.AddComponent(new BasicResourceObjectCollector { _resource = price.Resource, _neededValue = { _value = price.Amount } });
+        pad.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
+        pad.AddComponent<ResourceObjectCollectorTrigger>();
+        pad.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = "pad." + entry.Name });
+        pad.AddComponent(new ResourceCollectorObjectUnlocker { _unlockableId = entry.Guid });
+        PriceLabel(pad, price);
+        Pads.Add((entry, after, pad));
+        return pad;
+    }
+
+    /// <summary>A world-space card above the pad: the resource icon, the amount still due and a fill.</summary>
+    private static void PriceLabel(SceneObject pad, Game.Resources.Price price)
+    {
+        var card = new SceneObject("PriceCard");
+        card.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
+        card.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        card.Transform.LocalScale = new Vector3(0.01f);
+        pad.AddChild(card);
+        card.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        card.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 130f);
+        var fill = RectTransform.Create("Fill", card).Stretch(6f).SceneObject.AddComponent<Image>();
+        fill.Sprite = UiSprite.Panel;
+        fill.Color = Palette.Gold.WithAlpha(0.55f);
+        fill.CornerRadius = 16f;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var icon = RectTransform.Create("Icon", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(56f, 56f)).SceneObject.AddComponent<Image>();
+        icon.Sprite = price.Resource?.Icon ?? UiSprite.Coin;
+        icon.RaycastTarget = false;
+        var amount = RectTransform.Create("Amount", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(124f, 48f)).SceneObject.AddComponent<Text>();
+        amount.Value = price.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        amount.FontSize = 40f;
+        amount.Color = Palette.Towel;
+        amount.AutoSize = true;
+        card.AddComponent(new ResourceObjectCollectorUI { _fillImage = fill, _resourceIcon = icon, _remainingAmountText = amount });
+    }
+
+    /// <summary>The price of the pad opening <paramref name="entry"/>.</summary>
+    public Game.Resources.Price PriceOf(UnlockEntry entry) => _prices[entry];
+}
