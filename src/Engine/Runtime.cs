@@ -151,6 +151,8 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        // A background save must land before the process (or a test) moves on.
+        Storage.WaitForPendingWrites(TimeSpan.FromSeconds(5));
         if (Current == this)
             Current = null;
         Audio.Dispose();
