@@ -1,0 +1,63 @@
+using SpaArcade.Engine.Physics;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Resources.Objects;
+using SpaArcade.Game.Resources.Stacks;
+
+namespace SpaArcade.Game.Exchange.Pickups;
+
+/// <summary>
+/// A pile the player empties all at once by walking into it (the desk's money pile). While the
+/// picker stays inside, objects that arrive are collected at most one check interval later.
+/// </summary>
+public sealed class CollectableResourceObjectStack : Component
+{
+    internal bool _autoPickOnStay = true;
+    internal float _autoPickCheckInterval = 1f;
+    internal ObjectStackBase<ResourceObject>? _resourceStack;
+
+    private CollectableResourceObjectPicker? _picker;
+    private float _autoPickTimer;
+
+    /// <summary>The picker now inside the pile, or null.</summary>
+    public CollectableResourceObjectPicker? Picker => _picker;
+
+    /// <summary>Hands every object of the pile to the picker inside; nothing without one or with an empty pile.</summary>
+    public void GetCollected()
+    {
+        if (_picker is null || _resourceStack is null || !_resourceStack.HasObject())
+            return;
+        _picker.CollectObjects(_resourceStack.GetEveryObject());
+    }
+
+    /// <summary>Makes <paramref name="sceneObject"/>'s picker the one inside and collects at once.</summary>
+    public void OnObjectEnter(SceneObject sceneObject)
+    {
+        if (sceneObject.GetComponent<CollectableResourceObjectPicker>() is not { } picker)
+            return;
+        _picker = picker;
+        GetCollected();
+    }
+
+    public void OnObjectExit(SceneObject sceneObject)
+    {
+        if (_picker is not null && sceneObject.GetComponent<CollectableResourceObjectPicker>() == _picker)
+            _picker = null;
+    }
+
+    protected internal override void OnFirstFrame() => _autoPickTimer = _autoPickCheckInterval;
+
+    protected internal override void OnFrame()
+    {
+        if (!_autoPickOnStay)
+            return;
+        _autoPickTimer -= Runtime.Time.DeltaTime;
+        if (_autoPickTimer > 0f)
+            return;
+        _autoPickTimer = _autoPickCheckInterval;
+        GetCollected();
+    }
+
+    protected internal override void OnTriggerEnter(Collider other) => OnObjectEnter(other.SceneObject);
+
+    protected internal override void OnTriggerExit(Collider other) => OnObjectExit(other.SceneObject);
+}

@@ -1,0 +1,6 @@
+namespace SpaArcade.Game.Unlocking.Upgradables;
+
+/// <summary>An upgradable station with plain stages.</summary>
+public sealed class BasicUpgradableObject : UpgradableObject<UpgradableObjectIndexData>
+{
+}
