@@ -1,0 +1,37 @@
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Hud;
+using SpaArcade.Game.Hud.Experience;
+using SpaArcade.Game.Hud.Quests;
+using SpaArcade.Game.Hud.Resources;
+using SpaArcade.Game.Resources.Carrying;
+
+namespace SpaArcade.Content.Hud;
+
+/// <summary>
+/// The level's heads-up display on one screen canvas: wallet counters at the top left, the quest
+/// card under them, the experience panel at the top right (left of the settings button), and the
+/// layer reward icons fly in, over everything.
+/// </summary>
+public static class LevelHud
+{
+    public const string ROOT_NAME = "Hud";
+
+    /// <summary>Builds the canvas into <paramref name="scene"/>; returns its root.</summary>
+    public static SceneObject Add(SceneBuilder scene, LevelHudSetup setup) => scene.Add(Build(setup));
+
+    /// <summary>The canvas as an unborn tree, to add to a scene or instantiate.</summary>
+    public static SceneObject Build(LevelHudSetup setup)
+    {
+        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder);
+        ResourceHud.BuildCounters(root, setup.Wallet);
+        if (setup.Quests)
+            QuestHud.Build(root, setup.ClaimSound);
+        if (setup.Experience)
+            ExperienceHud.Build(root, setup.ExperienceVisibleSeconds);
+        ResourceHud.BuildRewardIcons(root, setup.Wallet);
+        return root;
+    }
+
+    /// <summary>Hangs the "MAX" bubble over <paramref name="holder"/>'s pile (call while building the player).</summary>
+    public static UI_ResourceStackHolderCapacityDisplay AddCapacityAlert(ResourceStackHolder holder) => ResourceHud.BuildCapacityAlert(holder);
+}
