@@ -1,0 +1,108 @@
+using SpaArcade.Engine.Cameras;
+using SpaArcade.Engine.Logging;
+using SpaArcade.Game.Core;
+using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Spa;
+using SpaArcade.Game.Spa.Rooms;
+
+namespace SpaArcade.Game.Progression.Tutorial;
+
+/// <summary>
+/// Shows the first massage cycle and releases the held quest chain when a shown process is over.
+/// First step (<see cref="StartTutorial"/>): the tutorial camera follows the first customer until the
+/// tutorial room finishes its process. Second step (<see cref="SecondStep"/>, bound in editor lists):
+/// waits for the next process of any registered room. Each step ends on its first process.
+/// </summary>
+public sealed class Tutorial : Singleton<Tutorial>
+{
+    internal VirtualCamera? _virtualCamera;
+    internal MassageRoom? _massageTable;
+
+    private readonly Action _endFirstStep;
+    private readonly Action _endSecondStep;
+    private readonly List<MassageRoom> _secondStepRooms = [];
+    private MassageRoom? _firstStepRoom;
+
+    public Tutorial()
+    {
+        _endFirstStep = EndFirstStep;
+        _endSecondStep = EndSecondStep;
+    }
+
+    /// <summary>Whether the first step waits for the tutorial room.</summary>
+    public bool IsFirstStepRunning => _firstStepRoom is not null;
+
+    /// <summary>Whether the second step waits for any room.</summary>
+    public bool IsSecondStepRunning => _secondStepRooms.Count > 0;
+
+    /// <summary>Starts the first step; does nothing while no customer exists.</summary>
+    public static void StartTutorial() => Instance?.StartTutorial_Internal();
+
+    public void StartTutorial_Internal()
+    {
+        if (CustomerHelper.CustomerCount == 0 || _firstStepRoom is not null)
+            return;
+        if (_massageTable is null)
+        {
+            Log.Error("Tutorial has no massage room to wait for.", this);
+            return;
+        }
+        if (_virtualCamera is not null)
+        {
+            var customer = CustomerHelper.Customers[0].Transform;
+            _virtualCamera.Follow = customer;
+            _virtualCamera.LookAt = customer;
+            _virtualCamera.SceneObject.SetActive(true);
+        }
+        _firstStepRoom = _massageTable;
+        _firstStepRoom.OnDoneProcess += _endFirstStep;
+    }
+
+    /// <summary>Waits for the next process of any massage room registered now, then releases the chain.</summary>
+    public void SecondStep()
+    {
+        // Called twice, it still waits once per room.
+        UnsubscribeSecondStep();
+        foreach (var room in SpaManager.GetEveryUnitOfType<MassageRoom>())
+        {
+            room.OnDoneProcess += _endSecondStep;
+            _secondStepRooms.Add(room);
+        }
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        UnsubscribeFirstStep();
+        UnsubscribeSecondStep();
+    }
+
+    private void EndFirstStep()
+    {
+        _virtualCamera?.SceneObject.SetActive(false);
+        var room = _firstStepRoom;
+        UnsubscribeFirstStep();
+        room?.RestParameters();
+        QuestSystem.BeginCurrentQuest();
+    }
+
+    private void EndSecondStep()
+    {
+        UnsubscribeSecondStep();
+        QuestSystem.BeginCurrentQuest();
+    }
+
+    private void UnsubscribeFirstStep()
+    {
+        if (_firstStepRoom is not null)
+            _firstStepRoom.OnDoneProcess -= _endFirstStep;
+        _firstStepRoom = null;
+    }
+
+    // The rooms subscribed at the start, also those unregistered since.
+    private void UnsubscribeSecondStep()
+    {
+        foreach (var room in _secondStepRooms)
+            room.OnDoneProcess -= _endSecondStep;
+        _secondStepRooms.Clear();
+    }
+}
