@@ -1,0 +1,75 @@
+using SpaArcade.Game.Progression.Experience;
+using SpaArcade.Game.Resources;
+using SpaArcade.Game.Unlocking;
+
+namespace SpaArcade.Content.Data;
+
+/// <summary>Level 3, the grand spa: six massage rooms, three baths, and two of every kind of staff.</summary>
+public sealed class LevelThreeData
+{
+    public static readonly UnlockEntry Reception = new("Reception", "6d152316-c706-4562-98ae-89a3ae1e0d67", true);
+    public static readonly UnlockEntry TowelStorage = new("TowelStorage", "d19d2cb7-0da1-4beb-ba03-43aac76d30f6", true);
+    public static readonly UnlockEntry TrashBins = new("TrashBins", "37a1d827-69fe-4968-b43b-f4ccc35a33ce", true);
+
+    public static readonly IReadOnlyList<UnlockEntry> Rooms =
+    [
+        new("MassageRoom1", "5dac7621-4297-4784-8978-849e82f2ddc8", true),
+        new("MassageRoom2", "f9974208-37b9-4c37-8010-8e95e892822e"),
+        new("MassageRoom3", "1da7bf32-19ae-4e75-8cd2-d1cf77dd6b05"),
+        new("MassageRoom4", "689bd6a0-bcfb-49bd-9de0-d76fbb531ffa"),
+        new("MassageRoom5", "037bac60-4e6d-4c64-955c-1f49cce2b4a4"),
+        new("MassageRoom6", "6ff404bb-714a-4a9b-8790-0d34084dc0d5"),
+    ];
+
+    public static readonly IReadOnlyList<UnlockEntry> Baths =
+    [
+        new("PoolBath1", "9301bdf9-918b-4364-98c1-f0561aef21bf", true),
+        new("PoolBath2", "612755d8-d0b2-4251-8f15-b8009400b348"),
+        new("PoolBath3", "33d84a04-8ab4-4ed8-b5c3-640b9890da69"),
+    ];
+
+    public static readonly IReadOnlyList<UnlockEntry> Staff =
+    [
+        new("Receptionist1", "35b87b51-22f3-4319-8aab-10071cfcce9c"),
+        new("Cleaner1", "9922a52f-b21e-4bf3-9f45-3808bd1c4175"),
+        new("TowelBringer1", "eafcd6a5-3d07-4864-903f-7c4f197b88cf"),
+        new("Cleaner2", "93dfce17-8723-4297-abb4-119a93557792"),
+        new("TowelBringer2", "1da4126a-0a80-44ac-a4e6-f768c0878d4e"),
+    ];
+
+    public static readonly UnlockEntry DecorBoard = new("DecorBoard", "cb6dd55c-58cb-4759-9b07-bf7567855f90");
+
+    public LevelThreeData(GameData data)
+    {
+        Unlockables = UnlockEntry.Database("Level3Unlockables", [Reception, TowelStorage, TrashBins, .. Rooms, .. Baths, .. Staff, DecorBoard]);
+        var prices = new Dictionary<UnlockEntry, Price>();
+        int[] roomPrices = [0, 120, 260, 420, 640, 900];
+        for (var i = 1; i < Rooms.Count; i++)
+            prices[Rooms[i]] = new Price(data.Money, roomPrices[i]);
+        prices[Baths[1]] = new Price(data.Money, 300);
+        prices[Baths[2]] = new Price(data.Money, 700);
+        int[] staffPrices = [350, 450, 500, 800, 850];
+        for (var i = 0; i < Staff.Count; i++)
+            prices[Staff[i]] = new Price(data.Money, staffPrices[i]);
+        prices[DecorBoard] = new Price(data.Money, 400);
+        Prices = prices;
+        Stats = new PlayerStats("Level3", data.Money,
+            speed: [(4f, 0), (4.6f, 150), (5.2f, 350), (5.8f, 700)],
+            capacity: [(6, 0), (8, 160), (11, 380), (14, 760)],
+            service: [(1f, 0), (1.3f, 250), (1.6f, 550), (2f, 1000)]);
+        Experience = new XPLevelData
+        {
+            Name = "Level3Experience",
+            _xpResource = data.Xp,
+            _levels = [new(0), new(40), new(120), new(240), new(400), new(600), new(850, IncrementLevel: true)],
+        };
+    }
+
+    public UnlockableDatabase Unlockables { get; }
+
+    public IReadOnlyDictionary<UnlockEntry, Price> Prices { get; }
+
+    public PlayerStats Stats { get; }
+
+    public XPLevelData Experience { get; }
+}

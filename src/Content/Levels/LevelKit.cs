@@ -1,0 +1,168 @@
+using System.Numerics;
+using SpaArcade.Content.Art;
+using SpaArcade.Content.Data;
+using SpaArcade.Engine.Animation;
+using SpaArcade.Engine.Cameras;
+using SpaArcade.Engine.Input;
+using SpaArcade.Engine.Mathematics;
+using SpaArcade.Engine.Navigation;
+using SpaArcade.Engine.Physics;
+using SpaArcade.Engine.Rendering;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Actors;
+using SpaArcade.Game.Actors.Animation;
+using SpaArcade.Game.Actors.Input;
+using SpaArcade.Game.Actors.Movement;
+using SpaArcade.Game.Actors.Stats;
+using SpaArcade.Game.Core;
+using SpaArcade.Game.Effects.Playables;
+using SpaArcade.Game.Hud;
+using SpaArcade.Game.Hud.UpgradeMenu;
+using SpaArcade.Game.Levels.LevelMap;
+using SpaArcade.Game.Unlocking.Upgrades;
+
+namespace SpaArcade.Content.Levels;
+
+/// <summary>The pieces every level is built from: ground, walls, the player, the camera rig, the controls and the menus.</summary>
+public static class LevelKit
+{
+    public const string PLAYER_NAME = "Player";
+    public const string MAIN_CAMERA_NAME = "Main Camera";
+
+    /// <summary>How far above and behind the player the follow view sits.</summary>
+    public static readonly Vector3 FollowOffset = new(0f, 12.5f, -10f);
+
+    /// <summary>A walkable floor of <paramref name="halfSize"/> (X by Z) with a solid top at y = 0, the ground around it, and the navigation area over it.</summary>
+    public static SceneObject Floor(SceneBuilder scene, Vector2 halfSize, Color floor, Color ground)
+    {
+        var root = scene.Create("Floor");
+        var size = new Vector3(2f * halfSize.X, 0.2f, 2f * halfSize.Y);
+        var top = Models.Part(root, "FloorTop", PrimitiveShape.Box, floor, new Vector3(0f, -0.1f, 0f), size, default, false);
+        top.AddComponent(new BoxCollider { _size = size });
+        Models.Part(root, "Ground", PrimitiveShape.Plane, ground, new Vector3(0f, -0.21f, 0f), new Vector3(120f, 1f, 120f), default, false);
+        root.AddComponent(new NavigationSurface
+        {
+            _min = new Vector3(-halfSize.X, 0f, -halfSize.Y),
+            _max = new Vector3(halfSize.X, 0f, halfSize.Y),
+            _cellSize = 0.25f,
+            _agentRadius = 0.35f,
+        });
+        return root;
+    }
+
+    /// <summary>A solid axis-aligned wall from <paramref name="from"/> to <paramref name="to"/> (floor X, Z).</summary>
+    public static SceneObject Wall(SceneObject parent, string name, Vector2 from, Vector2 to, float height, float thickness, Color color)
+    {
+        var center = (from + to) * 0.5f;
+        var size = new Vector3(MathF.Max(MathF.Abs(to.X - from.X), thickness), height, MathF.Max(MathF.Abs(to.Y - from.Y), thickness));
+        var wall = Models.Part(parent, name, PrimitiveShape.Box, color, new Vector3(center.X, height * 0.5f, center.Y), size);
+        wall.AddComponent(new BoxCollider { _size = size });
+        return wall;
+    }
+
+    /// <summary>Puts <paramref name="model"/> under <paramref name="parent"/> at <paramref name="position"/>, turned <paramref name="yaw"/> degrees.</summary>
+    public static SceneObject Place(SceneObject parent, SceneObject model, Vector3 position, float yaw = 0f)
+    {
+        model.Transform.LocalPosition = position;
+        if (yaw != 0f)
+            model.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
+        parent.AddChild(model);
+        return model;
+    }
+
+    /// <summary>A solid box over a station's footprint (its local frame), so characters walk around it.</summary>
+    public static void Solid(SceneObject station, Vector3 size, Vector3 center = default)
+    {
+        var block = new SceneObject("Solid");
+        block.Transform.LocalPosition = center + new Vector3(0f, size.Y * 0.5f, 0f);
+        block.AddComponent(new BoxCollider { _size = size });
+        station.AddChild(block);
+    }
+
+    /// <summary>
+    /// The player: the model with its unit (walk speed and carry capacity read from the level's stat
+    /// assets), the capsule, the joystick-steered mover, and the animation feed into the model's pose.
+    /// </summary>
+    public static SceneObject Player(SceneBuilder scene, PlayerStats stats, JoystickInputSO input, Vector3 position)
+    {
+        var player = scene.Add(Models.Player());
+        player.Name = PLAYER_NAME;
+        player.Tag = "Player";
+        player.Layer = GameLayers.PLAYER;
+        player.Transform.LocalPosition = position;
+        player.AddComponent(new Unit
+        {
+            _statsByType =
+            [
+                new TypedStat(UnitStatType.MoveSpeed, new UnitStatFloat(stats.MoveSpeed)),
+                new TypedStat(UnitStatType.StackCapacity, new UnitStatInt(stats.StackCapacity)),
+            ],
+        });
+        player.AddComponent<UnitStatModifierManager>();
+        player.AddComponent(new CharacterMover { _radius = 0.35f, _height = 1.7f });
+        player.AddComponent<UnitMovementDirection>();
+        player.AddComponent(new DirectionalMovementInputProvider { _input = input });
+        player.AddComponent<Animator>();
+        player.AddComponent<CharacterAnimationController>();
+        player.AddComponent<AnimatorPoseBridge>();
+        return player;
+    }
+
+    /// <summary>The main camera with its brain, and the low-priority view following <paramref name="target"/> from above and behind.</summary>
+    public static SceneObject Camera(SceneBuilder scene, Transform target, Color sky)
+    {
+        var follow = scene.Create("PlayerView").AddComponent<VirtualCamera>();
+        follow.CameraPriority = 0;
+        follow.Follow = target;
+        follow.LookAt = target;
+        follow.FollowOffset = FollowOffset;
+        follow.TrackedObjectOffset = new Vector3(0f, 1f, 0f);
+        follow.FieldOfView = 45f;
+        follow.Transform.LocalPosition = target.LocalPosition + FollowOffset;
+
+        var camera = scene.Create(MAIN_CAMERA_NAME);
+        camera.Tag = Engine.Cameras.Camera.MAIN_CAMERA_TAG;
+        camera.Transform.LocalPosition = target.LocalPosition + FollowOffset;
+        var lens = camera.AddComponent<Engine.Cameras.Camera>();
+        lens.FieldOfView = 45f;
+        lens.ClearColor = sky;
+        camera.AddComponent<CameraBrain>();
+        camera.AddComponent(new MainCamera { _camera = lens });
+        return camera;
+    }
+
+    /// <summary>The screen canvas with the drag-anywhere stick, bound to the shared stick input.</summary>
+    public static SceneObject Controls(SceneBuilder scene, JoystickInputSO input)
+    {
+        var controls = scene.Create("Controls");
+        controls.AddComponent<Canvas>().SortOrder = 10;
+        var stick = controls.AddComponent<OnScreenJoystick>();
+        stick.Radius = 80f;
+        stick.DeadZone = 0.1f;
+        controls.AddComponent(new JoystickInputBinder { _joystick = stick, _input = input });
+        return controls;
+    }
+
+    /// <summary>The level's menus: notifications, upgrades, settings and the level map (closed until its button is pressed).</summary>
+    public static void Menus(SceneBuilder scene, IReadOnlyList<StatUpgradeGroup> upgrades, IReadOnlyList<NotificationSetup> notifications)
+    {
+        scene.Add(HudNotifications.Build(notifications));
+        if (upgrades.Count > 0)
+            UpgradeMenuScreen.Add(scene, new UpgradeMenuSetup { Groups = upgrades });
+        SettingsMenu.Add(scene, new SettingsMenuSetup());
+        LevelMapScreen.Add(scene, new LevelMapSetup { Levels = GameLevels.Map });
+    }
+
+    /// <summary>The level's effect pools.</summary>
+    public static void Effects(SceneBuilder scene, GameData data) =>
+        scene.Create("Effects").AddComponent(new PlayableManager { _objectPoolDatabase = data.Playables });
+
+    /// <summary>A decorative model (plant, lamp, bench), solid where it stands.</summary>
+    public static SceneObject Decor(SceneObject parent, SceneObject model, Vector3 position, float yaw = 0f, float radius = 0.35f)
+    {
+        Place(parent, model, position, yaw);
+        Solid(model, new Vector3(radius * 2f, 1f, radius * 2f));
+        return model;
+    }
+}

@@ -1,0 +1,48 @@
+using SpaArcade.Engine;
+using SpaArcade.Engine.Hosting;
+using SpaArcade.Engine.Logging;
+using SpaArcade.Game.Levels;
+
+namespace SpaArcade.Content.Tests.Levels;
+
+/// <summary>The whole game on a temporary save folder: boots scene 0, which opens a level.</summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture() => Host = NewHost();
+
+    public string DataDirectory { get; } = Path.Join(Path.GetTempPath(), "spa-content-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessHost Host { get; private set; }
+
+    public Runtime Runtime => Host.Runtime;
+
+    public GameContent Content { get; private set; } = new();
+
+    /// <summary>Starts the boot scene; <paramref name="level"/> opens that level instead of the previously played one.</summary>
+    public void Start(int? level = null)
+    {
+        GameplaySceneLoader.StartLevelOverride = level;
+        Runtime.Start(Content.Scenes, GameContent.FIRST_SCENE);
+        Host.RunFrames(1);
+        Host.RunUntil(() => !SceneLoader.IsLoading && Runtime.Scenes.ActiveScene?.BuildIndex >= 1, 10f, "a level to open");
+    }
+
+    /// <summary>Ends the run and starts a new game process on the same save folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = NewHost();
+        Content = new GameContent();
+    }
+
+    public IReadOnlyList<LogEntry> Errors => [.. Runtime.Log.Entries.Where(e => e.Level == LogLevel.Error)];
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(DataDirectory))
+            Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private HeadlessHost NewHost() => new(new RuntimeOptions { DataDirectory = DataDirectory });
+}

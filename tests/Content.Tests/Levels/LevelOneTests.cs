@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using SpaArcade.Content.Data;
+using SpaArcade.Content.Levels;
+using SpaArcade.Engine.Input;
+using SpaArcade.Game.Levels;
+using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Unlocking;
+
+namespace SpaArcade.Content.Tests.Levels;
+
+public sealed class LevelOneTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_fresh_save_boots_into_level_one_where_the_player_walks_and_a_pause_saves_the_level()
+    {
+        _game.Start();
+        Assert.Equal(GameLevels.SceneName(LevelOne.LEVEL), _game.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Equal(LevelOne.LEVEL, LevelManager.GetActiveLevel());
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+        var start = player.Transform.Position;
+
+        _game.Runtime.Input.SetKey(Key.W, true);
+        _game.Host.Advance(1f);
+        _game.Runtime.Input.SetKey(Key.W, false);
+        _game.Host.Advance(0.5f);
+
+        var walked = player.Transform.Position - start;
+        Assert.True(walked.Z > 2.5f, $"walked {walked}");
+        Assert.Equal(start.Y, player.Transform.Position.Y, 2);
+        Assert.True(UnlockableManager.IsObjectUnlocked(LevelOneData.Room1.Guid));
+        Assert.False(UnlockableManager.IsObjectUnlocked(LevelOneData.Room2.Guid));
+        Assert.NotNull(QuestSystem.CurrentQuest);
+
+        _game.Runtime.SetApplicationPaused(true);
+
+        var level = ReadDatabase("level1.json");
+        foreach (var key in new[] { "resources", "unlockableData", "statUpgrades", "currentQuestSaveData" })
+            Assert.True(level.ContainsKey(key), $"level1.json lacks {key}: {level.ToJsonString()}");
+        Assert.Equal(LevelOne.LEVEL, (int)ReadDatabase("global.json")[LevelManager.PREVIOUSLY_PLAYED_LEVEL]!);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_restart_reopens_the_saved_level_with_its_wallet()
+    {
+        _game.Start();
+        _game.Content.Data.Money.Amount = 37;
+        _game.Runtime.SetApplicationPaused(true);
+
+        _game.Restart();
+        _game.Start();
+
+        Assert.Equal(LevelOne.LEVEL, LevelManager.GetActiveLevel());
+        Assert.Equal(37, _game.Content.Data.Money.Amount);
+    }
+
+    private JsonObject ReadDatabase(string file) => (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Join(_game.DataDirectory, file)))!;
+}

@@ -1,0 +1,125 @@
+using SpaArcade.Content.Levels;
+using SpaArcade.Content.Levels.Quests;
+using SpaArcade.Content.Tests.Levels;
+using SpaArcade.Game.Progression.Experience;
+using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Resources;
+using SpaArcade.Game.Unlocking;
+using SpaArcade.Game.Unlocking.Tiles;
+
+namespace SpaArcade.Content.Tests.Lint;
+
+/// <summary>Walks all shipped content: ids, expressions, prices and quest targets, and every level running for a while.</summary>
+public sealed class ContentLintTests : IDisposable
+{
+    private const int FRAMES = 300;
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, GameLevels.IMPLEMENTED)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_starts_from_boot_and_runs_without_errors(int level)
+    {
+        _game.Start(level);
+        _game.Host.RunFrames(FRAMES);
+
+        Assert.Equal(GameLevels.SceneName(level), _game.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Empty(_game.Errors);
+        Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_unlockable_id_and_quest_target_of_a_level_exists(int level)
+    {
+        _game.Start(level);
+        var database = UnlockableManager.Instance!._unlockableDatabase!;
+        Assert.Empty(database.FindProblems());
+
+        var referenced = new List<(string Where, string Id)>();
+        foreach (var unlockable in _game.Runtime.FindObjectsOfType<UnlockableObject>(includeInactive: true))
+        {
+            referenced.Add((unlockable.SceneObject.Name, unlockable._unlockableId));
+            if (unlockable is UnlockableLockObject locked)
+                referenced.Add((locked.SceneObject.Name, locked._lockedUnlockableId));
+        }
+        foreach (var listener in _game.Runtime.FindObjectsOfType<XPEventsListener>(includeInactive: true))
+            referenced.AddRange(listener._levelUpEvents.SelectMany(e => e.Unlockables ?? []).Select(id => ("level-up", id)));
+
+        var wallet = _game.Content.Data.Resources;
+        foreach (var quest in QuestSystem.Instance!.Quests)
+        {
+            switch (quest)
+            {
+                case EntryUnlockedQuest unlock:
+                    referenced.Add((quest.QuestId, unlock.UnlockableId));
+                    break;
+                case ResourceGainQuest gain:
+                    Assert.Contains(gain.Resource, wallet);
+                    break;
+            }
+            Assert.False(string.IsNullOrWhiteSpace(quest.QuestText), quest.QuestId);
+            Assert.True(quest.ClaimHandler is not null, quest.QuestId + " pays nothing");
+        }
+        Assert.All(referenced, r => Assert.True(database.Contains(r.Id), $"{r.Where} names unknown unlockable [{r.Id}]"));
+        Assert.Equal(QuestSystem.Instance.Quests.Length, QuestSystem.Instance.Quests.Select(q => q.QuestId).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_tile_expression_parses_and_names_a_tile_of_its_level()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        var tiles = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true).Single();
+        Assert.Empty(tiles.FindProblems());
+        Assert.Equal(_game.Content.LevelTwo.Tiles.Count, tiles.Tiles.Count);
+    }
+
+    [Fact]
+    public void Every_price_is_paid_in_a_resource_the_wallet_saves()
+    {
+        var content = new GameContent();
+        var wallet = content.Data.Resources;
+        var prices = new List<(string Where, Price Price)>();
+        prices.AddRange(content.LevelOne.Prices.Select(p => (p.Key.Name, p.Value)));
+        prices.AddRange(content.LevelThree.Prices.Select(p => (p.Key.Name, p.Value)));
+        prices.AddRange(content.LevelTwo.Tiles.SelectMany(t => t.Prices.Select(p => (t.Id, p))));
+        foreach (var stats in new[] { content.LevelOne.Stats, content.LevelTwo.Stats, content.LevelThree.Stats })
+        {
+            prices.AddRange(stats.Speed.UpgradeList.Select(u => (stats.Speed.Id, u.Price)));
+            prices.AddRange(stats.Capacity.UpgradeList.Select(u => (stats.Capacity.Id, u.Price)));
+            prices.AddRange(stats.Service.UpgradeList.Select(u => (stats.Service.Id, u.Price)));
+        }
+        Assert.NotEmpty(prices);
+        Assert.All(prices, p => Assert.True(p.Price.Resource is { } r && wallet.Contains(r) && p.Price.Amount >= 0, $"{p.Where}: {p.Price}"));
+    }
+
+    [Fact]
+    public void Each_quest_chain_pays_enough_experience_to_open_the_next_level()
+    {
+        var content = new GameContent();
+        var chains = new (QuestBase[] Quests, XPLevelData Table)[]
+        {
+            (LevelOneQuests.Build(content.Data, content.LevelOne), content.LevelOne.Experience),
+            (LevelTwoQuests.Build(content.Data, content.LevelTwo), content.LevelTwo.Experience),
+            (LevelThreeQuests.Build(content.Data, content.LevelThree), content.LevelThree.Experience),
+        };
+        foreach (var (quests, table) in chains)
+        {
+            Assert.True(quests.Length >= 8);
+            var xp = quests.Sum(q => ExperienceOf(q.ClaimHandler, content.Data.Xp));
+            var opening = table.Levels.First(l => l.IncrementLevel).XpThreshold;
+            Assert.True(xp >= opening, $"{table.Name}: the chain pays {xp} of the {opening} needed");
+            Assert.Equal(table.Levels.OrderBy(l => l.XpThreshold), table.Levels);
+        }
+    }
+
+    private static int ExperienceOf(IQuestClaimHandler? handler, Resource xp) => handler switch
+    {
+        QuestClaimHandler_ResourceReward reward when reward.Resource == xp => reward.Amount,
+        MultiReward multi => multi.Parts.Where(p => p.Resource == xp).Sum(p => p.Amount),
+        _ => 0,
+    };
+}
