@@ -19,7 +19,7 @@ public sealed class GameSession : IDisposable
     private readonly HostOptions _options;
     private readonly IGameFactsSource _facts;
     private readonly LogDigest _digest = new();
-    private readonly AutoplayBot? _bot;
+    private readonly IInputFeed? _bot;
     private readonly long _startTimestamp = Stopwatch.GetTimestamp();
     private bool _closed;
 
@@ -40,7 +40,7 @@ public sealed class GameSession : IDisposable
         Runtime.Log.AddSink(_digest.Observe);
         Runtime.Log.AddSink(static entry => Console.Error.WriteLine(entry.ToString()));
         Runtime.Time.TimeScale = options.TimeScale;
-        _bot = options.Autoplay ? new AutoplayBot() : null;
+        _bot = options.Autoplay ? new AutoplayPlayerFeed(Runtime) : null;
         var input = Runtime.Input;
         Runtime.Ui.WorldToScreen = world => MainCameraSource.WorldToScreen(input, world);
         Runtime.Start(scenes, firstScene);
