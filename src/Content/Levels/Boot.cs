@@ -1,5 +1,6 @@
 using SpaArcade.Content.Data;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core;
 using SpaArcade.Game.Effects.Audio;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Persistence;
@@ -30,6 +31,7 @@ public static class Boot
             LevelDatabaseId = GLOBAL_DATABASE,
             SceneNameFormat = GameLevels.SCENE_NAME_FORMAT,
         });
+        root.AddChild(new SceneObject("DelayedActions")).AddComponent<DelayedAction>();
         // Run-wide, so the music carries on through level changes.
         root.AddChild(new SceneObject("Audio")).AddComponent(new AudioManager
         {

@@ -17,6 +17,8 @@ using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Actors.Stats;
 using SpaArcade.Game.Core;
 using SpaArcade.Game.Effects.Playables;
+using SpaArcade.Game.Exchange.Sources;
+using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Hud;
 using SpaArcade.Game.Hud.UpgradeMenu;
 using SpaArcade.Game.Levels.LevelMap;
@@ -106,6 +108,7 @@ public static class LevelKit
         player.AddComponent<Animator>();
         player.AddComponent<CharacterAnimationController>();
         player.AddComponent<AnimatorPoseBridge>();
+        player.AddComponent(new BasicResourceObjectSource { _resourceOrigin = player.Transform });
         return player;
     }
 
@@ -155,8 +158,12 @@ public static class LevelKit
     }
 
     /// <summary>The level's effect pools.</summary>
-    public static void Effects(SceneBuilder scene, GameData data) =>
-        scene.Create("Effects").AddComponent(new PlayableManager { _objectPoolDatabase = data.Playables });
+    public static void Effects(SceneBuilder scene, GameData data)
+    {
+        var effects = scene.Create("Effects");
+        effects.AddComponent(new PlayableManager { _objectPoolDatabase = data.Playables });
+        effects.AddComponent(new ResourceObjectPool { _keys = [data.Money, data.Towels] });
+    }
 
     /// <summary>A decorative model (plant, lamp, bench), solid where it stands.</summary>
     public static SceneObject Decor(SceneObject parent, SceneObject model, Vector3 position, float yaw = 0f, float radius = 0.35f)

@@ -101,7 +101,7 @@ public static class LevelOne
         LevelKit.Solid(storage, new Vector3(1.8f, 2.1f, 0.6f));
 
         var bins = spa.Station(LevelOneData.TrashBins, new SceneObject("Bins"), new Vector3(0f, 0f, -7.6f));
-        foreach (var x in new[] { -3.4f, 3.4f })
+        foreach (var x in new[] { -4.6f, 4.6f })
         {
             var bin = LevelKit.Place(bins, Models.TrashBin(), new Vector3(x, 0f, 0f), 180f);
             LevelKit.Solid(bin, new Vector3(0.7f, 0.9f, 0.7f));

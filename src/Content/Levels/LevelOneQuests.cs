@@ -19,6 +19,7 @@ public static class LevelOneQuests
         Collect("l1.collect2", "Collect 40 money", data.Money, 40, data, xp: 10, money: 20),
         Unlock("l1.bath2", "Open the second pool", LevelOneData.Bath2, data, xp: 20),
         Unlock("l1.room3", "Open massage room 3", LevelOneData.Room3, data, xp: 25),
+        Upgrade("l1.speed", "Buy a walk speed upgrade", level.Stats, PlayerStats.SPEED_ID, 1, data, xp: 15),
         Unlock("l1.receptionist", "Hire a receptionist", LevelOneData.Receptionist, data, xp: 30),
         Collect("l1.collect3", "Collect 150 money", data.Money, 150, data, xp: 30),
         Unlock("l1.cleaner", "Hire a cleaner", LevelOneData.Cleaner, data, xp: 35),

@@ -2,6 +2,7 @@ using SpaArcade.Content.Data;
 using SpaArcade.Content.Levels.Quests;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Resources;
 
 namespace SpaArcade.Content.Levels;
@@ -9,11 +10,15 @@ namespace SpaArcade.Content.Levels;
 /// <summary>Builders for the quests of a level's chain, each paying experience (and money) at its claim.</summary>
 public static class QuestChain
 {
-    public static ResourceGainQuest Collect(string id, string text, Resource resource, int goal, GameData data, int xp, int money = 0) =>
-        With(new ResourceGainQuest { _resource = resource, _maxCount = goal }, id, text, resource.Icon, data, xp, money);
+    public static Quest_CollectOrConsumeResource Collect(string id, string text, Resource resource, int goal, GameData data, int xp, int money = 0) =>
+        With(new Quest_CollectOrConsumeResource { _resource = resource, _questType = Quest_CollectOrConsumeResource.ResourceQuestType.Collect, _maxCount = goal }, id, text, resource.Icon, data, xp, money);
 
-    public static EntryUnlockedQuest Unlock(string id, string text, UnlockEntry entry, GameData data, int xp, int money = 0) =>
-        With(new EntryUnlockedQuest { _unlockableId = entry.Guid }, id, text, UiSprite.Lock, data, xp, money);
+    public static Quest_UnlockObject Unlock(string id, string text, UnlockEntry entry, GameData data, int xp, int money = 0) =>
+        With(new Quest_UnlockObject { _unlockableId = entry.Guid }, id, text, UiSprite.Lock, data, xp, money);
+
+    /// <summary>Buy upgrade <paramref name="upgradeId"/> up to level index <paramref name="index"/>.</summary>
+    public static Quest_UpgradeStat Upgrade(string id, string text, PlayerStats stats, string upgradeId, int index, GameData data, int xp) =>
+        With(new Quest_UpgradeStat { _upgradeGroup = stats.Upgrades, _upgradeId = upgradeId, _maxUpgradeIndex = index }, id, text, UiSprite.Arrow, data, xp, 0);
 
     public static TilesBoughtQuest BuyTiles(string id, string text, int count, GameData data, int xp, int money = 0) =>
         With(new TilesBoughtQuest { _maxCount = count }, id, text, UiSprite.Map, data, xp, money);

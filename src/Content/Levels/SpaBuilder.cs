@@ -1,7 +1,11 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
+using SpaArcade.Engine.Mathematics;
+using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Exchange.Collectors;
 using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Levels;
@@ -45,8 +49,42 @@ public sealed class SpaBuilder
         pad.Name = "Pad" + entry.Name;
         pad.Layer = GameLayers.STATION;
         pad.AddComponent(new UnlockableLockObject { _unlockableId = after.Guid, _lockedUnlockableId = entry.Guid });
+        var price = _prices[entry];
+        pad.AddComponent(new BasicResourceObjectCollector { _resource = price.Resource, _neededValue = { _value = price.Amount } });
+        pad.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
+        pad.AddComponent<ResourceObjectCollectorTrigger>();
+        pad.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = "pad." + entry.Name });
+        pad.AddComponent(new ResourceCollectorObjectUnlocker { _unlockableId = entry.Guid });
+        PriceLabel(pad, price);
         Pads.Add((entry, after, pad));
         return pad;
+    }
+
+    /// <summary>A world-space card above the pad: the resource icon, the amount still due and a fill.</summary>
+    private static void PriceLabel(SceneObject pad, Game.Resources.Price price)
+    {
+        var card = new SceneObject("PriceCard");
+        card.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
+        card.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        card.Transform.LocalScale = new Vector3(0.01f);
+        pad.AddChild(card);
+        card.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        card.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 130f);
+        var fill = RectTransform.Create("Fill", card).Stretch(6f).SceneObject.AddComponent<Image>();
+        fill.Sprite = UiSprite.Panel;
+        fill.Color = Palette.Gold.WithAlpha(0.55f);
+        fill.CornerRadius = 16f;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var icon = RectTransform.Create("Icon", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(56f, 56f)).SceneObject.AddComponent<Image>();
+        icon.Sprite = price.Resource?.Icon ?? UiSprite.Coin;
+        icon.RaycastTarget = false;
+        var amount = RectTransform.Create("Amount", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(124f, 48f)).SceneObject.AddComponent<Text>();
+        amount.Value = price.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        amount.FontSize = 40f;
+        amount.Color = Palette.Towel;
+        amount.AutoSize = true;
+        card.AddComponent(new ResourceObjectCollectorUI { _fillImage = fill, _resourceIcon = icon, _remainingAmountText = amount });
     }
 
     /// <summary>The price of the pad opening <paramref name="entry"/>.</summary>

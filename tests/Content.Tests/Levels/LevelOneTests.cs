@@ -58,5 +58,26 @@ public sealed class LevelOneTests : IDisposable
         Assert.Equal(37, _game.Content.Data.Money.Amount);
     }
 
+    [Fact]
+    public void Standing_on_the_next_rooms_pad_with_enough_money_pays_for_it_and_opens_the_room()
+    {
+        _game.Start();
+        var price = _game.Content.LevelOne.Prices[LevelOneData.Room2].Amount;
+        _game.Content.Data.Money.Amount = price + 25;
+        var pad = _game.Runtime.Find("Pad" + LevelOneData.Room2.Name)!;
+        Assert.True(pad.ActiveInHierarchy);
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+
+        player.Transform.Position = pad.Transform.Position;
+        _game.Host.RunUntil(() => UnlockableManager.IsObjectUnlocked(LevelOneData.Room2.Guid), 20f, "room 2 to open");
+        _game.Host.Advance(1f);
+
+        Assert.Equal(25, _game.Content.Data.Money.Amount);
+        Assert.True(_game.Runtime.Find(LevelOneData.Room2.Name)!.ActiveInHierarchy);
+        Assert.False(pad.ActiveInHierarchy);
+        Assert.True(_game.Runtime.Find("Pad" + LevelOneData.Bath2.Name)!.ActiveInHierarchy);
+        Assert.Empty(_game.Errors);
+    }
+
     private JsonObject ReadDatabase(string file) => (JsonObject)JsonNode.Parse(File.ReadAllText(Path.Join(_game.DataDirectory, file)))!;
 }

@@ -1,8 +1,8 @@
 using SpaArcade.Content.Levels;
-using SpaArcade.Content.Levels.Quests;
 using SpaArcade.Content.Tests.Levels;
 using SpaArcade.Game.Progression.Experience;
 using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Unlocking;
 using SpaArcade.Game.Unlocking.Tiles;
@@ -54,11 +54,14 @@ public sealed class ContentLintTests : IDisposable
         {
             switch (quest)
             {
-                case EntryUnlockedQuest unlock:
-                    referenced.Add((quest.QuestId, unlock.UnlockableId));
+                case Quest_UnlockObject unlock:
+                    referenced.Add((quest.QuestId, unlock._unlockableId));
                     break;
-                case ResourceGainQuest gain:
-                    Assert.Contains(gain.Resource, wallet);
+                case Quest_CollectOrConsumeResource gain:
+                    Assert.Contains(gain._resource, wallet);
+                    break;
+                case Quest_UpgradeStat upgrade:
+                    Assert.NotNull(upgrade._upgradeGroup!.GetUpgradeById(upgrade._upgradeId));
                     break;
             }
             Assert.False(string.IsNullOrWhiteSpace(quest.QuestText), quest.QuestId);

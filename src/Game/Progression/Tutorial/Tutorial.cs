@@ -11,7 +11,8 @@ namespace SpaArcade.Game.Progression.Tutorial;
 /// Shows the first massage cycle and releases the held quest chain when a shown process is over.
 /// First step (<see cref="StartTutorial"/>): the tutorial camera follows the first customer until the
 /// tutorial room finishes its process. Second step (<see cref="SecondStep"/>, bound in editor lists):
-/// waits for the next process of any registered room. Each step ends on its first process.
+/// waits for the next process of any registered room. Each step ends on its first process; a release
+/// that comes while a quest still waits for its claim begins the next quest once that claim is made.
 /// </summary>
 public sealed class Tutorial : Singleton<Tutorial>
 {
@@ -22,6 +23,7 @@ public sealed class Tutorial : Singleton<Tutorial>
     private readonly Action _endSecondStep;
     private readonly List<MassageRoom> _secondStepRooms = [];
     private MassageRoom? _firstStepRoom;
+    private bool _releasePending;
 
     public Tutorial()
     {
@@ -70,6 +72,15 @@ public sealed class Tutorial : Singleton<Tutorial>
         }
     }
 
+    /// <summary>Whether a release waits for the running quest to be claimed.</summary>
+    public bool IsReleasePending => _releasePending;
+
+    protected internal override void OnFrame()
+    {
+        if (_releasePending && QuestSystem.CurrentQuest is null)
+            Release();
+    }
+
     protected internal override void OnDestroyed()
     {
         UnsubscribeFirstStep();
@@ -82,13 +93,22 @@ public sealed class Tutorial : Singleton<Tutorial>
         var room = _firstStepRoom;
         UnsubscribeFirstStep();
         room?.RestParameters();
-        QuestSystem.BeginCurrentQuest();
+        Release();
     }
 
     private void EndSecondStep()
     {
         UnsubscribeSecondStep();
-        QuestSystem.BeginCurrentQuest();
+        Release();
+    }
+
+    // A release that comes while a quest still waits for its claim would be lost and leave the next
+    // quest held for good; it is kept until the chain has handed on.
+    private void Release()
+    {
+        _releasePending = QuestSystem.CurrentQuest is not null;
+        if (!_releasePending)
+            QuestSystem.BeginCurrentQuest();
     }
 
     private void UnsubscribeFirstStep()

@@ -134,6 +134,29 @@ public sealed class UI_QuestDisplayTests : IDisposable
         Assert.Equal(50, _gems.Amount);
     }
 
+    private sealed class WatchedQuest : SavedCounterQuestBase
+    {
+        public readonly List<bool> Previews = [];
+
+        public override void Preview(bool activating)
+        {
+            Previews.Add(activating);
+            base.Preview(activating);
+        }
+    }
+
+    [Fact]
+    public void Tapping_the_card_replays_the_quest_preview()
+    {
+        var quest = new WatchedQuest { _maxCount = 2 };
+        Start(quest);
+
+        UiDriver.Tap(_quests.Host, Part(QuestHud.DISPLAY_NAME));
+
+        Assert.Equal([true, false], quest.Previews);
+        Assert.False(quest.IsClaimed);
+    }
+
     [Fact]
     public void Claiming_a_quest_that_is_not_complete_does_nothing()
     {

@@ -102,4 +102,18 @@ public sealed class UI_ResourceRewardReceiveAnimationTests : IDisposable
         _host.RunUntil(() => _swarm.IconsInFlight == 0 && Icons.Count == 3, 3f, "every icon home");
         Assert.All(Icons, icon => Assert.True(Vector2.Distance(icon.Rect!.Position, extra.Position) < 0.5f));
     }
+
+    [Fact]
+    public void Icons_still_out_when_the_swarm_layer_goes_away_return_to_their_pool()
+    {
+        Start();
+        Reward(6);
+        _host.RunFrames(2);
+        Assert.Equal(6, _swarm.IconsInFlight);
+
+        _swarm.Enabled = false;
+
+        Assert.Equal(0, _swarm.IconsInFlight);
+        Assert.All(Icons, icon => Assert.False(icon.SceneObject.ActiveSelf));
+    }
 }

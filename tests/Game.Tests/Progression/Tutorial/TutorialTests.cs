@@ -121,4 +121,25 @@ public sealed class TutorialTests : IDisposable
         Massage(_tutorialRoom);
         Assert.Same(held, _fixture.Begun[^1].Quest);
     }
+
+    [Fact]
+    public void A_release_while_the_reception_quest_waits_for_its_claim_begins_the_held_quest_once_it_is_claimed()
+    {
+        var reception = new Quest_Reception { _startTutorial = true };
+        var held = Held("after the first massage");
+        Start(() => reception._actorQueue = _desk, reception, held);
+        SpaStations.Customer(_fixture.Host, new Vector3(0f, 0f, -6f));
+        SpaStations.StandAtDesk(_fixture.Host, _desk);
+        _fixture.Host.Advance(2.5f);
+        Assert.True(reception.IsCompleted());
+
+        Massage(_tutorialRoom);
+        Assert.True(Tutorial.IsReleasePending);
+        Assert.Single(_fixture.Begun);
+        reception.Claim();
+        _fixture.Host.RunFrames(1);
+
+        Assert.Same(held, _fixture.Begun[^1].Quest);
+        Assert.False(Tutorial.IsReleasePending);
+    }
 }
