@@ -42,6 +42,9 @@ public sealed class AutoplayPlayer
 
     public int Stalls => _steering.Stalls;
 
+    /// <summary>Taps given up because the button was covered.</summary>
+    public int BlockedTaps => _clicker.Blocked;
+
     private const string IDLE = "idle";
 
     /// <summary>Reads the game and writes this frame's input. Call once before each runtime step.</summary>
@@ -52,7 +55,7 @@ public sealed class AutoplayPlayer
         if (_clicker.IsBusy)
         {
             input.GamepadStick = Vector2.Zero;
-            _clicker.Feed(input);
+            _clicker.Feed(input, _runtime.Ui);
             return;
         }
         var now = _runtime.Time.Time;
@@ -64,12 +67,12 @@ public sealed class AutoplayPlayer
             {
                 input.GamepadStick = Vector2.Zero;
                 _clicker.Tap(button);
-                _clicker.Feed(input);
+                _clicker.Feed(input, _runtime.Ui);
                 _intent = default;
                 return;
             }
         }
-        _clicker.Feed(input);
+        _clicker.Feed(input, _runtime.Ui);
         input.GamepadStick = _intent.Destination is { } goal && Sight.Player is not null
             ? _steering.Steer(Sight.PlayerPosition, goal, _intent.ArriveRadius, out _)
             : Vector2.Zero;
