@@ -41,6 +41,10 @@ public class LevelBench
     [Benchmark]
     public void Frame() => PlayFrame();
 
+    /// <summary>The same frame with nobody at the controls: what the game itself costs.</summary>
+    [Benchmark]
+    public void FrameWithoutPlayer() => _host.Runtime.Step(FRAME);
+
     [Benchmark]
     public void SaveLevel()
     {

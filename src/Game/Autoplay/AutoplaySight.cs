@@ -15,6 +15,8 @@ namespace SpaArcade.Game.Autoplay;
 /// </summary>
 public sealed class AutoplaySight
 {
+    private static readonly List<Button> s_buttons = [];
+
     private readonly Dictionary<Type, object> _buffers = [];
     private SceneObject? _player;
 
@@ -88,14 +90,16 @@ public sealed class AutoplaySight
         return list;
     }
 
-    /// <summary>The one nearest the character among <paramref name="candidates"/>, by straight distance.</summary>
-    public T? Nearest<T>(IEnumerable<T> candidates, Func<T, Vector3> position) where T : class
+    /// <summary>The one nearest the character among the <paramref name="candidates"/> that pass <paramref name="filter"/>, by straight distance.</summary>
+    public T? Nearest<T>(List<T> candidates, Func<T, bool> filter, Func<T, Vector3> position) where T : class
     {
         var from = PlayerPosition;
         T? best = null;
         var bestDistance = float.MaxValue;
         foreach (var candidate in candidates)
         {
+            if (!filter(candidate))
+                continue;
             var distance = Vector3.DistanceSquared(Flat(from), Flat(position(candidate)));
             if (distance < bestDistance)
             {
@@ -114,7 +118,9 @@ public sealed class AutoplaySight
     {
         if (!root.Exists())
             return null;
-        foreach (var button in root!.GetComponentsInChildren<Button>())
+        s_buttons.Clear();
+        root!.GetComponentsInChildren(s_buttons);
+        foreach (var button in s_buttons)
         {
             if (button.SceneObject.Name == name && CanTap(button))
                 return button;

@@ -20,8 +20,10 @@ public sealed class BuyUpgradesBehaviour : IAutoplayBehaviour
         {
             var reserve = sight.QuestPadOwed();
             UI_StatUpgradeItem? wanted = null;
-            foreach (var row in menu.Items)
+            var rows = menu.Items;
+            for (var i = 0; i < rows.Count; i++)
             {
+                var row = rows[i];
                 if (row.Agent is { IsMaxLevel: false, CanAffordUpgrade: true, NextUpgradePrice: { } price } && Spare(price, reserve))
                 {
                     wanted = row;

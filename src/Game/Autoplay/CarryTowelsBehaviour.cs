@@ -29,8 +29,8 @@ public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
         _lastCount = count;
 
         var baths = sight.All<PoolBath>();
-        var empty = sight.Nearest(baths.Where(static b => b.Convertor is { AbleToConvert: false, AbleToReceive: true }), Shelf);
-        var roomy = sight.Nearest(baths.Where(static b => b.Convertor is { AbleToReceive: true }), Shelf);
+        var empty = sight.Nearest(baths, static b => b.Convertor is { AbleToConvert: false, AbleToReceive: true }, Shelf);
+        var roomy = sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true }, Shelf);
         if (_fetching)
         {
             var full = carried.IsMaxCapacity || (count > 0 && now - _lastGainAt > FETCH_GIVE_UP_SECONDS);
@@ -45,7 +45,7 @@ public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
 
         if (_fetching)
         {
-            var storage = sight.Nearest(sight.All<TowelStorage>(), static s => s.Transform.Position);
+            var storage = sight.Nearest(sight.All<TowelStorage>(), static _ => true, static s => s.Transform.Position);
             if (storage is null)
             {
                 _fetching = false;

@@ -9,7 +9,7 @@ public sealed class CleanMessBehaviour : IAutoplayBehaviour
 
     public bool TryChoose(AutoplaySight sight, out AutoplayIntent intent)
     {
-        var spot = sight.Nearest(sight.All<MessCreator>().Where(static m => m.IsMess), static m => m.Transform.Position);
+        var spot = sight.Nearest(sight.All<MessCreator>(), static m => m.IsMess, static m => m.Transform.Position);
         intent = spot is null ? default : AutoplayIntent.WalkTo(spot.Transform.Position, 0.25f);
         return spot is not null;
     }

@@ -10,7 +10,8 @@ public sealed class EmptyCashPileBehaviour : IAutoplayBehaviour
     public bool TryChoose(AutoplaySight sight, out AutoplayIntent intent)
     {
         var pile = sight.Nearest(
-            sight.All<CollectableResourceObjectStack>().Where(static p => p._resourceStack is { } stack && stack.HasObject()),
+            sight.All<CollectableResourceObjectStack>(),
+            static p => p._resourceStack is { } stack && stack.HasObject(),
             static p => p.Transform.Position);
         intent = pile is null ? default : AutoplayIntent.WalkTo(pile.Transform.Position, 0.3f);
         return pile is not null;

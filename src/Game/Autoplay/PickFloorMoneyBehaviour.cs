@@ -9,7 +9,7 @@ public sealed class PickFloorMoneyBehaviour : IAutoplayBehaviour
 
     public bool TryChoose(AutoplaySight sight, out AutoplayIntent intent)
     {
-        var note = sight.Nearest(sight.All<ResourceObject>().Where(static o => o.IsPickupable), static o => o.Transform.Position);
+        var note = sight.Nearest(sight.All<ResourceObject>(), static o => o.IsPickupable, static o => o.Transform.Position);
         intent = note is null ? default : AutoplayIntent.WalkTo(note.Transform.Position, 0.3f);
         return note is not null;
     }

@@ -19,12 +19,23 @@ public sealed class ServeReceptionBehaviour : IAutoplayBehaviour
         intent = default;
         foreach (var desk in sight.All<Actor_Queue>())
         {
-            if (desk.Cashiers.Any(static c => !c.IsPlayer))
+            if (HasReceptionist(desk))
                 continue;
             if (!EvenWhenEmpty && !desk.CustomerIsWaiting)
                 continue;
             intent = AutoplayIntent.WalkTo(StandPoint(desk), 0.3f);
             return true;
+        }
+        return false;
+    }
+
+    private static bool HasReceptionist(Actor_Queue desk)
+    {
+        var cashiers = desk.Cashiers;
+        for (var i = 0; i < cashiers.Count; i++)
+        {
+            if (!cashiers[i].IsPlayer)
+                return true;
         }
         return false;
     }

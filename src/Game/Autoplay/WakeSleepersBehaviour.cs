@@ -9,7 +9,7 @@ public sealed class WakeSleepersBehaviour : IAutoplayBehaviour
 
     public bool TryChoose(AutoplaySight sight, out AutoplayIntent intent)
     {
-        var sleeper = sight.Nearest(sight.All<Slept>().Where(static s => !s.Waked), static s => s.Transform.Position);
+        var sleeper = sight.Nearest(sight.All<Slept>(), static s => !s.Waked, static s => s.Transform.Position);
         intent = sleeper is null ? default : AutoplayIntent.WalkTo(sleeper.Transform.Position, 0.3f);
         return sleeper is not null;
     }
