@@ -185,11 +185,7 @@ public sealed partial class Runtime
 
     internal void QueueDestroy(SceneObject sceneObject) => _destroyQueue.Add(sceneObject);
 
-    internal void QueueDestroy(Component component, bool wasCreated)
-    {
-        _ = wasCreated;
-        _destroyComponentQueue.Add(component);
-    }
+    internal void QueueDestroy(Component component) => _destroyComponentQueue.Add(component);
 
     /// <summary>Destroys every object of a scene that is being replaced, running their last steps now.</summary>
     internal void UnloadScene(Scene scene)

@@ -32,7 +32,6 @@ public sealed partial class Runtime : IDisposable
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
     private readonly Stack<List<Component>> _activeChangeBuffers = new();
-    private static readonly Comparison<Component> _byPriority = static (a, b) => a.Priority.CompareTo(b.Priority);
     private static readonly Predicate<Component> _notListed = static c => !c.IsActivatedNow || c.IsDestroyed;
 
     public Runtime(RuntimeOptions? options = null)

@@ -53,6 +53,7 @@ public sealed class AutoplayKillTests : IDisposable
         }
         var facts = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         Assert.Equal(0, (int)facts["errors"]!["count"]!);
+        Assert.Equal(1, (int)facts["activeLevel"]!);
     }
 
     private static Process Start(params string[] args)
