@@ -70,18 +70,17 @@ public sealed partial class Runtime
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var root in Scenes.PersistentScene.Roots)
-        {
-            if (!root.IsDestroyed)
-                root.GetComponentsInChildren(results, includeInactive);
-        }
+        FindInRoots(Scenes.PersistentScene.Roots, results, includeInactive);
         if (Scenes.ActiveScene is { } scene)
+            FindInRoots(scene.Roots, results, includeInactive);
+    }
+
+    private static void FindInRoots<T>(IReadOnlyList<SceneObject> roots, List<T> results, bool includeInactive) where T : class
+    {
+        for (var i = 0; i < roots.Count; i++)
         {
-            foreach (var root in scene.Roots)
-            {
-                if (!root.IsDestroyed)
-                    root.GetComponentsInChildren(results, includeInactive);
-            }
+            if (!roots[i].IsDestroyed)
+                roots[i].GetComponentsInChildren(results, includeInactive);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class GameSession : IDisposable
     private readonly HostOptions _options;
     private readonly IGameFactsSource _facts;
     private readonly LogDigest _digest = new();
-    private readonly AutoplayBot? _bot;
+    private readonly IInputFeed? _bot;
     private readonly long _startTimestamp = Stopwatch.GetTimestamp();
     private bool _closed;
 
@@ -45,7 +45,7 @@ public sealed class GameSession : IDisposable
         if (options.ResetSave)
             InternalSaveHandler.ForgetSavedData(Runtime.Storage);
         GameplaySceneLoader.StartLevelOverride = options.Level;
-        _bot = options.Autoplay ? new AutoplayBot(Runtime.Ui) : null;
+        _bot = options.Autoplay ? new AutoplayPlayerFeed(Runtime) : null;
         var input = Runtime.Input;
         Runtime.Ui.WorldToScreen = world => MainCameraSource.WorldToScreen(input, world);
         Runtime.Start(scenes, firstScene);

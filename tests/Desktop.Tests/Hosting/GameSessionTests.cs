@@ -75,7 +75,7 @@ public sealed class GameSessionTests : IDisposable
 
         HeadlessRunner.Run(session, hasLimit: true);
 
-        Assert.True(session.Runtime.Input.PointerDown);
+        Assert.True(session.Runtime.Input.HasGamepad);
         Assert.True(System.Numerics.Vector3.Distance(start, player.Transform.Position) > 1f);
         session.Close();
     }
