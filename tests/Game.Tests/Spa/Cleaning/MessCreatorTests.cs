@@ -52,6 +52,24 @@ public sealed class MessCreatorTests
     }
 
     [Fact]
+    public void Stepping_out_and_straight_back_in_keeps_a_single_pulse_rhythm()
+    {
+        var (spa, pad, spot) = DirtySpot();
+        using var _ = spa;
+        spot._vibrateDelay = 1f;
+        var player = spa.Player(new Vector3(-30f, 0f, 0f), cleanSpeed: 0.2f);
+
+        spa.Teleport(player, SpaFixture.SpotPosition(spot));
+        spa.Host.Advance(0.5f);
+        spa.Teleport(player, new Vector3(-30f, 0f, 0f));
+        spa.Teleport(player, SpaFixture.SpotPosition(spot));
+        spa.Host.Advance(2.7f);
+
+        // Without the restart the first train would keep going beside the second: five pulses, not two.
+        Assert.Equal(2, pad.Count(HapticPreset.LightImpact));
+    }
+
+    [Fact]
     public void A_staff_cleaner_cleans_without_any_pulse()
     {
         var (spa, pad, spot) = DirtySpot();
