@@ -118,9 +118,10 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
         Assert.Equal(paid + dropped, Accounted());
         Assert.All(seen.Where(p => !p.Value.Gone), p => Assert.True(p.Key.IsActiveAndEnabled));
         var perHour = left * 3600f / runtime.Time.Time;
-        output.WriteLine($"{seen.Count} customers entered, {left} left in {runtime.Time.Time / 60f:0} game minutes ({perHour:0} an hour); longest state {longest:0} s in {longestWhere}; wallet {money.Amount}, paid {paid}, spilled {dropped}; {frames} frames");
+        output.WriteLine($"{seen.Count} customers entered, {left} left in {runtime.Time.Time / 60f:0} game minutes ({perHour:0} an hour); longest state {longest:0} s in {longestWhere}; {script.Wakes} sleepers woken; wallet {money.Amount}, paid {paid}, spilled {dropped}; {frames} frames");
         Assert.True(perHour >= 60f, $"only {perHour:0} customers served an hour");
         Assert.True(money.Amount > 0);
+        Assert.True(script.Wakes > 0);
         Assert.DoesNotContain(runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
     }
 
@@ -136,6 +137,9 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
         private MassageRoom? _waking;
         private int _nextSpill;
         private float _backAt = float.MaxValue;
+
+        /// <summary>Sleepers this player went to wake.</summary>
+        public int Wakes { get; private set; }
 
         public void FetchSpill()
         {
@@ -167,6 +171,7 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
                 if (room._slept!.Waked)
                     continue;
                 _waking = room;
+                Wakes++;
                 _backAt = float.MaxValue;
                 player.Transform.Position = room._slept.Transform.Position;
                 return;
