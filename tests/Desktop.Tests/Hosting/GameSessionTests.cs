@@ -1,8 +1,8 @@
-using SpaArcade.Desktop.Reporting;
 using System.Text.Json;
 using SpaArcade.Content;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
+using SpaArcade.Desktop.Reporting;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Desktop.Tests.Hosting;
