@@ -26,18 +26,17 @@ public static class UpgradeMenuScreen
     /// <summary>Builds the unborn menu tree.</summary>
     public static SceneObject Build(UpgradeMenuSetup setup)
     {
-        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder);
+        var (root, buttons, screen) = HudElements.MenuRoot(ROOT_NAME, setup.SortOrder);
         var menu = root.AddComponent(new UI_StatUpgradeMenu { _upgradeSystems = [.. setup.Groups], _item = RowTemplate() });
 
         UI_UpgradeMenuOpenCloseAnimation? animation = null;
-        // Before the panel, so the open panel draws over the button.
         if (setup.WithOpenButton)
         {
-            HudElements.IconButton("OpenButton", root, setup.OpenButtonSprite, HudElements.Coral, () => animation!.Show())
+            HudElements.IconButton("OpenButton", buttons, setup.OpenButtonSprite, HudElements.Coral, () => animation!.Show())
                 .SceneObject.GetComponent<RectTransform>()!
                 .Place(new Vector2(1f, 0f), setup.OpenButtonOffset, new Vector2(96f, 96f));
         }
-        var panel = RectTransform.Create("Panel", root).Stretch().SceneObject;
+        var panel = RectTransform.Create("Panel", screen).Stretch().SceneObject;
         animation = panel.AddComponent<UI_UpgradeMenuOpenCloseAnimation>();
 
         HudElements.Panel("Backdrop", panel, HudElements.Shade, 0f).Stretch().SceneObject.AddComponent<Button>().OnClick.Add(animation.Hide);

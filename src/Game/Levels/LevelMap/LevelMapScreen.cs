@@ -25,18 +25,17 @@ public static class LevelMapScreen
     /// <summary>Builds the unborn map tree (for a scene or a template).</summary>
     public static SceneObject Build(LevelMapSetup setup)
     {
-        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder);
+        var (root, buttons, layer) = HudElements.MenuRoot(ROOT_NAME, setup.SortOrder);
         var screenComponent = root.AddComponent<UI_LevelMapScreen>();
 
-        // Before the screen, so the open screen draws over it.
         if (setup.WithOpenButton)
         {
-            HudElements.IconButton("MapButton", root, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open)
+            HudElements.IconButton("MapButton", buttons, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open)
                 .SceneObject.GetComponent<RectTransform>()!
                 .Place(new Vector2(1f, 0f), new Vector2(-136f, 24f), new Vector2(96f, 96f));
         }
 
-        var screenRect = RectTransform.Create("Screen", root).Stretch();
+        var screenRect = RectTransform.Create("Screen", layer).Stretch();
         var screen = screenRect.SceneObject;
         var map = screen.AddComponent<UI_MapPanel>();
         var privacy = screen.AddComponent(new PrivacyPolicyUrlOpener { _overrideUrl = setup.OverridePrivacyUrl, _url = setup.PrivacyUrl });
