@@ -60,7 +60,7 @@ public static class HudGallery
         player.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
 
-        LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Towels] });
+        LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Towels], ExperienceVisibleSeconds = float.MaxValue });
         var notifications = scene.Add(HudNotifications.Build(LevelOne.Notifications));
         var upgrades = UpgradeMenuScreen.Add(scene, new UpgradeMenuSetup { Groups = [level.Stats.Upgrades] });
         var settings = SettingsMenu.Add(scene, new SettingsMenuSetup());
@@ -75,6 +75,7 @@ public static class HudGallery
             _upgrades = upgrades.GetComponentInChildren<UI_UpgradeMenuOpenCloseAnimation>(includeInactive: true),
             _settings = settings.GetComponent<UI_SettingsMenu>(),
             _map = map.GetComponent<UI_LevelMapScreen>(),
+            _money = data.Money,
         });
     }
 }

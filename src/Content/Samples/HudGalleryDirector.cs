@@ -3,6 +3,7 @@ using SpaArcade.Game.Hud;
 using SpaArcade.Game.Hud.UpgradeMenu;
 using SpaArcade.Game.Levels.LevelMap;
 using SpaArcade.Game.Progression.Experience;
+using SpaArcade.Game.Resources;
 
 namespace SpaArcade.Content.Samples;
 
@@ -24,6 +25,10 @@ public sealed class HudGalleryDirector : Component
     internal UI_UpgradeMenuOpenCloseAnimation? _upgrades;
     internal UI_SettingsMenu? _settings;
     internal UI_LevelMapScreen? _map;
+    internal Resource? _money;
+
+    /// <summary>Money while the upgrade menu is open: enough for some rows, not all, so both looks show.</summary>
+    internal int _upgradesMoney = 75;
 
     private string _shown = "";
 
@@ -54,7 +59,11 @@ public sealed class HudGalleryDirector : Component
         else
             _notifications?.HideNotification(_notificationName);
         if (mode == UPGRADES)
+        {
+            if (_money is not null)
+                _money.Amount = _upgradesMoney;
             _upgrades?.Show();
+        }
         else if (_upgrades is { SceneObject.ActiveSelf: true })
             _upgrades.Hide();
         if (mode == SETTINGS)
