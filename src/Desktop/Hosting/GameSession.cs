@@ -71,10 +71,10 @@ public sealed class GameSession : IDisposable
         var now = RealSecondsForInput();
         device?.Feed(Runtime.Input, now);
         _bot?.Feed(Runtime.Input, now);
-        // The ears sit where the picture is taken from.
+        Runtime.Step(realDeltaSeconds);
+        // The ears sit where the picture is taken from: the camera as this frame left it.
         if (Camera.Main is { } camera)
             Runtime.Audio.ListenerPosition = camera.Transform.Position;
-        Runtime.Step(realDeltaSeconds);
     }
 
     public RunReport BuildReport() => new()
