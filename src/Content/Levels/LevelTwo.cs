@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
+using SpaArcade.Content.Levels.Tiles;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Input;
 using SpaArcade.Game.Levels;
@@ -17,52 +18,62 @@ public static class LevelTwo
     public const int LEVEL = 2;
 
     /// <summary>Tile size across corners, in metres.</summary>
-    public const float TILE_SIZE = 7f;
+    public const float TILE_SIZE = 9f;
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -1.5f);
 
     public static SceneDefinition Definition(GameData data, LevelTwoData level) =>
         new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));
 
+    /// <summary>Metres from an owned tile's centre to the payment zone of a neighbour for sale.</summary>
+    public const float ZONE_DISTANCE = 3f;
+
+    /// <summary>Where the linen shelf stands on the centre tile: left of the desk, between two zones.</summary>
+    public static readonly Vector3 ShelfPosition = new(-2.1f, 0f, 0f);
+
     /// <summary>The centre of the tile at axial (q, r) on the floor.</summary>
-    public static Vector3 TileCenter(int q, int r)
-    {
-        var radius = TILE_SIZE * 0.5f;
-        return new Vector3(1.5f * radius * q, 0f, MathF.Sqrt(3f) * radius * (r + q * 0.5f));
-    }
+    public static Vector3 TileCenter(int q, int r) => HexGrid.Center(q, r, TILE_SIZE);
 
     private static void Build(SceneBuilder scene, GameData data, LevelTwoData level)
     {
         BootScene.AddLevelLoaders(scene, data.Wallet, level.Stats.Upgrades);
         var managers = scene.Create("LevelManagers");
         managers.AddComponent(new UnlockableManager { _unlockableDatabase = new UnlockableDatabase { Name = "Level2Unlockables" } });
-        managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = TILE_SIZE * 0.3f } });
+        managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = ZONE_DISTANCE } });
         managers.AddComponent(new XPManager { _levelData = level.Experience });
         managers.AddComponent(new QuestSystem { _quests = LevelTwoQuests.Build(data, level) });
         LevelKit.Effects(scene, data);
 
-        LevelKit.Floor(scene, new Vector2(16f, 14f), Palette.Grass, Palette.Grass);
+        LevelKit.Floor(scene, new Vector2(20f, 20f), Palette.Grass, Palette.Grass);
         var map = scene.Create("HexMap");
-        var tiles = new List<Tile>();
-        foreach (var entry in level.Tiles)
-            tiles.Add(HexTile(map, entry));
-        map.AddComponent(new TileDatabase { _tiles = [.. tiles] });
+        var tiles = level.Tiles.ToDictionary(entry => entry, entry => HexTile(map, entry, data));
+        map.AddComponent(new TileDatabase { _tiles = [.. tiles.Values] });
+        var sales = scene.Create("TileSales");
+        var zones = scene.Create("TileZones");
+        foreach (var (entry, tile) in tiles)
+        {
+            if (entry.DefaultState == TileState.Bought)
+                continue;
+            var neighbours = tiles.Where(t => HexGrid.AreNeighbours((t.Key.Q, t.Key.R), (entry.Q, entry.R))).Select(t => t.Value).ToArray();
+            TileSale.Add(sales, zones.Transform, tile, neighbours, entry.Prices);
+        }
 
         var input = new JoystickInputSO { Name = "PlayerStick" };
         var player = LevelKit.Player(scene, level.Stats, input, PlayerStart);
+        LevelTwoTowelSupply.AddPicker(player);
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
         LevelKit.Controls(scene, input);
         LevelKit.Menus(scene, [level.Stats.Upgrades], LevelOne.Notifications);
     }
 
-    private static Tile HexTile(SceneObject map, TileEntry entry)
+    private static Tile HexTile(SceneObject map, TileEntry entry, GameData data)
     {
         var root = LevelKit.Place(map, new SceneObject("Tile_" + entry.Id), TileCenter(entry.Q, entry.R));
         var locked = root.AddChild(Models.HexTile(TileLook.Locked, TILE_SIZE));
         var offered = root.AddChild(Models.HexTile(TileLook.Offered, TILE_SIZE));
         var bought = root.AddChild(new SceneObject("Bought"));
         bought.AddChild(Models.HexTile(TileLook.Bought, TILE_SIZE));
-        Content(bought, entry.Content);
+        Content(bought, entry.Content, data);
         var tile = root.AddComponent(new Tile
         {
             _id = entry.Id,
@@ -76,13 +87,14 @@ public static class LevelTwo
         return tile;
     }
 
-    private static void Content(SceneObject tile, TileContent content)
+    private static void Content(SceneObject tile, TileContent content, GameData data)
     {
         switch (content)
         {
             case TileContent.Reception:
-                var desk = LevelKit.Place(tile, Models.ReceptionDesk(), new Vector3(0f, 0.05f, 0.8f), 180f);
+                var desk = LevelKit.Place(tile, Models.ReceptionDesk(), new Vector3(0f, 0.05f, 0.6f), 180f);
                 LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
+                LevelTwoTowelSupply.Add(tile, data, ShelfPosition + new Vector3(0f, 0.05f, 0f), 90f);
                 break;
             case TileContent.MassageRoom:
                 var room = LevelKit.Place(tile, Models.MassageRoom(DecorStyle.StoneAndSage), new Vector3(0f, 0.05f, 0f), 180f);

@@ -1,0 +1,83 @@
+using SpaArcade.Content.Levels;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Unlocking.TilePurchase;
+using SpaArcade.Game.Unlocking.Tiles;
+
+namespace SpaArcade.Content.Tests.Levels;
+
+public sealed class LevelTwoTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private Tile TileOf(string id) => _game.Runtime.FindObjectsOfType<Tile>(includeInactive: true).Single(t => t.Id == id);
+
+    private TileCollectorHandler SellerOf(string id) => _game.Runtime.FindObjectsOfType<TileCollectorHandler>(includeInactive: true).Single(h => h._tile!.Id == id);
+
+    private SceneObject Player => _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+
+    /// <summary>Waits for the tile's zone, stands the player on it and waits for the purchase.</summary>
+    private void BuyThroughZone(string id)
+    {
+        _game.Host.RunUntil(() => SellerOf(id).Trigger is { } zone && zone.SceneObject.ActiveInHierarchy && SellerOf(id)._collector!.SceneObject.ActiveSelf, 5f, id + " offered");
+        Player.Transform.Position = SellerOf(id).Trigger!.Transform.Position;
+        _game.Host.RunUntil(() => TileOf(id).IsBought, 20f, id + " bought");
+        Player.Transform.Position = LevelTwo.PlayerStart;
+        _game.Host.Advance(1f);
+    }
+
+    [Fact]
+    public void Tiles_are_bought_with_money_and_towels_through_their_zones_and_stay_bought_after_a_restart()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        var data = _game.Content.Data;
+        var ring = _game.Content.LevelTwo.Tiles.Where(t => t.Id.StartsWith("hex_ring", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(TileState.Unlocked, TileOf(ring[0].Id).State);
+        Assert.Equal(TileState.Locked, TileOf(ring[1].Id).State);
+        Assert.Contains(ring[1].Prices, p => p.Resource == data.Towels && p.Amount > 0);
+        data.Money.Amount = 500;
+        data.Towels.Amount = 30;
+
+        BuyThroughZone(ring[0].Id);
+        BuyThroughZone(ring[1].Id);
+
+        var money = 500 - ring[0].Prices.Concat(ring[1].Prices).Where(p => p.Resource == data.Money).Sum(p => p.Amount);
+        var towels = 30 - ring[1].Prices.Where(p => p.Resource == data.Towels).Sum(p => p.Amount);
+        Assert.Equal(money, data.Money.Amount);
+        Assert.Equal(towels, data.Towels.Amount);
+        Assert.True(TileOf(ring[1].Id)._tileObject!.ActiveInHierarchy);
+        Assert.False(SellerOf(ring[1].Id)._collector!.SceneObject.ActiveSelf);
+        Assert.Equal(TileState.Unlocked, TileOf(ring[2].Id).State);
+        Assert.Empty(_game.Errors);
+        _game.Runtime.SetApplicationPaused(true);
+
+        _game.Restart();
+        _game.Start(LevelTwo.LEVEL);
+        _game.Host.Advance(3f);
+
+        Assert.Equal(money, _game.Content.Data.Money.Amount);
+        Assert.Equal(towels, _game.Content.Data.Towels.Amount);
+        Assert.True(TileOf(ring[0].Id).IsBought && TileOf(ring[1].Id).IsBought);
+        Assert.True(TileOf(ring[1].Id)._tileObject!.ActiveInHierarchy);
+        Assert.Null(SellerOf(ring[1].Id).Trigger);
+        Assert.True(SellerOf(ring[2].Id)._collector!.SceneObject.ActiveSelf);
+        Assert.NotNull(SellerOf(ring[2].Id).Trigger);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void The_linen_shelf_on_the_centre_tile_fills_with_towels_that_the_player_picks_up_into_the_wallet()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        var shelf = _game.Runtime.Find(LevelTwoTowelSupply.NAME)!;
+        Assert.True(shelf.ActiveInHierarchy);
+        _game.Host.Advance(LevelTwoTowelSupply.SECONDS_PER_TOWEL * 4.5f);
+
+        Player.Transform.Position = shelf.Transform.Position + new System.Numerics.Vector3(0.7f, 0f, 0f);
+        _game.Host.Advance(1.5f);
+
+        Assert.InRange(_game.Content.Data.Towels.Amount, 4, 5);
+        Assert.Empty(_game.Errors);
+    }
+}
