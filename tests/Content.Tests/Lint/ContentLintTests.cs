@@ -5,6 +5,7 @@ using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Unlocking;
+using SpaArcade.Game.Unlocking.TilePurchase;
 using SpaArcade.Game.Unlocking.Tiles;
 
 namespace SpaArcade.Content.Tests.Lint;
@@ -78,6 +79,29 @@ public sealed class ContentLintTests : IDisposable
         var tiles = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true).Single();
         Assert.Empty(tiles.FindProblems());
         Assert.Equal(_game.Content.LevelTwo.Tiles.Count, tiles.Tiles.Count);
+    }
+
+    [Fact]
+    public void Every_tile_is_owned_from_the_start_or_sold_by_a_collector_asking_its_prices()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        var sellers = _game.Runtime.FindObjectsOfType<TileCollectorHandler>(includeInactive: true);
+        var tiles = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true).Single().Tiles;
+        foreach (var tile in tiles)
+        {
+            var entry = _game.Content.LevelTwo.Tiles.Single(t => t.Id == tile.Id);
+            var seller = sellers.SingleOrDefault(s => s._tile == tile);
+            if (tile.BoughtByDefault)
+            {
+                Assert.Null(seller);
+                continue;
+            }
+            Assert.True(seller is not null, $"tile [{tile.Id}] is never sold");
+            Assert.NotNull(seller._collectorTrigger);
+            Assert.Contains(seller._neighbouringTiles, n => tile.Ast?.Variables.Contains(n.Id) == true || n.BoughtByDefault);
+            Assert.NotEmpty(entry.Prices);
+            Assert.Equal(entry.Prices.Select(p => (p.Resource, p.Amount)), seller._collector!.Resources.Zip(seller._collector.RequiredValues));
+        }
     }
 
     [Fact]
