@@ -1,0 +1,51 @@
+using System.Numerics;
+using SpaArcade.Content.Art;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Resources.Stacks;
+using SpaArcade.Game.Spa.Baths;
+
+namespace SpaArcade.Content.Levels.Stations;
+
+/// <summary>
+/// A pool bath's behaviour on <see cref="Models.PoolBath"/>: its four lean points, and the towel shelf
+/// beside it that takes towels from carriers and hands one to each customer leaving the water.
+/// </summary>
+public static class PoolBathStation
+{
+    public const int SHELF_CAPACITY = 6;
+
+    public static PoolBath Build(SceneObject bath, int shelfCapacity = SHELF_CAPACITY)
+    {
+        var points = new List<LeanPoint>();
+        for (var i = 1; i <= 4; i++)
+            points.Add(new LeanPoint { Point = StationParts.Point(bath, "LeanPoint" + i).Transform });
+
+        var shelf = StationParts.Point(bath, "TowelShelf");
+        shelf.Layer = GameLayers.SHELF;
+        var stackPoint = StationParts.Point(shelf, "StackPoint");
+        var stack = stackPoint.AddComponent(new SingleColumnResourceStack
+        {
+            _objectOffset = new Vector3(0f, 0.1f, 0f),
+            _receiveAnimationSettings = StationParts.Hop(),
+        });
+        // The intake reaches out to the delivery point in front of the shelf.
+        StationParts.Trigger(shelf, new Vector3(1.6f, 2f, 2.2f), new Vector3(0f, 0f, 0.5f));
+        var receiver = shelf.AddComponent(new ResourceReceiver { _stacks = [stack], _capacity = shelfCapacity });
+        var convertor = shelf.AddComponent(new Convertor
+        {
+            _resourceConvertStack = stack,
+            _resourceReceiver = receiver,
+            _popUpHandler = StationParts.PopUp(shelf, UiSprite.Towel, new Vector3(0f, 1.9f, 0f)),
+        });
+
+        return bath.AddComponent(new PoolBath
+        {
+            _leanPoints = points,
+            Convertor = convertor,
+            LookAtPoint = StationParts.Point(bath, "LookAtPoint").Transform,
+            PutPoint = StationParts.Point(bath, "PutPoint").Transform,
+        });
+    }
+}
