@@ -1,21 +1,45 @@
 using SpaArcade.Content.Data;
 using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Progression.QuestTypes;
+using static SpaArcade.Content.Levels.GuidanceRig;
 using static SpaArcade.Content.Levels.QuestChain;
 
 namespace SpaArcade.Content.Levels;
 
-/// <summary>Level 2's chain: earn money and towels, and buy the hex tiles ring by ring.</summary>
+/// <summary>
+/// Level 2's chain, around the tiles: serve at the desk, buy the first room's tile, gather towels at
+/// the linen shelf, open the towel store and the pool, stock the pool, then buy the rest ring by ring.
+/// Its experience opens level 3 with the last tiles.
+/// </summary>
 public static class LevelTwoQuests
 {
-    public static QuestBase[] Build(GameData data, LevelTwoData level) =>
-    [
-        Collect("l2.collect1", "Collect 60 money", data.Money, 60, data, xp: 20),
-        BuyTiles("l2.tile1", "Buy your first tile", 1, data, xp: 30),
-        Collect("l2.towels1", "Collect 10 towels", data.Towels, 10, data, xp: 30),
-        BuyTiles("l2.tiles3", "Buy 3 more tiles", 3, data, xp: 80),
-        Collect("l2.collect2", "Collect 400 money", data.Money, 400, data, xp: 60),
-        BuyTiles("l2.ring", "Finish the ring", 2, data, xp: 90),
-        BuyTiles("l2.outer", "Buy 3 outer tiles", 3, data, xp: 150),
-        BuyTiles("l2.all", "Buy the last tiles", 3, data, xp: 200),
-    ];
+    public static QuestBase[] Build(GameData data, LevelTwoData level, LevelTwoSpa spa)
+    {
+        var ring = level.Tiles.Where(t => t.Id.StartsWith("hex_ring", StringComparison.Ordinal)).ToArray();
+        var firstRoom = spa.Rooms.GetValueOrDefault(ring[0].Id);
+        var firstBath = ring.FirstOrDefault(t => t.Content == TileContent.PoolBath);
+        var shelf = firstBath is null ? null : spa.BathShelves.GetValueOrDefault(firstBath.Id);
+        return
+        [
+            Guide(new Quest_Reception { _actorQueue = spa.Desk, QuestId = "l2.desk", QuestText = "Serve a customer at the desk", Sprite = Engine.UI.UiSprite.Star, _claimHandler = Xp(data, 10) },
+                spa.Desk?.Transform, "Serve here"),
+            Guide(BuyTiles("l2.tile1", "Buy the tile next to the desk", 1, data, xp: 20), TileTransform(spa, ring[0].Id), "Buy me"),
+            Guide(new Quest_MassageTable { _massageTable = firstRoom, QuestId = "l2.clean", QuestText = "Clean the massage room", Sprite = Engine.UI.UiSprite.Broom, _claimHandler = Xp(data, 20) },
+                firstRoom?.Transform, "Clean up", visit: false),
+            Guide(Collect("l2.towels1", "Collect 10 towels at the linen shelf", data.Towels, 10, data, xp: 20), spa.LinenShelf?.Transform, "Towels"),
+            Guide(BuyTiles("l2.store", "Buy another tile", 1, data, xp: 30), TileTransform(spa, ring[1].Id), "Buy me"),
+            Guide(BuyTiles("l2.pool", "Buy one more tile", 1, data, xp: 40), TileTransform(spa, ring[2].Id), "Buy me"),
+            Guide(new Quest_PutResourceOnStack { _stack = shelf, _interaction = StackInteractionFlags.Receive, _maxCount = 4, QuestId = "l2.stock", QuestText = "Bring 4 towels to the pool", Sprite = Engine.UI.UiSprite.Towel, _claimHandler = Xp(data, 30) },
+                shelf?.Transform, "Towels here"),
+            Upgrade("l2.capacity", "Buy a carry capacity upgrade", level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 30),
+            BuyTiles("l2.ring", "Buy 3 more tiles", 3, data, xp: 90, money: 40),
+            Collect("l2.collect", "Collect 400 money", data.Money, 400, data, xp: 60),
+            BuyTiles("l2.outer", "Buy 3 more tiles", 3, data, xp: 150),
+            BuyTiles("l2.last", "Buy the last tiles", 3, data, xp: 200),
+        ];
+    }
+
+    private static Engine.Scenes.Transform? TileTransform(LevelTwoSpa spa, string id) => spa.Tiles.GetValueOrDefault(id)?.Transform;
+
+    private static QuestClaimHandler_ResourceReward Xp(GameData data, int amount) => new() { _resource = data.Xp, _amount = amount };
 }

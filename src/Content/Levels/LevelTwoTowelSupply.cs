@@ -51,8 +51,4 @@ public static class LevelTwoTowelSupply
         reach.AddComponent(new CollectableResourceObjectStack { _resourceStack = pile, _autoPickCheckInterval = 0.5f });
         return shelf;
     }
-
-    /// <summary>What the player needs to empty the shelf into the wallet.</summary>
-    public static CollectableResourceObjectPicker AddPicker(SceneObject player) =>
-        player.AddComponent(new CollectableResourceObjectPicker { _pickedObjectsParent = player.Transform, _audioId = "pop" });
 }

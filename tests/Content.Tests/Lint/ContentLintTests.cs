@@ -130,7 +130,7 @@ public sealed class ContentLintTests : IDisposable
         var chains = new (QuestBase[] Quests, XPLevelData Table)[]
         {
             (LevelOneQuests.Build(content.Data, content.LevelOne), content.LevelOne.Experience),
-            (LevelTwoQuests.Build(content.Data, content.LevelTwo), content.LevelTwo.Experience),
+            (LevelTwoQuests.Build(content.Data, content.LevelTwo, new LevelTwoSpa()), content.LevelTwo.Experience),
             (LevelThreeQuests.Build(content.Data, content.LevelThree), content.LevelThree.Experience),
         };
         foreach (var (quests, table) in chains)
