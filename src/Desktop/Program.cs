@@ -1,3 +1,4 @@
+using SpaArcade.Content;
 using SpaArcade.Content.Samples;
 using SpaArcade.Content.Scenes;
 using SpaArcade.Desktop.Bench;
@@ -20,19 +21,25 @@ internal static class Program
             return 0;
         }
 
-        IReadOnlyList<SceneDefinition> scenes = options.BenchRender ? [RenderBenchScene.Definition] : GameScenes.All;
-        // The combat sample brings its own built-in player, which walks to the dummies.
-        if (options.Autoplay)
-            scenes = [.. scenes.Select(s => s == CombatSample.Definition ? CombatSample.AutoplayDefinition : s)];
-        var first = options.BenchRender ? RenderBenchScene.BUILD_INDEX : options.Level ?? GameScenes.FIRST_SCENE;
-        if (options.Scene is { } sceneName && !options.BenchRender)
+        IReadOnlyList<SceneDefinition> scenes;
+        int first;
+        if (options.BenchRender)
+            (scenes, first) = ([RenderBenchScene.Definition], RenderBenchScene.BUILD_INDEX);
+        else if (options.Scene is { } sceneName)
         {
-            if (scenes.FirstOrDefault(s => s.Name == sceneName) is not { } named)
+            if (GameScenes.Find(sceneName) is not { } named)
                 return Usage($"There is no scene {sceneName}.");
-            first = named.BuildIndex;
+            // The combat sample brings its own built-in player, which walks to the dummies.
+            if (options.Autoplay && named == CombatSample.Definition)
+                named = CombatSample.AutoplayDefinition;
+            (scenes, first) = ([named], named.BuildIndex);
         }
-        if (!scenes.Any(s => s.BuildIndex == first))
-            return Usage($"There is no level {first}.");
+        else
+        {
+            (scenes, first) = (new GameContent().Scenes, GameContent.FIRST_SCENE);
+            if (options.Level is { } level && (level < 1 || !scenes.Any(s => s.BuildIndex == level)))
+                return Usage($"There is no level {level}.");
+        }
 
         using var session = new GameSession(options, scenes, first);
         if (options.Headless)

@@ -70,18 +70,17 @@ public sealed partial class Runtime
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var root in Scenes.PersistentScene.Roots)
-        {
-            if (!root.IsDestroyed)
-                root.GetComponentsInChildren(results, includeInactive);
-        }
+        FindInRoots(Scenes.PersistentScene.Roots, results, includeInactive);
         if (Scenes.ActiveScene is { } scene)
+            FindInRoots(scene.Roots, results, includeInactive);
+    }
+
+    private static void FindInRoots<T>(IReadOnlyList<SceneObject> roots, List<T> results, bool includeInactive) where T : class
+    {
+        for (var i = 0; i < roots.Count; i++)
         {
-            foreach (var root in scene.Roots)
-            {
-                if (!root.IsDestroyed)
-                    root.GetComponentsInChildren(results, includeInactive);
-            }
+            if (!roots[i].IsDestroyed)
+                roots[i].GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -186,11 +185,7 @@ public sealed partial class Runtime
 
     internal void QueueDestroy(SceneObject sceneObject) => _destroyQueue.Add(sceneObject);
 
-    internal void QueueDestroy(Component component, bool wasCreated)
-    {
-        _ = wasCreated;
-        _destroyComponentQueue.Add(component);
-    }
+    internal void QueueDestroy(Component component) => _destroyComponentQueue.Add(component);
 
     /// <summary>Destroys every object of a scene that is being replaced, running their last steps now.</summary>
     internal void UnloadScene(Scene scene)

@@ -32,7 +32,6 @@ public sealed partial class Runtime : IDisposable
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
     private readonly Stack<List<Component>> _activeChangeBuffers = new();
-    private static readonly Comparison<Component> _byPriority = static (a, b) => a.Priority.CompareTo(b.Priority);
     private static readonly Predicate<Component> _notListed = static c => !c.IsActivatedNow || c.IsDestroyed;
 
     public Runtime(RuntimeOptions? options = null)
@@ -152,6 +151,8 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        // A background save must land before the process (or a test) moves on.
+        Storage.WaitForPendingWrites(TimeSpan.FromSeconds(5));
         if (Current == this)
             Current = null;
         Audio.Dispose();

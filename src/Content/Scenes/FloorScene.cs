@@ -11,15 +11,16 @@ using Palette = SpaArcade.Content.Prototype.Palette;
 
 namespace SpaArcade.Content.Scenes;
 
-/// <summary>The first walkable spa floor: sand floor, low walls, a desk, a pool, plants and the player.</summary>
+/// <summary>The first walkable spa floor, a light sample scene: sand floor, low walls, a desk, a pool, plants and the player.</summary>
 public static class FloorScene
 {
-    public const int BUILD_INDEX = 1;
+    public const int BUILD_INDEX = 92;
+    public const string NAME = "floor";
 
     /// <summary>Half size of the floor, X by Z, in metres.</summary>
     public static readonly Vector2 HalfSize = new(8f, 6f);
 
-    public static SceneDefinition Definition { get; } = new("Floor", BUILD_INDEX, Build);
+    public static SceneDefinition Definition { get; } = new(NAME, BUILD_INDEX, Build);
 
     private static void Build(SceneBuilder scene)
     {

@@ -3,11 +3,15 @@ using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Content.Scenes;
 
-/// <summary>The scenes of the build, in build-index order. The host registers all of them.</summary>
+/// <summary>
+/// The scenes the host can start by name instead of the game (whose build is <see cref="GameContent.Scenes"/>):
+/// samples and showcases, each on its own.
+/// </summary>
 public static class GameScenes
 {
-    /// <summary>Build index the host starts with when no level is asked for.</summary>
-    public const int FIRST_SCENE = FloorScene.BUILD_INDEX;
+    public static IReadOnlyList<SceneDefinition> Named { get; } = [CombatSample.Definition, ShowroomScene.Definition, FloorScene.Definition];
 
-    public static IReadOnlyList<SceneDefinition> All { get; } = [FloorScene.Definition, CombatSample.Definition];
+    /// <summary>The named scene, or null when there is none called <paramref name="name"/> (case does not matter).</summary>
+    public static SceneDefinition? Find(string name) =>
+        Named.FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Prototype;
+using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
@@ -63,6 +64,8 @@ public static class RenderBenchScene
         }
 
         var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MAIN_CAMERA_TAG;
+        camera.AddComponent<Camera>().FieldOfView = 45f;
         camera.Transform.LocalPosition = new Vector3(0f, 19f, -27f);
         camera.Transform.LocalRotation = MathX.LookRotation(new Vector3(0f, -19f, 25f), Vector3.UnitY);
     }

@@ -12,7 +12,7 @@ public sealed record HostOptions
     /// <summary>Build index of the level to start; null starts where the game would.</summary>
     public int? Level { get; init; }
 
-    /// <summary>Name of the scene to start (a sample such as "combat-sample"); null starts where the game would.</summary>
+    /// <summary>Name of the scene to start (a sample such as "combat-sample", or "showroom" with every model); null starts where the game would.</summary>
     public string? Scene { get; init; }
 
     /// <summary>Game seconds to run, then exit.</summary>

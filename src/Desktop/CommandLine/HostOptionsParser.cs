@@ -10,9 +10,10 @@ public static class HostOptionsParser
           --headless           run without a window, with a fixed 1/60 s clock, as fast as possible
                        (600 frames unless --seconds or --frames says otherwise)
           --data-dir DIR       keep saves and preferences in DIR
-          --reset-save         delete the saves before starting
+          --reset-save         discard the saves before starting
           --level N            start level N
-          --scene NAME         start the scene called NAME (combat-sample)
+          --scene NAME         start the scene called NAME instead of the game
+                       (combat-sample, showroom: every model, floor: the first prototype floor)
           --seconds S          run S seconds of game time, then exit
           --frames N           run N frames, then exit
           --timescale X        game time runs X times as fast (0 to 100)

@@ -4,8 +4,11 @@ using SpaArcade.Desktop.Input;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.Reporting;
 using SpaArcade.Engine;
+using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Levels;
+using SpaArcade.Game.Persistence.Internal;
 
 namespace SpaArcade.Desktop.Hosting;
 
@@ -19,17 +22,15 @@ public sealed class GameSession : IDisposable
     private readonly HostOptions _options;
     private readonly IGameFactsSource _facts;
     private readonly LogDigest _digest = new();
-    private readonly AutoplayBot? _bot;
+    private readonly IInputFeed? _bot;
     private readonly long _startTimestamp = Stopwatch.GetTimestamp();
     private bool _closed;
 
     public GameSession(HostOptions options, IReadOnlyList<SceneDefinition> scenes, int firstScene, IGameFactsSource? facts = null)
     {
         _options = options;
-        _facts = facts ?? new UnknownGameFacts();
+        _facts = facts ?? new LevelFactsSource();
         DataDirectory = Platform.DataDirectory.Resolve(options.DataDirectory);
-        if (options.ResetSave)
-            Platform.DataDirectory.DeleteSaves(DataDirectory);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? new RuntimeOptions().Seed,
@@ -40,7 +41,11 @@ public sealed class GameSession : IDisposable
         Runtime.Log.AddSink(_digest.Observe);
         Runtime.Log.AddSink(static entry => Console.Error.WriteLine(entry.ToString()));
         Runtime.Time.TimeScale = options.TimeScale;
-        _bot = options.Autoplay ? new AutoplayBot() : null;
+        // Forgetting the saved version makes the save store discard every save file when it opens.
+        if (options.ResetSave)
+            InternalSaveHandler.ForgetSavedData(Runtime.Storage);
+        GameplaySceneLoader.StartLevelOverride = options.Level;
+        _bot = options.Autoplay ? new AutoplayPlayerFeed(Runtime) : null;
         var input = Runtime.Input;
         Runtime.Ui.WorldToScreen = world => MainCameraSource.WorldToScreen(input, world);
         Runtime.Start(scenes, firstScene);
@@ -66,6 +71,9 @@ public sealed class GameSession : IDisposable
         var now = RealSecondsForInput();
         device?.Feed(Runtime.Input, now);
         _bot?.Feed(Runtime.Input, now);
+        // The ears sit where the picture is taken from.
+        if (Camera.Main is { } camera)
+            Runtime.Audio.ListenerPosition = camera.Transform.Position;
         Runtime.Step(realDeltaSeconds);
     }
 

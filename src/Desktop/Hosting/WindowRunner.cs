@@ -4,9 +4,11 @@ using Raylib_cs;
 using SpaArcade.Desktop.Audio;
 using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
+using SpaArcade.Desktop.Haptics;
 using SpaArcade.Desktop.Input;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.UI;
+using SpaArcade.Engine.Storage;
 
 namespace SpaArcade.Desktop.Hosting;
 
@@ -29,6 +31,7 @@ public sealed class WindowRunner : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
     private readonly DebugOverlay _overlay = new();
+    private readonly LoadingCover _loading = new();
 
     public WindowRunner(GameSession session, HostOptions options, ICanvasDrawer? canvas = null, ICameraSource? camera = null)
     {
@@ -44,7 +47,10 @@ public sealed class WindowRunner : IDisposable
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
-        _audio.TryOpen();
+        // Without a device the engine keeps its silent backend.
+        if (_audio.TryOpen())
+            session.Runtime.Audio.Backend = _audio;
+        session.Runtime.Haptics.Backend = new GamepadHaptics();
         _renderer = new SceneRenderer();
         _painter = new UiPainter(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
@@ -58,7 +64,6 @@ public sealed class WindowRunner : IDisposable
         var hasLimit = _options.Frames is not null || _options.Seconds is not null;
         var interactive = !hasLimit && !_options.Autoplay;
         var screenshotAfter = _options.ScreenshotPath is not null && !hasLimit ? SCREENSHOT_FRAME_WITHOUT_LIMIT : -1;
-        var frameSeconds = 1.0 / TARGET_FPS;
         var previous = Stopwatch.GetTimestamp();
         var workMs = 0f;
         var everFocused = false;
@@ -88,15 +93,17 @@ public sealed class WindowRunner : IDisposable
             }
             if (!paused)
                 _session.Step(delta, _input);
+            _audio.Update();
             frames++;
 
             Raylib.BeginDrawing();
             _renderer.Draw(runtime, _camera.GetPose(runtime));
             _canvas.Draw(runtime, _painter);
+            _loading.Draw(runtime, _painter);
             if (_options.BenchRender)
                 BenchOverlay.Draw(_painter, runtime.Time.UnscaledTime);
             _overlay.DrawCalls = _options.BenchRender ? _renderer.DrawCalls : -1;
-            _overlay.Draw(_painter, workMs, Raylib.GetScreenWidth());
+            _overlay.Draw(_painter, workMs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (paused)
                 DrawPaused();
 
@@ -111,7 +118,9 @@ public sealed class WindowRunner : IDisposable
                 break;
             if (!_options.BenchRender)
             {
-                var rest = frameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+                // The game may ask for its own frame rate; otherwise the host's.
+                var fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : TARGET_FPS;
+                var rest = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
                 if (rest > 0)
                     Raylib.WaitTime(rest);
             }

@@ -1,21 +1,47 @@
 using System.Numerics;
 using Raylib_cs;
 using SpaArcade.Engine.Input;
+using EngineButton = SpaArcade.Engine.Input.GamepadButton;
+using RaylibButton = Raylib_cs.GamepadButton;
 
 namespace SpaArcade.Desktop.Input;
 
-/// <summary>Reads Raylib's keyboard, mouse or touch, and the first gamepad's left stick, into the engine's input state.</summary>
+/// <summary>
+/// Reads Raylib's keyboard, mouse wheel, mouse or touch points, and the first gamepad's left stick
+/// and buttons, into the engine's input state. Fingers go in as touches; the first finger (or the
+/// mouse when no finger is down) is the pointer.
+/// </summary>
 public sealed class RaylibInputFeed : IInputFeed
 {
-    private const float STICK_DEAD_ZONE = 0.15f;
+    public const int GAMEPAD = 0;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] _keys =
     [
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
-        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
-        (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P), (Key.R, KeyboardKey.R),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl),
+        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F4, KeyboardKey.F4),
+        (Key.F5, KeyboardKey.F5), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.E, KeyboardKey.E), (Key.F, KeyboardKey.F), (Key.H, KeyboardKey.H), (Key.L, KeyboardKey.L),
+        (Key.M, KeyboardKey.M), (Key.N, KeyboardKey.N), (Key.O, KeyboardKey.O), (Key.P, KeyboardKey.P),
+        (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.T, KeyboardKey.T), (Key.U, KeyboardKey.U),
+        (Key.Digit0, KeyboardKey.Zero), (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two),
+        (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four), (Key.Digit5, KeyboardKey.Five),
+        (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight),
+        (Key.Digit9, KeyboardKey.Nine), (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal),
+        (Key.Backquote, KeyboardKey.Grave),
+    ];
+
+    /// <summary>Buttons by position: Raylib's right face is the engine's south/east/west/north.</summary>
+    private static readonly (EngineButton Button, RaylibButton Raylib)[] _buttons =
+    [
+        (EngineButton.South, RaylibButton.RightFaceDown), (EngineButton.East, RaylibButton.RightFaceRight),
+        (EngineButton.West, RaylibButton.RightFaceLeft), (EngineButton.North, RaylibButton.RightFaceUp),
+        (EngineButton.LeftShoulder, RaylibButton.LeftTrigger1), (EngineButton.RightShoulder, RaylibButton.RightTrigger1),
+        (EngineButton.Select, RaylibButton.MiddleLeft), (EngineButton.Start, RaylibButton.MiddleRight),
+        (EngineButton.DPadUp, RaylibButton.LeftFaceUp), (EngineButton.DPadDown, RaylibButton.LeftFaceDown),
+        (EngineButton.DPadLeft, RaylibButton.LeftFaceLeft), (EngineButton.DPadRight, RaylibButton.LeftFaceRight),
     ];
 
     public void Feed(InputState input, double realTime)
@@ -24,7 +50,11 @@ public sealed class RaylibInputFeed : IInputFeed
             input.SetKey(key, Raylib.IsKeyDown(raylibKey));
 
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (Raylib.GetTouchPointCount() > 0)
+        input.ScrollDelta += Raylib.GetMouseWheelMove();
+        var fingers = Raylib.GetTouchPointCount();
+        for (var i = 0; i < fingers; i++)
+            input.SetTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+        if (fingers > 0)
         {
             input.PointerPosition = Raylib.GetTouchPosition(0);
             input.PointerDown = true;
@@ -35,14 +65,19 @@ public sealed class RaylibInputFeed : IInputFeed
             input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
 
-        input.HasGamepad = Raylib.IsGamepadAvailable(0);
+        input.HasGamepad = Raylib.IsGamepadAvailable(GAMEPAD);
         if (input.HasGamepad)
         {
-            // Raylib's stick Y grows downwards; the engine's +Y is forward.
-            var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            input.GamepadStick = stick.Length() < STICK_DEAD_ZONE ? Vector2.Zero : stick;
+            // Raylib's stick Y grows downwards; the engine's +Y is forward. The dead zone is the game's to apply.
+            input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftY));
+            foreach (var (button, raylibButton) in _buttons)
+                input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(GAMEPAD, raylibButton));
         }
         else
+        {
             input.GamepadStick = Vector2.Zero;
+            foreach (var (button, _) in _buttons)
+                input.SetGamepadButton(button, false);
+        }
     }
 }

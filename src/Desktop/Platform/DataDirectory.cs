@@ -18,18 +18,4 @@ public static class DataDirectory
         var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
         return Path.Combine(root, APP_FOLDER);
     }
-
-    /// <summary>Deletes the save documents (the JSON files) in <paramref name="directory"/>; other files stay.</summary>
-    public static int DeleteSaves(string directory)
-    {
-        if (!Directory.Exists(directory))
-            return 0;
-        var deleted = 0;
-        foreach (var file in Directory.EnumerateFiles(directory, "*.json"))
-        {
-            File.Delete(file);
-            deleted++;
-        }
-        return deleted;
-    }
 }

@@ -82,12 +82,42 @@ public sealed unsafe class DrawBatch : IDisposable
             _uvs[start + i] = uvs[i];
             _colors[start + i] = packedColor;
         }
-        var indices = mesh.Indices;
+        AppendIndices(mesh.Indices, start, vertices);
+    }
+
+    private void AppendIndices(ushort[] indices, int start, int vertices)
+    {
         var offset = (ushort)start;
         for (var i = 0; i < indices.Length; i++)
             _indices[_indexCount + i] = (ushort)(indices[i] + offset);
         _vertexCount += vertices;
         _indexCount += indices.Length;
+    }
+
+    /// <summary>
+    /// Adds a capsule of <paramref name="size"/> from the capsule template, its caps kept round by
+    /// <see cref="CapsuleShape"/>; <paramref name="placement"/> moves it like <see cref="Add"/>'s model, without the size.
+    /// </summary>
+    public void AddCapsule(PrimitiveMesh template, in Matrix4x4 placement, Vector3 size, uint packedColor)
+    {
+        var vertices = template.Positions.Length;
+        if (_vertexCount + vertices > MAX_VERTICES || _indexCount + template.Indices.Length > MAX_INDICES)
+            Flush();
+        Matrix4x4.Invert(placement, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var start = _vertexCount;
+        var positions = template.Positions;
+        var normals = template.Normals;
+        var uvs = template.Uvs;
+        for (var i = 0; i < vertices; i++)
+        {
+            CapsuleShape.Place(positions[i], normals[i], size, out var position, out var normal);
+            _positions[start + i] = Vector3.Transform(position, placement);
+            _normals[start + i] = Vector3.TransformNormal(normal, normalMatrix);
+            _uvs[start + i] = uvs[i];
+            _colors[start + i] = packedColor;
+        }
+        AppendIndices(template.Indices, start, vertices);
     }
 
     /// <summary>Draws what has been collected and empties the batch.</summary>

@@ -21,6 +21,9 @@ public sealed class SceneRenderer : IDisposable
     private const float SHADOW_FADE_HEIGHT = 4f;
     private const float DRAW_DISTANCE = 150f;
 
+    /// <summary>Shadows wider than this (metres) fade with their size.</summary>
+    private const float BIG_SHADOW = 1.6f;
+
     private readonly MeshLibrary _meshes = new();
     private readonly Shader _litShader;
     private readonly Shader _shadowShader;
@@ -29,7 +32,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly int _fogColorLocation;
     private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
     private readonly List<Shadow> _shadows = new(512);
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model)> _seeThrough = new(64);
+    private readonly List<(MeshRenderer Renderer, Transform Transform)> _seeThrough = new(64);
+    private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
 
@@ -57,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.DrawCalls = 0;
         _shadows.Clear();
         _seeThrough.Clear();
+        _bursts.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
         var background = pose.Background.WithAlpha(1f);
@@ -80,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         DrawShadows();
         DrawSeeThrough();
+        DrawParticles(runtime.Time.Time);
         Raylib.EndMode3D();
     }
 
@@ -107,6 +113,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } renderer)
                 DrawRenderer(renderer, transform);
+            else if (components[i] is ParticleBurst { Enabled: true, IsDestroyed: false, IsPlaying: true } burst)
+                _bursts.Add(burst);
         }
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -124,20 +132,34 @@ public sealed class SceneRenderer : IDisposable
         if (!MaybeVisible(centre, radius * 1.75f))
             return;
 
-        var model = WorldSpace.Model(transform.LocalToWorld, renderer.Offset, renderer.Size);
         if (color.A < 1f)
-            _seeThrough.Add((renderer, model));
+            _seeThrough.Add((renderer, transform));
         else
-            _batch.Add(MeshFor(renderer.Shape, worldSize), model, DrawBatch.Pack(ToRay(color)));
+            AddShape(renderer, transform, worldSize);
 
         if (renderer.CastsShadow)
         {
-            var footprint = 0.5f * MathF.Max(MathF.Abs(worldSize.X), MathF.Abs(worldSize.Z));
             var bottom = centre.Y - 0.5f * MathF.Abs(worldSize.Y);
             var fade = 1f - Math.Clamp(bottom / SHADOW_FADE_HEIGHT, 0f, 1f);
             if (fade > 0f)
-                _shadows.Add(new Shadow(new Vector3(centre.X, GROUND_HEIGHT, centre.Z), footprint * 1.5f + 0.15f, SHADOW_ALPHA * fade));
+                _shadows.Add(ShadowOf(transform, centre, worldSize, fade));
         }
+    }
+
+    /// <summary>
+    /// A soft ellipse under the part, turned with it and a little larger than its footprint. Big
+    /// parts (walls, counters) get fainter shadows, so a room is not sunk in one dark blot.
+    /// </summary>
+    private static Shadow ShadowOf(Transform transform, Vector3 centre, Vector3 worldSize, float fade)
+    {
+        var width = MathF.Abs(worldSize.X) * 1.3f + 0.2f;
+        var depth = MathF.Abs(worldSize.Z) * 1.3f + 0.2f;
+        var forward = transform.Forward;
+        var yaw = MathF.Atan2(forward.X, forward.Z);
+        var size = MathF.Max(width, depth);
+        var alpha = SHADOW_ALPHA * fade * Math.Clamp(BIG_SHADOW / size, 0.3f, 1f);
+        var place = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre.X, GROUND_HEIGHT, centre.Z);
+        return new Shadow(WorldSpace.Model(place, Vector3.Zero, new Vector3(width, 1f, depth)), alpha);
     }
 
     private bool MaybeVisible(Vector3 centre, float radius)
@@ -147,14 +169,21 @@ public sealed class SceneRenderer : IDisposable
         return along > -radius && along < DRAW_DISTANCE + radius;
     }
 
-    private PrimitiveMesh MeshFor(PrimitiveShape shape, Vector3 worldSize)
+    private void AddShape(MeshRenderer renderer, Transform transform, Vector3 worldSize)
     {
-        var width = MathF.Max(MathF.Abs(worldSize.X), MathF.Abs(worldSize.Z));
-        if (shape == PrimitiveShape.Sphere)
-            return _meshes.Sphere(MathF.Max(width, MathF.Abs(worldSize.Y)));
-        if (shape != PrimitiveShape.Capsule)
-            return _meshes.Get(shape);
-        return _meshes.Capsule(width > 1e-5f ? MathF.Abs(worldSize.Y) / width : 1f, width);
+        var color = DrawBatch.Pack(ToRay(renderer.Color));
+        var shape = renderer.Shape;
+        if (shape == PrimitiveShape.Capsule && CapsuleShape.HasBody(renderer.Size))
+        {
+            var placement = WorldSpace.Model(transform.LocalToWorld, renderer.Offset, Vector3.One);
+            _batch.AddCapsule(_meshes.Capsule(MathF.Abs(worldSize.X)), placement, renderer.Size, color);
+            return;
+        }
+        // A capsule no taller than it is wide is an ellipsoid of its size.
+        var mesh = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule
+            ? _meshes.Sphere(MathF.Max(MathF.Abs(worldSize.X), MathF.Max(MathF.Abs(worldSize.Y), MathF.Abs(worldSize.Z))))
+            : _meshes.Get(shape);
+        _batch.Add(mesh, WorldSpace.Model(transform.LocalToWorld, renderer.Offset, renderer.Size), color);
     }
 
     private void DrawShadows()
@@ -166,9 +195,7 @@ public sealed class SceneRenderer : IDisposable
         var quad = _meshes.Quad;
         foreach (var shadow in _shadows)
         {
-            var diameter = shadow.Radius * 2f;
-            var model = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(WorldSpace.ToRaylib(shadow.Centre));
-            _batch.Add(quad, model, DrawBatch.Pack(ToRay(new EngineColor(0.22f, 0.16f, 0.1f, shadow.Alpha))));
+            _batch.Add(quad, shadow.Model, DrawBatch.Pack(ToRay(new EngineColor(0.22f, 0.16f, 0.1f, shadow.Alpha))));
         }
         _batch.Flush();
         Rlgl.EnableDepthMask();
@@ -180,10 +207,36 @@ public sealed class SceneRenderer : IDisposable
             return;
         Rlgl.DisableDepthMask();
         _batch.Begin(_litShader);
-        foreach (var (renderer, model) in _seeThrough)
+        foreach (var (renderer, transform) in _seeThrough)
+            AddShape(renderer, transform, renderer.Size * transform.LossyScale);
+        _batch.Flush();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Every live particle as a small spinning cube, fading as it shrinks, in one see-through batch.</summary>
+    private void DrawParticles(float time)
+    {
+        if (_bursts.Count == 0)
+            return;
+        Rlgl.DisableDepthMask();
+        _batch.Begin(_litShader);
+        var cube = _meshes.Get(PrimitiveShape.Box);
+        foreach (var burst in _bursts)
         {
-            var size = renderer.Size * renderer.Transform.LossyScale;
-            _batch.Add(MeshFor(renderer.Shape, size), model, DrawBatch.Pack(ToRay(renderer.Color)));
+            var age = time - burst.EmittedAt;
+            var life = ParticleMotion.Life(age, burst.Lifetime);
+            if (life <= 0f)
+                continue;
+            var size = MathF.Abs(burst.Size) * (0.5f + 0.5f * life);
+            var color = DrawBatch.Pack(ToRay(burst.Color.WithAlpha(burst.Color.A * MathF.Min(1f, life * 1.6f))));
+            for (var i = 0; i < burst.Count; i++)
+            {
+                var velocity = ParticleMotion.Velocity(burst.BurstIndex, i, burst.Speed);
+                var position = ParticleMotion.Position(burst.EmittedFrom, velocity, burst.Gravity, age);
+                var spin = ParticleMotion.Spin(burst.BurstIndex, i, age);
+                var place = Matrix4x4.CreateFromYawPitchRoll(spin, spin * 0.7f, 0f) * Matrix4x4.CreateTranslation(position);
+                _batch.Add(cube, WorldSpace.Model(place, Vector3.Zero, new Vector3(size)), color);
+            }
         }
         _batch.Flush();
         Rlgl.EnableDepthMask();
@@ -198,5 +251,5 @@ public sealed class SceneRenderer : IDisposable
     private static void SetVector(Shader shader, string name, Vector3 value) =>
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
-    private readonly record struct Shadow(Vector3 Centre, float Radius, float Alpha);
+    private readonly record struct Shadow(Matrix4x4 Model, float Alpha);
 }

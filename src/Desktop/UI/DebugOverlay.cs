@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace SpaArcade.Desktop.UI;
 
-/// <summary>Frame rate and frame time in a small panel at the top right; F3 shows or hides it.</summary>
+/// <summary>Frame rate and frame time in a small panel at the bottom right, clear of the game's buttons; F3 shows or hides it.</summary>
 public sealed class DebugOverlay
 {
     private readonly char[] _text = new char[64];
@@ -14,7 +14,7 @@ public sealed class DebugOverlay
     /// <summary>Extra figure shown after the frame time, such as the draw count; negative hides it.</summary>
     public int DrawCalls { get; set; } = -1;
 
-    public void Draw(UiPainter painter, float frameMilliseconds, int screenWidth)
+    public void Draw(UiPainter painter, float frameMilliseconds, int screenWidth, int screenHeight)
     {
         if (!Visible)
             return;
@@ -24,7 +24,7 @@ public sealed class DebugOverlay
         var size = 18f;
         var text = _text.AsSpan(0, length);
         var width = painter.Measure(text, size).X + 20f;
-        var rect = new Rectangle(screenWidth - width - 12f, 12f, width, 30f);
+        var rect = new Rectangle(screenWidth - width - 12f, screenHeight - 42f, width, 30f);
         UiPainter.Panel(rect, 10f, new Raylib_cs.Color(40, 32, 24, 150));
         painter.Text(text, new Vector2(rect.X + 10f, rect.Y + 4f), size, new Raylib_cs.Color(255, 248, 235, 255));
     }

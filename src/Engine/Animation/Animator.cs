@@ -208,11 +208,11 @@ public sealed class Animator : Component
         {
             return;
         }
-        var entered = layer.States[chosen];
-        foreach (var condition in entered.Conditions)
+        var entered = layer.States[chosen].Conditions;
+        for (var i = 0; i < entered.Count; i++)
         {
-            if (condition.Mode == AnimatorConditionMode.Trigger)
-                _triggers.Remove(condition.ParameterId);
+            if (entered[i].Mode == AnimatorConditionMode.Trigger)
+                _triggers.Remove(entered[i].ParameterId);
         }
         var changed = chosen != state.State;
         state.State = chosen;
@@ -221,10 +221,13 @@ public sealed class Animator : Component
             StateChanged?.Invoke(layerIndex);
     }
 
+    // Indexed loops here and below: a foreach over the read-only list interfaces boxes an enumerator every frame.
     private bool Holds(AnimatorStateDef state)
     {
-        foreach (var condition in state.Conditions)
+        var conditions = state.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = _values.GetValueOrDefault(condition.ParameterId);
             var holds = condition.Mode switch
             {
@@ -278,8 +281,10 @@ public sealed class Animator : Component
     /// <summary>Raises the events in (from, to]; false when a handler changed the state or stopped the animator.</summary>
     private bool RaiseBetween(AnimationClipDef clip, float from, float to, int layerIndex, int stateIndex)
     {
-        foreach (var mark in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var mark = events[i];
             var time = mark.SecondsIn(clip.Length);
             if (time <= from || time > to)
                 continue;

@@ -19,9 +19,9 @@ public sealed class AnimatorStateDef(string name, AnimationClipDef? clip = null,
     {
         get
         {
-            foreach (var condition in Conditions)
+            for (var i = 0; i < Conditions.Count; i++)
             {
-                if (condition.Mode == AnimatorConditionMode.Trigger)
+                if (Conditions[i].Mode == AnimatorConditionMode.Trigger)
                     return true;
             }
             return false;

@@ -255,9 +255,8 @@ internal static class ShapeMath
         if (tMin < 0f || tMin > maxDistance || hitAxis < 0)
             return false;
         distance = tMin;
-        var localNormal = Vector3.Zero;
         var sign = Component(dir, hitAxis) > 0 ? -1f : 1f;
-        localNormal = hitAxis switch { 0 => new Vector3(sign, 0, 0), 1 => new Vector3(0, sign, 0), _ => new Vector3(0, 0, sign) };
+        var localNormal = hitAxis switch { 0 => new Vector3(sign, 0, 0), 1 => new Vector3(0, sign, 0), _ => new Vector3(0, 0, sign) };
         normal = box.ToWorldDirection(localNormal);
         return true;
     }

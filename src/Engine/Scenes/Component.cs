@@ -92,10 +92,9 @@ public abstract class Component
     {
         if (IsDestroyed)
             return;
-        var wasCreated = WasCreated;
         MarkDestroyed();
         if (_sceneObject?.Runtime is { } runtime)
-            runtime.QueueDestroy(this, wasCreated);
+            runtime.QueueDestroy(this);
         else
             _sceneObject?.RemoveComponent(this);
     }

@@ -139,8 +139,10 @@ public sealed class SceneObject
         if (!includeInactive && !_activeSelf)
             return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        // By index: a boxed enumerator per visited object would make every scene-wide search allocate.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -23,6 +23,8 @@ public sealed class StorageSystem
     private readonly Logger _log;
     private PreferenceStore? _preferences;
 
+    private readonly List<Task> _pending = [];
+
     public StorageSystem(string dataDirectory, Logger log, Func<DateTime>? utcClock = null)
     {
         DataDirectory = Path.GetFullPath(dataDirectory);
@@ -100,7 +102,40 @@ public sealed class StorageSystem
     }
 
     /// <summary>Runs <see cref="WriteAtomic"/> on a background task; the task faults when the write fails.</summary>
-    public Task WriteAtomicAsync(string path, string text) => Task.Run(() => WriteAtomic(path, text));
+    public Task WriteAtomicAsync(string path, string text)
+    {
+        var task = Task.Run(() => WriteAtomic(path, text));
+        lock (_pending)
+        {
+            _pending.RemoveAll(static t => t.IsCompleted);
+            _pending.Add(task);
+        }
+        return task;
+    }
+
+    /// <summary>
+    /// Blocks until background writes still in flight have finished, for at most
+    /// <paramref name="timeout"/>; true when none is left. Called when the runtime ends.
+    /// </summary>
+    public bool WaitForPendingWrites(TimeSpan timeout)
+    {
+        Task[] pending;
+        lock (_pending)
+            pending = [.. _pending];
+        var done = true;
+        foreach (var task in pending)
+        {
+            try
+            {
+                // Wait via the async handle: the write logs its own failure where it was started.
+                done &= ((IAsyncResult)task).AsyncWaitHandle.WaitOne(timeout);
+            }
+            catch (ObjectDisposedException)
+            {
+            }
+        }
+        return done;
+    }
 
     /// <summary>Removes temporary files that an interrupted write of <paramref name="path"/> left beside it.</summary>
     public void DeleteStaleTemporaryFiles(string path)

@@ -123,17 +123,14 @@ public sealed class ContentLintTests : IDisposable
         Assert.All(prices, p => Assert.True(p.Price.Resource is { } r && wallet.Contains(r) && p.Price.Amount >= 0, $"{p.Where}: {p.Price}"));
     }
 
-    [Fact]
-    public void Each_quest_chain_pays_enough_experience_to_open_the_next_level()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_quest_chain_pays_enough_experience_to_open_the_next_level(int level)
     {
-        var content = new GameContent();
-        var chains = new (QuestBase[] Quests, XPLevelData Table)[]
-        {
-            (LevelOneQuests.Build(content.Data, content.LevelOne), content.LevelOne.Experience),
-            (LevelTwoQuests.Build(content.Data, content.LevelTwo, new LevelTwoSpa()), content.LevelTwo.Experience),
-            (LevelThreeQuests.Build(content.Data, content.LevelThree), content.LevelThree.Experience),
-        };
-        foreach (var (quests, table) in chains)
+        _game.Start(level);
+        var content = _game.Content;
+        var quests = QuestSystem.Instance!.Quests;
+        var table = XPManager.Instance!._levelData!;
         {
             Assert.True(quests.Length >= 8);
             var xp = quests.Sum(q => ExperienceOf(q.ClaimHandler, content.Data.Xp));

@@ -11,11 +11,19 @@ namespace SpaArcade.Content.Tests.Scenes;
 
 public sealed class FloorSceneTests
 {
+    private static HeadlessHost StartGame()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Start([FloorScene.Definition], FloorScene.BUILD_INDEX);
+        host.RunFrames(1);
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+        return host;
+    }
+
     [Fact]
     public void The_floor_has_a_player_and_a_main_camera_that_follows_it_from_above_behind()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
+        using var host = StartGame();
         var player = host.Runtime.Find("Player")!;
         var camera = Camera.Main!.SceneObject;
         Assert.NotNull(camera.GetComponent<CameraBrain>());
@@ -37,8 +45,7 @@ public sealed class FloorSceneTests
     [Fact]
     public void A_drag_on_the_screen_canvas_joystick_walks_the_player_up_the_screen()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.Start(GameScenes.All, GameScenes.FIRST_SCENE);
+        using var host = StartGame();
         var player = host.Runtime.Find("Player")!;
         var start = player.Transform.Position;
         var input = host.Runtime.Input;
@@ -54,11 +61,10 @@ public sealed class FloorSceneTests
         Assert.True(moved.Z > 1.5f && MathF.Abs(moved.X) < 0.01f, $"moved {moved}");
     }
 
-    [Fact]
-    public void Every_build_index_is_unique()
-    {
-        var indices = GameScenes.All.Select(s => s.BuildIndex).ToList();
-        Assert.Equal(indices.Count, indices.Distinct().Count());
-        Assert.Contains(GameScenes.FIRST_SCENE, indices);
-    }
+    [Theory]
+    [InlineData("floor")]
+    [InlineData("Showroom")]
+    [InlineData("combat-sample")]
+    public void Named_scenes_are_found_whatever_the_case(string name) =>
+        Assert.Equal(name.ToLowerInvariant(), GameScenes.Find(name)!.Name);
 }

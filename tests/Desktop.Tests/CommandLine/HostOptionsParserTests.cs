@@ -19,6 +19,7 @@ public sealed class HostOptionsParserTests
         { "--timescale 0", new HostOptions { TimeScale = 0f } },
         { "--bench-render --frames 10", new HostOptions { BenchRender = true, Frames = 10 } },
         { "--help", new HostOptions { ShowHelp = true } },
+        { "--scene showroom --frames 30", new HostOptions { Scene = "showroom", Frames = 30 } },
     };
 
     [Theory]

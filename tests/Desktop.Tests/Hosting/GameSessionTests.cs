@@ -1,5 +1,5 @@
 using System.Text.Json;
-using SpaArcade.Content.Scenes;
+using SpaArcade.Content;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
 using SpaArcade.Engine.Scenes;
@@ -22,8 +22,10 @@ public sealed class GameSessionTests : IDisposable
         var root = json.RootElement;
         Assert.Equal(180, root.GetProperty("frames").GetInt32());
         Assert.Equal(3.0, root.GetProperty("gameSeconds").GetDouble(), 2);
-        Assert.Equal("Floor", root.GetProperty("activeScene").GetString());
-        foreach (var absent in new[] { "activeLevel", "lastUnlockedLevel", "wallet", "unlocked", "quest", "questsCompleted", "playerLevel", "customers" })
+        Assert.Equal("S_Level_1", root.GetProperty("activeScene").GetString());
+        Assert.Equal(1, root.GetProperty("activeLevel").GetInt32());
+        Assert.Equal(1, root.GetProperty("lastUnlockedLevel").GetInt32());
+        foreach (var absent in new[] { "wallet", "unlocked", "quest", "questsCompleted", "playerLevel", "customers" })
             Assert.Equal(JsonValueKind.Null, root.GetProperty(absent).ValueKind);
         foreach (var figure in new[] { "mean", "p50", "p99", "max" })
             Assert.True(root.GetProperty("frameTime").GetProperty(figure).GetDouble() >= 0);
@@ -59,32 +61,42 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
-    public void Reset_save_deletes_the_saves_before_the_game_starts()
-    {
-        File.WriteAllText(Path.Combine(_directory, "main.json"), "{}");
-        RunHeadless(new HostOptions { Headless = true, Frames = 1, ResetSave = true, DataDirectory = _directory });
-        Assert.False(File.Exists(Path.Combine(_directory, "main.json")));
-    }
-
-    [Fact]
     public void The_autoplay_bot_walks_the_player_through_the_pointer()
     {
-        var session = new GameSession(new HostOptions { Headless = true, Autoplay = true, Seconds = 3f, DataDirectory = _directory }, GameScenes.All, GameScenes.FIRST_SCENE);
-        var player = session.Runtime.Find("Player")!;
-        var start = player.Transform.Position;
+        var session = new GameSession(new HostOptions { Headless = true, Autoplay = true, Seconds = 5f, DataDirectory = _directory }, new GameContent().Scenes, GameContent.FIRST_SCENE);
+        // The boot scene opens the level a few frames in.
+        SceneObject? player = null;
+        for (var frame = 0; frame < 120 && player is null; frame++)
+        {
+            session.Step(HeadlessRunner.FRAME_SECONDS, device: null);
+            player = session.Runtime.Find("Player");
+        }
+        var start = player!.Transform.Position;
 
         HeadlessRunner.Run(session, hasLimit: true);
 
-        Assert.True(session.Runtime.Input.PointerDown);
+        Assert.True(session.Runtime.Input.HasGamepad);
         Assert.True(System.Numerics.Vector3.Distance(start, player.Transform.Position) > 1f);
         session.Close();
     }
 
-    private GameSession RunHeadless(HostOptions options)
+    [Fact]
+    public void A_headless_run_stays_silent_and_hears_from_where_the_camera_is()
     {
-        var session = new GameSession(options, GameScenes.All, GameScenes.FIRST_SCENE);
-        HeadlessRunner.Run(session, hasLimit: true);
+        var session = RunHeadless(new HostOptions { Headless = true, Seconds = 2f, DataDirectory = _directory }, close: false);
+
+        Assert.IsType<Engine.Audio.SilentAudioBackend>(session.Runtime.Audio.Backend);
+        Assert.Equal(Engine.Cameras.Camera.Main!.Transform.Position, session.Runtime.Audio.ListenerPosition);
+        Assert.NotNull(session.Runtime.Ui.WorldToScreen);
         session.Close();
+    }
+
+    private GameSession RunHeadless(HostOptions options, bool close = true)
+    {
+        var session = new GameSession(options, new GameContent().Scenes, GameContent.FIRST_SCENE);
+        HeadlessRunner.Run(session, hasLimit: true);
+        if (close)
+            session.Close();
         return session;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using SpaArcade.Desktop.Tests.Support;
 using Xunit.Abstractions;
@@ -21,10 +20,8 @@ public sealed class WindowRunnerTests(ITestOutputHelper output) : IDisposable
 
         var shot = Path.Combine(_directory, "shot.png");
         var report = Path.Combine(_directory, "report.json");
-        var game = Path.Combine(AppContext.BaseDirectory, "SpaArcade.dll");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        string[] gameArgs = [game, "--frames", $"{FRAMES}", "--autoplay", "--screenshot", shot, "--report", report, "--data-dir", Path.Combine(_directory, "data")];
-        var (exitCode, log) = Run([.. launcher!, dotnet, .. gameArgs], TimeSpan.FromMinutes(3));
+        string[] gameArgs = ["--frames", $"{FRAMES}", "--autoplay", "--screenshot", shot, "--report", report, "--data-dir", Path.Combine(_directory, "data")];
+        var (exitCode, log) = GameProcess.Run([.. launcher!, .. GameProcess.Game, .. gameArgs], TimeSpan.FromMinutes(3));
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -44,27 +41,5 @@ public sealed class WindowRunnerTests(ITestOutputHelper output) : IDisposable
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         var xvfb = path.Split(Path.PathSeparator).Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
         return xvfb is null ? null : [xvfb, "-a", "-s", "-screen 0 1280x720x24"];
-    }
-
-    private static (int ExitCode, string Log) Run(string[] command, TimeSpan timeout)
-    {
-        var start = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in command.Skip(1))
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {timeout}.");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
     }
 }

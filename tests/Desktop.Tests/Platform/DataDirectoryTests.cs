@@ -17,24 +17,4 @@ public sealed class DataDirectoryTests
         Assert.True(Path.IsPathRooted(directory));
         Assert.Equal(DataDirectory.APP_FOLDER, Path.GetFileName(directory));
     }
-
-    [Fact]
-    public void Deleting_saves_removes_only_the_json_documents()
-    {
-        var directory = Directory.CreateTempSubdirectory("spa-data-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(directory, "main.json"), "{}");
-            File.WriteAllText(Path.Combine(directory, "level1.json"), "{}");
-            File.WriteAllText(Path.Combine(directory, "notes.txt"), "keep");
-
-            Assert.Equal(2, DataDirectory.DeleteSaves(directory));
-            Assert.Equal(["notes.txt"], Directory.GetFiles(directory).Select(Path.GetFileName));
-            Assert.Equal(0, DataDirectory.DeleteSaves(Path.Combine(directory, "missing")));
-        }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-    }
 }

@@ -149,4 +149,21 @@ public sealed class AnimatorTests : IDisposable
         model.SceneObject.Destroy();
         Assert.Same(_animator.Transform, _animator.Target);
     }
+
+    [Fact]
+    public void A_warmed_up_frame_of_walking_with_step_events_allocates_nothing()
+    {
+        _animator.SetFloat(SpeedId, 2.5f);
+        _animator.SetBool("Carrying", true);
+        _animator.SetLayerWeight(1, 1f);
+        _animator.ClipEvent -= _events.Add;
+        _host.RunFrames(40);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(40);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Walk", _animator.GetCurrentStateName());
+        Assert.Equal(0, allocated);
+    }
 }

@@ -55,11 +55,14 @@ public static class CustomerKit
         return customer;
     }
 
-    /// <summary>The spawner keeping <paramref name="count"/> customers in the spa, one new every <paramref name="delay"/> seconds at most.</summary>
-    public static CustomerSpawner Spawner(SceneObject parent, int count, float delay) =>
+    /// <summary>
+    /// The spawner keeping <paramref name="count"/> customers in the spa, one new every
+    /// <paramref name="delay"/> seconds at most, each paying <paramref name="payAmount"/> notes at the desk.
+    /// </summary>
+    public static CustomerSpawner Spawner(SceneObject parent, int count, float delay, int payAmount = 4, float soakSeconds = 6f) =>
         parent.AddChild(new SceneObject("CustomerSpawner")).AddComponent(new CustomerSpawner
         {
-            _customerTemplate = Template,
+            _customerTemplate = new Template("Customer", () => Build(payAmount, soakSeconds)),
             _customerMeshes = [.. Bodies],
             _customerCount = count,
             _spawnDelay = delay,

@@ -24,7 +24,7 @@ public class CharacterAnimationController : Component
     internal string _speedParameterName = SPEED_PARAMETER;
 
     private ICharacterMovementController? _controller;
-    private int __speedParamHash;
+    private int _speedParamHash;
     private bool _carrying;
 
     /// <summary>Whether the character holds a stack; kept on the animator across body swaps.</summary>
@@ -44,14 +44,14 @@ public class CharacterAnimationController : Component
         _controller = (_characterControllerObject ?? SceneObject).GetComponent<ICharacterMovementController>();
     }
 
-    protected internal override void OnFirstFrame() => __speedParamHash = Animator.StringToHash(_speedParameterName);
+    protected internal override void OnFirstFrame() => _speedParamHash = Animator.StringToHash(_speedParameterName);
 
     protected internal override void OnFrame()
     {
         if (!AnimationTarget.Exists())
             return;
         var speed = _controller?.CurrentMoveSpeed ?? 0f;
-        AnimationTarget.SetFloat(__speedParamHash, float.IsFinite(speed) ? speed : 0f);
+        AnimationTarget.SetFloat(_speedParamHash, float.IsFinite(speed) ? speed : 0f);
         AnimationTarget.SetBool(_carryingParamHash, _carrying);
     }
 }

@@ -87,6 +87,9 @@ public abstract class FollowTargetProviderBase : Component
         while (true)
         {
             Provide();
+            // A seconds wait stays spent once it has counted down: each interval needs a new one.
+            if (_updateMode == TargetUpdateMode.PerInterval)
+                UpdateProvideWait();
             yield return _provideWait;
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using SpaArcade.Engine;
 using SpaArcade.Engine.Physics;
@@ -34,13 +35,8 @@ public static class ZorvikPhysicsUtility
         var hits = OverlapSphereNonAlloc(center, radius, layerMask);
         for (var i = 0; i < hits.Count; i++)
         {
-            var collider = hits[i];
-            if (collider.IsDestroyed)
-                continue;
-            var component = collider.SceneObject.GetComponent<TComponent>();
-            if (component is null || (selector is not null && !selector(component)))
-                continue;
-            yield return new Positioned<TComponent>(collider.Transform.Position, component);
+            if (TryAccept(hits[i], selector, out var component))
+                yield return new Positioned<TComponent>(hits[i].Transform.Position, component);
         }
     }
 
@@ -48,16 +44,44 @@ public static class ZorvikPhysicsUtility
         Vector3 center, float radius, int layerMask, Func<TComponent, bool>? selector = null) where TComponent : class =>
         Values(PositionedInsideOverlapSphereNonAlloc(center, radius, layerMask, selector));
 
-    public static TComponent? ClosestInOverlapSphereNonAlloc<TComponent>(
-        Vector3 center, float radius, int layerMask, Func<TComponent, bool>? selector = null) where TComponent : class =>
-        Closest(PositionedInsideOverlapSphereNonAlloc(center, radius, layerMask, selector), center);
+    /// <summary>
+    /// Adds each accepted <typeparamref name="TComponent"/> of the sphere's hits to <paramref name="results"/>
+    /// without allocating (for per-step queries); returns how many were added.
+    /// </summary>
+    public static int InsideOverlapSphereNonAlloc<TComponent>(
+        Vector3 center, float radius, int layerMask, List<TComponent> results, Func<TComponent, bool>? selector = null) where TComponent : class
+    {
+        var hits = OverlapSphereNonAlloc(center, radius, layerMask);
+        var added = 0;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (!TryAccept(hits[i], selector, out var component))
+                continue;
+            results.Add(component);
+            added++;
+        }
+        return added;
+    }
 
-    public static TComponent? ClosestInOverlapSphereNonAllocWithSelector<TComponent>(
+    /// <summary>The accepted <typeparamref name="TComponent"/> nearest to <paramref name="center"/> (the first of equally near ones), without allocating.</summary>
+    public static TComponent? ClosestInOverlapSphereNonAlloc<TComponent>(
         Vector3 center, float radius, int layerMask, Func<TComponent, bool>? selector = null) where TComponent : class
     {
-        var positioned = PositionedInsideOverlapSphereNonAlloc(center, radius, layerMask, selector);
-        return Closest(selector is null ? positioned : Where(positioned, selector), center);
+        var hits = OverlapSphereNonAlloc(center, radius, layerMask);
+        TComponent? best = null;
+        var minSqrDistance = float.MaxValue;
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (TryAccept(hits[i], selector, out var component) && CompareSqrDistance(hits[i].Transform.Position, center, ref minSqrDistance))
+                best = component;
+        }
+        return best;
     }
+
+    /// <summary>The same query as <see cref="ClosestInOverlapSphereNonAlloc{TComponent}"/>.</summary>
+    public static TComponent? ClosestInOverlapSphereNonAllocWithSelector<TComponent>(
+        Vector3 center, float radius, int layerMask, Func<TComponent, bool>? selector = null) where TComponent : class =>
+        ClosestInOverlapSphereNonAlloc(center, radius, layerMask, selector);
 
     /// <summary>The sphere hits whose direction from <paramref name="center"/> lies within <paramref name="angle"/>/2 degrees of <paramref name="forward"/>.</summary>
     public static IEnumerable<Positioned<TComponent>> PositionedInsideOverlapConeNonAlloc<TComponent>(
@@ -116,12 +140,10 @@ public static class ZorvikPhysicsUtility
         return true;
     }
 
-    private static IEnumerable<Positioned<T>> Where<T>(IEnumerable<Positioned<T>> positioned, Func<T, bool> selector)
+    private static bool TryAccept<TComponent>(Collider collider, Func<TComponent, bool>? selector, [NotNullWhen(true)] out TComponent? component)
+        where TComponent : class
     {
-        foreach (var entry in positioned)
-        {
-            if (selector(entry.Value))
-                yield return entry;
-        }
+        component = collider.IsDestroyed ? null : collider.SceneObject.GetComponent<TComponent>();
+        return component is not null && (selector is null || selector(component));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Core.Utilities;
 using SpaArcade.Game.Effects.Audio;
@@ -14,6 +13,9 @@ namespace SpaArcade.Game.Exchange.Pickups;
 /// </summary>
 public sealed class PickupableResourceObjectPicker : Component
 {
+    // Each floor object is one pick, whatever its value.
+    private const string PICK_LABEL = "+1";
+
     private static readonly Func<ResourceObject, bool> isPickupable = static resourceObject => resourceObject.IsPickupable;
 
     internal ObjectJumpTweenSettings _jumpSettings = new();
@@ -39,7 +41,7 @@ public sealed class PickupableResourceObjectPicker : Component
             AudioManager.PlayAtPosition(_playableAudioId, position);
         if (resourceObject.Resource is { CollectPlayableId.Length: > 0 } resource
             && PlayableManager.GetPlayable<PlayablePooledResourcePickup>(resource.CollectPlayableId) is { } pickup)
-            pickup.Play(position, 1.ToString("+0", CultureInfo.InvariantCulture), withParticle: false);
+            pickup.Play(position, PICK_LABEL, withParticle: false);
         resourceObject.IsPickupable = false;
         var handler = resourceObject.AnimationHandler;
         handler.Reparent(_resourcePickPoint ?? Transform);
@@ -49,7 +51,7 @@ public sealed class PickupableResourceObjectPicker : Component
     protected internal override void OnPhysicsStep()
     {
         // Gathered first: picking changes colliders while the shared query buffer is being read.
-        _found.AddRange(ZorvikPhysicsUtility.InsideOverlapSphereNonAlloc(Transform.Position, _detectionRadius, _resourcesLayer, isPickupable));
+        ZorvikPhysicsUtility.InsideOverlapSphereNonAlloc(Transform.Position, _detectionRadius, _resourcesLayer, _found, isPickupable);
         foreach (var resourceObject in _found)
             PickResource(resourceObject);
         _found.Clear();

@@ -11,9 +11,13 @@ namespace SpaArcade.Game.Hud.Quests;
 /// </summary>
 public sealed class QuestRewardPositionSetter : Component
 {
+    private RectTransform? _rect;
+
     protected internal override void OnFrame()
     {
-        if (GetComponent<RectTransform>() is { } rect)
+        if (!_rect.Exists())
+            _rect = GetComponent<RectTransform>();
+        if (_rect is { } rect)
         {
             var position = rect.Position;
             QuestRewardPosition.ScreenPosition = new Vector3(position.X, position.Y, 0f);

@@ -25,6 +25,7 @@ public sealed class UI_QuestDisplay : Component
     internal Button? _previewButton;
 
     private QuestBase? _quest;
+    private RectTransform? _claimRect;
     private Tween _fillTween;
     private readonly Action _onProgressChanged;
     private readonly Action _onCompleted;
@@ -80,7 +81,11 @@ public sealed class UI_QuestDisplay : Component
 
     protected internal override void OnFrame()
     {
-        if (_claimButton?.GetComponent<RectTransform>() is { } rect)
+        if (_claimButton is null)
+            return;
+        if (!_claimRect.Exists())
+            _claimRect = _claimButton.GetComponent<RectTransform>();
+        if (_claimRect is { } rect)
         {
             var position = rect.Position;
             WorldPosition = new Vector3(position.X, position.Y, 0f);

@@ -41,4 +41,19 @@ public sealed class PickupableResourceObjectPickerTests : IDisposable
 
         Assert.Equal(3, _fixture.Money.Amount);
     }
+
+    [Fact]
+    public void Sweeping_past_notes_that_are_not_pickable_allocates_nothing_once_warm()
+    {
+        _fixture.Load();
+        for (var i = 0; i < 5; i++)
+            _fixture.Drop(new Vector3(0.2f * i, 0f, 0f), 1).IsPickupable = false;
+        _fixture.Host.RunFrames(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _fixture.Host.RunFrames(50);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

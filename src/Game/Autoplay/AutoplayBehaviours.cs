@@ -1,0 +1,22 @@
+namespace SpaArcade.Game.Autoplay;
+
+/// <summary>The built-in player's priorities, most urgent first.</summary>
+public static class AutoplayBehaviours
+{
+    public static IReadOnlyList<IAutoplayBehaviour> Default() =>
+    [
+        new ClaimQuestBehaviour(),
+        new NextLevelBehaviour(),
+        new WakeSleepersBehaviour(),
+        new CleanMessBehaviour(),
+        new EmptyCashPileBehaviour(),
+        new PickFloorMoneyBehaviour(),
+        new PayPadBehaviour(),
+        new ServeReceptionBehaviour(),
+        new CarryTowelsBehaviour(),
+        new BuyUpgradesBehaviour(),
+        new FollowQuestPointerBehaviour(),
+        new ServeReceptionBehaviour { EvenWhenEmpty = true },
+        new ExploreBehaviour(),
+    ];
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using SpaArcade.Engine;
+
+namespace SpaArcade.Game.Autoplay;
+
+/// <summary>
+/// The built-in player. Ticked by the host before every runtime step, it looks at the game as a
+/// person would and acts only through the stick (a gamepad's left stick) and taps on buttons.
+/// Every <see cref="REPLAN_SECONDS"/> it asks its behaviours, in priority order, what to do.
+/// </summary>
+public sealed class AutoplayPlayer
+{
+    /// <summary>Seconds of game time between re-plans.</summary>
+    public const float REPLAN_SECONDS = 0.5f;
+
+    private readonly Runtime _runtime;
+    private readonly AutoplaySteering _steering;
+    private readonly AutoplayClicker _clicker = new();
+    private readonly Dictionary<string, int> _choices = [];
+    private AutoplayIntent _intent;
+    private float _nextPlanAt;
+
+    public AutoplayPlayer(Runtime runtime, IReadOnlyList<IAutoplayBehaviour>? behaviours = null)
+    {
+        _runtime = runtime;
+        Sight = new AutoplaySight(runtime);
+        _steering = new AutoplaySteering(runtime);
+        Behaviours = behaviours ?? AutoplayBehaviours.Default();
+    }
+
+    public AutoplaySight Sight { get; }
+
+    public IReadOnlyList<IAutoplayBehaviour> Behaviours { get; }
+
+    /// <summary>The behaviour acting now, or "idle".</summary>
+    public string Current { get; private set; } = IDLE;
+
+    /// <summary>How many re-plans each behaviour won, by name.</summary>
+    public IReadOnlyDictionary<string, int> Choices => _choices;
+
+    public int Taps => _clicker.Taps;
+
+    public int Stalls => _steering.Stalls;
+
+    /// <summary>Taps given up because the button was covered.</summary>
+    public int BlockedTaps => _clicker.Blocked;
+
+    private const string IDLE = "idle";
+
+    /// <summary>Reads the game and writes this frame's input. Call once before each runtime step.</summary>
+    public void Tick()
+    {
+        var input = _runtime.Input;
+        input.HasGamepad = true;
+        if (_clicker.IsBusy)
+        {
+            input.GamepadStick = Vector2.Zero;
+            _clicker.Feed(input, _runtime.Ui);
+            return;
+        }
+        var now = _runtime.Time.Time;
+        if (now >= _nextPlanAt || now < _nextPlanAt - 2f * REPLAN_SECONDS)
+        {
+            _nextPlanAt = now + REPLAN_SECONDS;
+            Plan();
+            if (_intent.Click is { } button)
+            {
+                input.GamepadStick = Vector2.Zero;
+                _clicker.Tap(button);
+                _clicker.Feed(input, _runtime.Ui);
+                _intent = default;
+                return;
+            }
+        }
+        _clicker.Feed(input, _runtime.Ui);
+        input.GamepadStick = _intent.Destination is { } goal && Sight.Player is not null
+            ? _steering.Steer(Sight.PlayerPosition, goal, _intent.ArriveRadius, out _)
+            : Vector2.Zero;
+    }
+
+    private void Plan()
+    {
+        foreach (var behaviour in Behaviours)
+        {
+            if (!behaviour.TryChoose(Sight, out var intent))
+                continue;
+            if (behaviour.Name != Current)
+                _steering.Reset();
+            Current = behaviour.Name;
+            _intent = intent;
+            _choices[Current] = _choices.GetValueOrDefault(Current) + 1;
+            return;
+        }
+        Current = IDLE;
+        _intent = default;
+    }
+}
