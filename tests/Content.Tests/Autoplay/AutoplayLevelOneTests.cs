@@ -7,9 +7,8 @@ using SpaArcade.Game.Unlocking;
 namespace SpaArcade.Content.Tests.Autoplay;
 
 /// <summary>
-/// The built-in player on the shipped level 1 from a fresh save. The level has no paying customers
-/// and no quest card yet, so the wallet is filled by hand where the desk's takings would come in,
-/// and the chain cannot be claimed past its first quest.
+/// The built-in player on the shipped level 1 from a fresh save. The wallet is filled by hand, so the
+/// pad is paid before the desk's takings could cover it; the chain opens with registering a customer.
 /// </summary>
 public sealed class AutoplayLevelOneTests : IDisposable
 {
@@ -19,14 +18,14 @@ public sealed class AutoplayLevelOneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void From_a_fresh_save_it_pays_the_pads_it_can_afford_and_completes_the_first_quest()
+    public void From_a_fresh_save_it_pays_the_pads_it_can_afford()
     {
         StartPlaying();
         EarnWhenTheFirstQuestRuns(100);
 
         PlayUntil(() => UnlockableManager.IsObjectUnlocked(LevelOneData.Room2.Guid), 60f, "massage room 2 to open");
 
-        Assert.True(QuestSystem.CurrentQuest!.IsCompleted() || QuestSystem.CurrentIndex > 0);
+        Assert.NotNull(QuestSystem.CurrentQuest);
         Assert.Equal(100 - 60, _game.Content.Data.Money.Amount);
         Assert.Contains("pay pad", _bot!.Choices.Keys);
         Assert.Empty(_game.Errors);
