@@ -57,6 +57,10 @@ public sealed class LevelTwoData
     public const int CUSTOMERS = 5;
     public const float SPAWN_DELAY = 4f;
 
+    /// <summary>What a visit pays: notes at the desk, then notes on the floor of the room.</summary>
+    public const int DESK_PAY = 5;
+    public const int ROOM_PAYOUT = 8;
+
     /// <summary>The tiles in authoring order; the first is the owned centre.</summary>
     public IReadOnlyList<TileEntry> Tiles { get; }
 

@@ -55,7 +55,7 @@ public static class LevelTwo
         managers.AddComponent(new XPManager { _levelData = level.Experience });
         LevelKit.Effects(scene, data);
         var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerWait);
-        CustomerKit.Spawner(spaRoot, LevelTwoData.CUSTOMERS, LevelTwoData.SPAWN_DELAY);
+        CustomerKit.Spawner(spaRoot, LevelTwoData.CUSTOMERS, LevelTwoData.SPAWN_DELAY, LevelTwoData.DESK_PAY);
 
         LevelKit.Floor(scene, new Vector2(20f, 20f), Palette.Grass, Palette.Grass);
         var spa = new LevelTwoSpa();
@@ -77,7 +77,7 @@ public static class LevelTwo
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
         LevelKit.Controls(scene, input);
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Towels], ClaimSound = data.Sounds.Chime });
-        GuidanceRig.Add(scene, player.Transform);
+        Guidance.Add(scene, player.Transform);
         LevelKit.Menus(scene, [level.Stats.Upgrades], LevelOne.Notifications);
         managers.AddComponent(new QuestSystem { _quests = LevelTwoQuests.Build(data, level, spa) });
     }

@@ -1,7 +1,8 @@
 using SpaArcade.Content.Data;
+using SpaArcade.Engine.UI;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
-using static SpaArcade.Content.Levels.GuidanceRig;
+using static SpaArcade.Content.Levels.QuestPointing;
 using static SpaArcade.Content.Levels.QuestChain;
 
 namespace SpaArcade.Content.Levels;
@@ -21,25 +22,23 @@ public static class LevelTwoQuests
         var shelf = firstBath is null ? null : spa.BathShelves.GetValueOrDefault(firstBath.Id);
         return
         [
-            Guide(new Quest_Reception { _actorQueue = spa.Desk, QuestId = "l2.desk", QuestText = "Serve a customer at the desk", Sprite = Engine.UI.UiSprite.Star, _claimHandler = Xp(data, 10) },
-                spa.Desk?.Transform, "Serve here"),
+            Guide(With(new Quest_Reception { _actorQueue = spa.Desk }, "l2.desk", "Stand behind the desk to serve a customer", UiSprite.Star, data, 10),
+                spa.Desk?.Transform.Find("CashierPoint"), "Register"),
             Guide(BuyTiles("l2.tile1", "Buy the tile next to the desk", 1, data, xp: 20), TileTransform(spa, ring[0].Id), "Buy me"),
-            Guide(new Quest_MassageTable { _massageTable = firstRoom, QuestId = "l2.clean", QuestText = "Clean the massage room", Sprite = Engine.UI.UiSprite.Broom, _claimHandler = Xp(data, 20) },
-                firstRoom?.Transform, "Clean up", visit: false),
+            Guide(With(new Quest_MassageTable { _massageTable = firstRoom }, "l2.clean", "Clean the new massage room", UiSprite.Broom, data, 20),
+                firstRoom?.MessCreators[0].Transform, "Clean", visit: false),
             Guide(Collect("l2.towels1", "Collect 10 towels at the linen shelf", data.Towels, 10, data, xp: 20), spa.LinenShelf?.Transform, "Towels"),
             Guide(BuyTiles("l2.store", "Buy another tile", 1, data, xp: 30), TileTransform(spa, ring[1].Id), "Buy me"),
             Guide(BuyTiles("l2.pool", "Buy one more tile", 1, data, xp: 40), TileTransform(spa, ring[2].Id), "Buy me"),
-            Guide(new Quest_PutResourceOnStack { _stack = shelf, _interaction = StackInteractionFlags.Receive, _maxCount = 4, QuestId = "l2.stock", QuestText = "Bring 4 towels to the pool", Sprite = Engine.UI.UiSprite.Towel, _claimHandler = Xp(data, 30) },
+            Guide(With(new Quest_PutResourceOnStack { _stack = shelf, _interaction = StackInteractionFlags.Receive, _maxCount = 4 }, "l2.stock", "Put 4 towels on the pool's shelf", UiSprite.Towel, data, 30),
                 shelf?.Transform, "Towels here"),
-            Upgrade("l2.capacity", "Buy a carry capacity upgrade", level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 30),
-            BuyTiles("l2.ring", "Buy 3 more tiles", 3, data, xp: 90, money: 40),
-            Collect("l2.collect", "Collect 400 money", data.Money, 400, data, xp: 60),
-            BuyTiles("l2.outer", "Buy 3 more tiles", 3, data, xp: 150),
-            BuyTiles("l2.last", "Buy the last tiles", 3, data, xp: 200),
+            Unguided(Upgrade("l2.capacity", "Buy a carry capacity upgrade", level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 30)),
+            Unguided(BuyTiles("l2.ring", "Buy 3 more tiles", 3, data, xp: 90, money: 40)),
+            Unguided(Collect("l2.collect", "Collect 400 money", data.Money, 400, data, xp: 60)),
+            Unguided(BuyTiles("l2.outer", "Buy 3 more tiles", 3, data, xp: 150)),
+            Unguided(BuyTiles("l2.last", "Buy the last tiles", 3, data, xp: 200)),
         ];
     }
 
     private static Engine.Scenes.Transform? TileTransform(LevelTwoSpa spa, string id) => spa.Tiles.GetValueOrDefault(id)?.Transform;
-
-    private static QuestClaimHandler_ResourceReward Xp(GameData data, int amount) => new() { _resource = data.Xp, _amount = amount };
 }

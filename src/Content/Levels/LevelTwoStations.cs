@@ -12,8 +12,8 @@ namespace SpaArcade.Content.Levels;
 /// </summary>
 public static class LevelTwoStations
 {
-    /// <summary>Each room's massage: eight seconds at the base service speed, eight notes by the door.</summary>
-    public static readonly MassageRoomStation.Settings Room = new() { MassageSpeed = 0.125f, Payout = 8, SleepProbability = 2 };
+    /// <summary>Each room's massage: eight seconds at the base service speed, then its notes by the door.</summary>
+    public static readonly MassageRoomStation.Settings Room = new() { MassageSpeed = 0.125f, Payout = LevelTwoData.ROOM_PAYOUT, SleepProbability = 2 };
 
     /// <summary>Builds <paramref name="entry"/>'s content under <paramref name="ground"/>; <paramref name="facing"/> is the yaw that turns a station's front to the centre tile.</summary>
     public static void Build(SceneObject ground, TileEntry entry, float facing, GameData data, LevelTwoData level, LevelTwoSpa spa)
@@ -86,7 +86,7 @@ public static class LevelTwoStations
         LevelKit.Decor(ground, Models.Lamp(), new Vector3(0f, 0.05f, 2.2f), radius: 0.25f);
     }
 
-    /// <summary>The room's walls are solid; the doorway on its front stays open.</summary>
+    /// <summary>The room's walls are solid; the doorway on its front stays open, and the table is walked to.</summary>
     public static void RoomWalls(SceneObject room)
     {
         LevelKit.Solid(room, new Vector3(4.4f, 2.4f, 0.2f), new Vector3(0f, 0f, -2.1f));
@@ -94,6 +94,5 @@ public static class LevelTwoStations
         LevelKit.Solid(room, new Vector3(0.2f, 2.4f, 4.4f), new Vector3(2.1f, 0f, 0f));
         LevelKit.Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(-1.45f, 0f, 2.1f));
         LevelKit.Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(1.45f, 0f, 2.1f));
-        LevelKit.Solid(room, new Vector3(2.1f, 0.9f, 0.8f));
     }
 }
