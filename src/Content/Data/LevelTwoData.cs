@@ -19,10 +19,10 @@ public sealed class LevelTwoData
         // store comes before the pool, so the pool's shelf can be stocked the moment it opens.
         (int Q, int R)[] ring = [(1, 0), (1, -1), (0, -1), (-1, 0), (-1, 1), (0, 1)];
         TileContent[] ringContent = [TileContent.MassageRoom, TileContent.TowelStorage, TileContent.PoolBath, TileContent.MassageRoom, TileContent.Cleaner, TileContent.MassageRoom];
-        int[] ringMoney = [50, 80, 120, 160, 200, 240];
+        int[] ringMoney = [40, 60, 90, 120, 150, 180];
         int[] ringTowels = [0, 4, 6, 8, 10, 12];
         TileContent[] outerContent = [TileContent.PoolBath, TileContent.MassageRoom, TileContent.Receptionist, TileContent.MassageRoom, TileContent.TowelBringer, TileContent.Garden];
-        int[] outerMoney = [240, 280, 200, 300, 220, 320];
+        int[] outerMoney = [150, 170, 130, 190, 150, 210];
         int[] outerTowels = [10, 12, 8, 14, 10, 16];
 
         var tiles = new List<TileEntry> { new("hex_centre", 0, 0, TileState.Bought, "", [], TileContent.Reception) };
@@ -57,9 +57,9 @@ public sealed class LevelTwoData
     public const int CUSTOMERS = 5;
     public const float SPAWN_DELAY = 4f;
 
-    /// <summary>What a visit pays: notes at the desk, then notes on the floor of the room.</summary>
-    public const int DESK_PAY = 5;
-    public const int ROOM_PAYOUT = 8;
+    /// <summary>What a visit pays: notes at the desk, then notes on the floor of the room (a little more than the first spa).</summary>
+    public const int DESK_PAY = 6;
+    public const int ROOM_PAYOUT = 10;
 
     /// <summary>The tiles in authoring order; the first is the owned centre.</summary>
     public IReadOnlyList<TileEntry> Tiles { get; }

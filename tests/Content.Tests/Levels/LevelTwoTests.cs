@@ -1,5 +1,9 @@
+using SpaArcade.Content.Data;
 using SpaArcade.Content.Levels;
+using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Spa.Baths;
+using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Unlocking.TilePurchase;
 using SpaArcade.Game.Unlocking.Tiles;
 
@@ -64,6 +68,30 @@ public sealed class LevelTwoTests : IDisposable
         Assert.True(SellerOf(ring[2].Id)._collector!.SceneObject.ActiveSelf);
         Assert.NotNull(SellerOf(ring[2].Id).Trigger);
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Bought_tiles_bring_their_stations_to_life_and_three_minutes_of_work_serve_whole_visits()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        var data = _game.Content.Data;
+        data.Money.Amount = 400;
+        data.Towels.Amount = 30;
+        var ring = _game.Content.LevelTwo.Tiles.Where(t => t.Id.StartsWith("hex_ring", StringComparison.Ordinal)).Take(3).ToArray();
+        Assert.Equal([TileContent.MassageRoom, TileContent.TowelStorage, TileContent.PoolBath], ring.Select(t => t.Content));
+        Assert.Empty(_game.Runtime.FindObjectsOfType<MassageRoom>(includeInactive: false));
+        foreach (var tile in ring)
+            BuyThroughZone(tile.Id);
+        Assert.Single(_game.Runtime.FindObjectsOfType<MassageRoom>(includeInactive: false));
+        Assert.Single(_game.Runtime.FindObjectsOfType<PoolBath>(includeInactive: false));
+        var hand = new SpaHand(_game);
+
+        hand.Work(180);
+
+        Assert.True(hand.Registered >= 5, $"{hand.Registered} registrations");
+        Assert.True(hand.Massaged >= 4, $"{hand.Massaged} massages");
+        Assert.True(hand.Departed >= 3, $"only {hand.Departed} customers left the spa");
+        Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     [Fact]
