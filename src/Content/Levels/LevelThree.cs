@@ -125,9 +125,10 @@ public static class LevelThree
 
     private static void Decor(SceneObject decor)
     {
-        foreach (var x in new[] { -15.2f, -2.8f, 2.8f, 15.2f })
+        // Clear of the bins by the door and of the queue's bend.
+        foreach (var x in new[] { -15.2f, -5.4f, 5.4f, 15.2f })
             LevelKit.Decor(decor, Models.Plant(), new Vector3(x, 0f, -9.3f));
-        LevelKit.Decor(decor, Models.Bench(), new Vector3(-6f, 0f, -8.4f), 0f, 0.5f);
-        LevelKit.Decor(decor, Models.Lamp(), new Vector3(6f, 0f, -8.4f), radius: 0.25f);
+        LevelKit.Decor(decor, Models.Bench(), new Vector3(-12.6f, 0f, -8.6f), 0f, 0.5f);
+        LevelKit.Decor(decor, Models.Lamp(), new Vector3(8f, 0f, -8.6f), radius: 0.25f);
     }
 }

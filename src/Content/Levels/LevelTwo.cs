@@ -28,12 +28,12 @@ public static class LevelTwo
     /// <summary>Metres from an owned tile's centre to the payment zone of a neighbour for sale.</summary>
     public const float ZONE_DISTANCE = 3f;
 
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -1.5f);
+    public static readonly Vector3 PlayerStart = new(1.4f, 0f, -2f);
 
     /// <summary>Centre-tile places (the centre tile sits at the world origin).</summary>
-    public static readonly Vector3 DeskPosition = new(0f, 0.05f, 0.6f);
-    public static readonly Vector3 ShelfPosition = new(-2.1f, 0.05f, 0f);
-    public static readonly Vector3 BinPosition = new(2.2f, 0.05f, -0.2f);
+    public static readonly Vector3 DeskPosition = new(0f, TileSale.SLAB_HEIGHT, 0.6f);
+    public static readonly Vector3 ShelfPosition = new(-2.1f, TileSale.SLAB_HEIGHT, 0f);
+    public static readonly Vector3 BinPosition = new(2.2f, TileSale.SLAB_HEIGHT, -0.2f);
 
     /// <summary>Customers come in from the front edge of the garden and leave the same way.</summary>
     public static readonly Vector3 CustomerSpawn = new(-1.5f, 0f, -19f);
@@ -82,14 +82,21 @@ public static class LevelTwo
         managers.AddComponent(new QuestSystem { _quests = LevelTwoQuests.Build(data, level, spa) });
     }
 
+    /// <summary>Sinks a tile slab into the ground, so its face is only a step above the walkable floor.</summary>
+    private static SceneObject Slab(SceneObject parent, SceneObject slab)
+    {
+        slab.Transform.LocalPosition = new Vector3(0f, TileSale.SLAB_HEIGHT - 0.11f, 0f);
+        return parent.AddChild(slab);
+    }
+
     private static Tile HexTile(SceneObject map, TileEntry entry, GameData data, LevelTwoData level, LevelTwoSpa spa)
     {
         var center = TileCenter(entry.Q, entry.R);
         var root = LevelKit.Place(map, new SceneObject("Tile_" + entry.Id), center);
-        var locked = root.AddChild(Models.HexTile(TileLook.Locked, TILE_SIZE));
-        var offered = root.AddChild(Models.HexTile(TileLook.Offered, TILE_SIZE));
+        var locked = Slab(root, Models.HexTile(TileLook.Locked, TILE_SIZE));
+        var offered = Slab(root, Models.HexTile(TileLook.Offered, TILE_SIZE));
         var bought = root.AddChild(new SceneObject("Bought"));
-        bought.AddChild(Models.HexTile(TileLook.Bought, TILE_SIZE));
+        Slab(bought, Models.HexTile(TileLook.Bought, TILE_SIZE));
         // Stations turn their fronts to the centre, where the desk and the way in are.
         var facing = center.LengthSquared() > 0.01f ? MathF.Atan2(-center.X, -center.Z) * 180f / MathF.PI : 0f;
         LevelTwoStations.Build(bought, entry, facing, data, level, spa);

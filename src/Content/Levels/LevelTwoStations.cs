@@ -2,6 +2,7 @@ using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
 using SpaArcade.Content.Levels.Stations;
+using SpaArcade.Content.Levels.Tiles;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Content.Levels;
@@ -32,26 +33,26 @@ public static class LevelTwoStations
                 break;
             case TileContent.MassageRoom:
                 var style = DecorStyle.All[spa.Rooms.Count % DecorStyle.All.Count];
-                var room = LevelKit.Place(ground, Models.MassageRoom(style), new Vector3(0f, 0.05f, 0f), facing);
+                var room = LevelKit.Place(ground, Models.MassageRoom(style), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 RoomWalls(room);
                 spa.Rooms[entry.Id] = MassageRoomStation.Build(room, data.Money, Room);
                 break;
             case TileContent.PoolBath:
-                var bath = LevelKit.Place(ground, Models.PoolBath(), new Vector3(0f, 0.05f, 0f), facing);
+                var bath = LevelKit.Place(ground, Models.PoolBath(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 LevelKit.Solid(bath, new Vector3(3.4f, 0.6f, 3.4f));
                 var pool = PoolBathStation.Build(bath);
                 if (pool.Convertor?._resourceConvertStack is { } shelf)
                     spa.BathShelves[entry.Id] = shelf;
                 break;
             case TileContent.TowelStorage:
-                var storage = LevelKit.Place(ground, Models.TowelStorage(), new Vector3(0f, 0.05f, 0f), facing);
+                var storage = LevelKit.Place(ground, Models.TowelStorage(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 LevelKit.Solid(storage, new Vector3(1.8f, 2.1f, 0.6f));
                 TowelStorageStation.Build(storage, data.Towels);
                 break;
             case TileContent.TrashBins:
                 foreach (var x in new[] { -0.9f, 0.9f })
                 {
-                    var extra = LevelKit.Place(ground, Models.TrashBin(), new Vector3(x, 0.05f, 0f), facing);
+                    var extra = LevelKit.Place(ground, Models.TrashBin(), new Vector3(x, TileSale.SLAB_HEIGHT, 0f), facing);
                     LevelKit.Solid(extra, new Vector3(0.7f, 0.9f, 0.7f));
                     TrashStation.Build(extra);
                 }
@@ -80,10 +81,10 @@ public static class LevelTwoStations
     /// <summary>A bench under a lamp between two plants.</summary>
     private static void Lounge(SceneObject ground)
     {
-        LevelKit.Decor(ground, Models.Bench(), new Vector3(0f, 0.05f, 1f), 180f, 0.5f);
-        LevelKit.Decor(ground, Models.Plant(), new Vector3(-1.9f, 0.05f, 1.2f));
-        LevelKit.Decor(ground, Models.Plant(), new Vector3(1.9f, 0.05f, 1.2f));
-        LevelKit.Decor(ground, Models.Lamp(), new Vector3(0f, 0.05f, 2.2f), radius: 0.25f);
+        LevelKit.Decor(ground, Models.Bench(), new Vector3(0f, TileSale.SLAB_HEIGHT, 1f), 180f, 0.5f);
+        LevelKit.Decor(ground, Models.Plant(), new Vector3(-1.9f, TileSale.SLAB_HEIGHT, 1.2f));
+        LevelKit.Decor(ground, Models.Plant(), new Vector3(1.9f, TileSale.SLAB_HEIGHT, 1.2f));
+        LevelKit.Decor(ground, Models.Lamp(), new Vector3(0f, TileSale.SLAB_HEIGHT, 2.2f), radius: 0.25f);
     }
 
     /// <summary>The room's walls are solid; the doorway on its front stays open, and the table is walked to.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using SpaArcade.Content.Art;
-using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -22,8 +21,11 @@ public static class TileSale
 {
     public const string ZONE_NAME = "TileZone";
 
+    /// <summary>Height of a tile's face above the walkable ground.</summary>
+    public const float SLAB_HEIGHT = 0.02f;
+
     /// <summary>Metres between two price lines on a zone, towards the camera.</summary>
-    public const float LINE_SPACING = 0.55f;
+    public const float LINE_SPACING = 1.1f;
 
     /// <summary>The payment zone: a pad the player steps on, which swells while they pay.</summary>
     public static readonly Template<MultiResourceCollectorTriggerDetector> Zone = new(ZONE_NAME, BuildZone);
@@ -68,7 +70,7 @@ public static class TileSale
             _collectorTrigger = Zone,
             _triggersParent = zones,
             _resourceCollectorCanvas = card.Transform,
-            _canvasOffset = new Vector3(0f, 0.1f, 0f),
+            _canvasOffset = new Vector3(0f, SLAB_HEIGHT + 0.08f, 0f),
         });
     }
 
@@ -76,6 +78,8 @@ public static class TileSale
     {
         var root = new SceneObject(ZONE_NAME) { Layer = GameLayers.STATION };
         var marker = root.AddChild(Models.PaymentPad());
+        // Zones are placed at ground level; the pad lies on the tile's slab.
+        marker.Transform.LocalPosition = new Vector3(0f, SLAB_HEIGHT, 0f);
         root.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
         root.AddComponent(new MultiResourceCollectorTriggerDetector
         {
@@ -89,17 +93,22 @@ public static class TileSale
     {
         var root = new SceneObject("TilePriceLine");
         var canvas = root.AddChild(new SceneObject("Card"));
-        // The first line sits on the pad's far half, the second on its near half.
+        // The first line shows over the pad's far half, the second over its near half. World canvases
+        // draw at a fixed pixel size where their point is seen, so the card keeps a scale of one.
         canvas.Transform.LocalPosition = new Vector3(0f, 0f, LINE_SPACING * 0.5f);
-        canvas.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
-        canvas.Transform.LocalScale = new Vector3(0.01f);
-        canvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.AddComponent<RectTransform>().SizeDelta = new Vector2(140f, 50f);
-        var icon = RectTransform.Create("Icon", canvas).Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f, 44f)).SceneObject.AddComponent<Image>();
+        canvas.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f });
+        canvas.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 48f);
+        var back = RectTransform.Create("Back", canvas).Stretch().SceneObject.AddComponent<Image>();
+        back.Sprite = UiSprite.Panel;
+        back.Color = Palette.WoodDark.WithAlpha(0.75f);
+        back.CornerRadius = 14f;
+        back.RaycastTarget = false;
+        var icon = RectTransform.Create("Icon", canvas).Place(new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(40f, 40f)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
-        var amount = RectTransform.Create("Amount", canvas).Place(new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(76f, 48f)).SceneObject.AddComponent<Text>();
+        var amount = RectTransform.Create("Amount", canvas).Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(76f, 44f)).SceneObject.AddComponent<Text>();
         amount.Value = 0.ToString(CultureInfo.InvariantCulture);
-        amount.FontSize = 36f;
+        amount.FontSize = 32f;
+        amount.Bold = true;
         amount.Color = Palette.Towel;
         amount.AutoSize = true;
         root.AddComponent(new MultiResourceCollectorSingleResourceUI { _image = icon, _text = amount });
