@@ -12,6 +12,24 @@ public sealed class LevelThreeTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void Only_the_last_quest_of_the_chain_opens_the_next_level_which_the_map_shows_as_coming_soon()
+    {
+        _game.Start(LevelThree.LEVEL);
+        LevelManager.SetLastLevel(LevelThree.LEVEL);
+        var quests = QuestSystem.Instance!.Quests;
+
+        foreach (var quest in quests[..^1])
+            quest.ClaimHandler!.Claim();
+        Assert.Equal(LevelThree.LEVEL, LevelManager.GetLastLevel());
+        quests[^1].ClaimHandler!.Claim();
+
+        Assert.Equal(LevelThree.LEVEL + 1, LevelManager.GetLastLevel());
+        var next = Assert.Single(GameLevels.Map, e => e.Level == LevelThree.LEVEL + 1);
+        Assert.False(next.IsImplemented);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void Three_game_minutes_of_the_grand_spa_serve_whole_visits_without_errors()
     {
         _game.Start(LevelThree.LEVEL);

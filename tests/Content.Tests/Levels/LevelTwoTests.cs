@@ -42,6 +42,14 @@ public sealed class LevelTwoTests : IDisposable
         Assert.Contains(ring[1].Prices, p => p.Resource == data.Towels && p.Amount > 0);
         data.Money.Amount = 500;
         data.Towels.Amount = 30;
+        _game.Runtime.SetApplicationPaused(true);
+        _game.Restart();
+        _game.Start(LevelTwo.LEVEL);
+        data = _game.Content.Data;
+        // A new run builds new content: the saved wallet is read into its resources.
+        ring = [.. _game.Content.LevelTwo.Tiles.Where(t => t.Id.StartsWith("hex_ring", StringComparison.Ordinal))];
+        Assert.Equal(500, data.Money.Amount);
+        Assert.Equal(30, data.Towels.Amount);
 
         BuyThroughZone(ring[0].Id);
         BuyThroughZone(ring[1].Id);

@@ -186,6 +186,9 @@ public sealed class ContentLintTests : IDisposable
             var xp = quests.Sum(q => ExperienceOf(q.ClaimHandler, content.Data.Xp));
             var opening = table.Levels.First(l => l.IncrementLevel).XpThreshold;
             Assert.True(xp >= opening, $"{table.Name}: the chain pays {xp} of the {opening} needed");
+            // The next level opens with the chain's end, not halfway through it.
+            var beforeLast = xp - ExperienceOf(quests[^1].ClaimHandler, content.Data.Xp);
+            Assert.True(beforeLast < opening, $"{table.Name}: {beforeLast} experience opens the next level before the last quest");
             Assert.Equal(table.Levels.OrderBy(l => l.XpThreshold), table.Levels);
         }
     }
