@@ -91,7 +91,7 @@ public static class LevelThree
         {
             var z = 1.5f - i * 4.6f;
             var bath = spa.Station(LevelThreeData.Baths[i], Models.PoolBath(), new Vector3(11.8f, 0f, z));
-            stations.Baths.Add(PoolBathStation.Build(bath));
+            stations.Baths.Add(PoolBathStation.Build(bath, data.Towels));
             if (i > 0)
                 stations.Pads[LevelThreeData.Baths[i]] = spa.Pad(LevelThreeData.Baths[i], LevelThreeData.Rooms[i * 2], new Vector3(8f, 0f, z));
         }

@@ -40,7 +40,7 @@ public static class LevelTwoStations
             case TileContent.PoolBath:
                 var bath = LevelKit.Place(ground, Models.PoolBath(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 LevelKit.Solid(bath, new Vector3(3.4f, 0.6f, 3.4f));
-                var pool = PoolBathStation.Build(bath);
+                var pool = PoolBathStation.Build(bath, data.Towels);
                 if (pool.Convertor?._resourceConvertStack is { } shelf)
                     spa.BathShelves[entry.Id] = shelf;
                 break;
