@@ -68,7 +68,8 @@ public static class LevelTwo
         foreach (var entry in level.Tiles.Where(e => e.DefaultState != TileState.Bought))
         {
             var neighbours = level.Tiles.Where(t => HexGrid.AreNeighbours((t.Q, t.R), (entry.Q, entry.R))).Select(t => spa.Tiles[t.Id]).ToArray();
-            TileSale.Add(sales, zones.Transform, spa.Tiles[entry.Id], neighbours, entry.Prices);
+            var seller = TileSale.Add(sales, zones.Transform, spa.Tiles[entry.Id], neighbours, entry.Prices);
+            spa.PriceCards[entry.Id] = seller._resourceCollectorCanvas!;
         }
 
         var input = new JoystickInputSO { Name = "PlayerStick" };

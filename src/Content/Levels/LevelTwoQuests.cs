@@ -24,12 +24,12 @@ public static class LevelTwoQuests
         [
             Guide(With(new Quest_Reception { _actorQueue = spa.Desk }, "l2.desk", "Stand behind the desk to serve a customer", UiSprite.Star, data, 10),
                 spa.Desk?.Transform.Find("CashierPoint"), "Register"),
-            Guide(BuyTiles("l2.tile1", "Buy the tile next to the desk", 1, data, xp: 20), TileTransform(spa, ring[0].Id), "Buy me"),
+            Guide(BuyTiles("l2.tile1", "Buy the tile next to the desk", 1, data, xp: 20), TileTransform(spa, ring[0].Id), "Buy"),
             Guide(With(new Quest_MassageTable { _massageTable = firstRoom }, "l2.clean", "Clean the new massage room", UiSprite.Broom, data, 20),
                 firstRoom?.MessCreators[0].Transform, "Clean", visit: false),
             Guide(Collect("l2.towels1", "Collect 10 towels at the linen shelf", data.Towels, 10, data, xp: 20), spa.LinenShelf?.Transform, "Towels"),
-            Guide(BuyTiles("l2.store", "Buy another tile", 1, data, xp: 30), TileTransform(spa, ring[1].Id), "Buy me"),
-            Guide(BuyTiles("l2.pool", "Buy one more tile", 1, data, xp: 40), TileTransform(spa, ring[2].Id), "Buy me"),
+            Guide(BuyTiles("l2.store", "Buy another tile", 1, data, xp: 30), TileTransform(spa, ring[1].Id), "Buy"),
+            Guide(BuyTiles("l2.pool", "Buy one more tile", 1, data, xp: 40), TileTransform(spa, ring[2].Id), "Buy"),
             Guide(With(new Quest_PutResourceOnStack { _stack = shelf, _interaction = StackInteractionFlags.Receive, _maxCount = 4 }, "l2.stock", "Put 4 towels on the pool's shelf", UiSprite.Towel, data, 30),
                 shelf?.Transform, "Towels here"),
             Unguided(Upgrade("l2.capacity", "Buy a carry capacity upgrade", level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 30)),
@@ -40,5 +40,6 @@ public static class LevelTwoQuests
         ];
     }
 
-    private static Engine.Scenes.Transform? TileTransform(LevelTwoSpa spa, string id) => spa.Tiles.GetValueOrDefault(id)?.Transform;
+    /// <summary>Where a tile is paid for: its price card, which lies on the payment zone.</summary>
+    private static Engine.Scenes.Transform? TileTransform(LevelTwoSpa spa, string id) => spa.PriceCards.GetValueOrDefault(id) ?? spa.Tiles.GetValueOrDefault(id)?.Transform;
 }

@@ -19,6 +19,9 @@ public sealed class LevelTwoSpa
 
     public Dictionary<string, Tile> Tiles { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Each sold tile's price card, which rides on its payment zone once the zone is laid.</summary>
+    public Dictionary<string, Transform> PriceCards { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Massage rooms by the id of the tile they stand on.</summary>
     public Dictionary<string, MassageRoom> Rooms { get; } = new(StringComparer.Ordinal);
 

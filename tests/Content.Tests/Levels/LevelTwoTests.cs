@@ -2,6 +2,7 @@ using SpaArcade.Content.Data;
 using SpaArcade.Content.Levels;
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Unlocking.TilePurchase;
@@ -52,6 +53,10 @@ public sealed class LevelTwoTests : IDisposable
         Assert.Equal(30, data.Towels.Amount);
 
         BuyThroughZone(ring[0].Id);
+        // The quest to buy it points at the price card, which lies on the zone.
+        var card = SellerOf(ring[0].Id)._resourceCollectorCanvas!;
+        Assert.Same(card, QuestSystem.Instance!.Quests.Single(q => q.QuestId == "l2.tile1").PointerSettings.TargetTransform);
+        Assert.Same(SellerOf(ring[0].Id).Trigger!.Transform, card.Parent);
         BuyThroughZone(ring[1].Id);
 
         var money = 500 - ring[0].Prices.Concat(ring[1].Prices).Where(p => p.Resource == data.Money).Sum(p => p.Amount);
