@@ -41,10 +41,10 @@ public sealed class LevelOneData
             [Bath2] = new(money, 120),
             [Room3] = new(money, 180),
             [Receptionist] = new(money, 220),
-            [Cleaner] = new(money, 280),
+            [Cleaner] = new(money, 250),
             [DecorBoard] = new(money, 150),
-            [Room4] = new(money, 400),
-            [TowelBringer] = new(money, 350),
+            [Room4] = new(money, 340),
+            [TowelBringer] = new(money, 300),
         };
         Stats = new PlayerStats("Level1", money,
             speed: [(3.6f, 0), (4.2f, 40), (4.8f, 110), (5.4f, 240)],

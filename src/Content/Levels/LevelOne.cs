@@ -117,9 +117,9 @@ public static class LevelOne
         stations.Pads[LevelOneData.Room4] = spa.Pad(LevelOneData.Room4, LevelOneData.Cleaner, new Vector3(4.6f, 0f, 2.9f));
 
         var bath1 = spa.Station(LevelOneData.Bath1, Models.PoolBath(), new Vector3(6.2f, 0f, -0.8f));
-        stations.Baths.Add(PoolBathStation.Build(bath1));
+        stations.Baths.Add(PoolBathStation.Build(bath1, data.Towels));
         var bath2 = spa.Station(LevelOneData.Bath2, Models.PoolBath(), new Vector3(6.2f, 0f, -5.4f));
-        stations.Baths.Add(PoolBathStation.Build(bath2));
+        stations.Baths.Add(PoolBathStation.Build(bath2, data.Towels));
         stations.Pads[LevelOneData.Bath2] = spa.Pad(LevelOneData.Bath2, LevelOneData.Room2, new Vector3(2.6f, 0f, -5.4f));
 
         var storage = spa.Station(LevelOneData.TowelStorage, Models.TowelStorage(), new Vector3(10.6f, 0f, 6.8f), 180f);

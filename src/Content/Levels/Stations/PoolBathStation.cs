@@ -3,6 +3,7 @@ using SpaArcade.Content.Art;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Resources;
 using SpaArcade.Game.Resources.Stacks;
 using SpaArcade.Game.Spa.Baths;
 
@@ -16,7 +17,8 @@ public static class PoolBathStation
 {
     public const int SHELF_CAPACITY = 6;
 
-    public static PoolBath Build(SceneObject bath, int shelfCapacity = SHELF_CAPACITY)
+    /// <summary>Wires <paramref name="bath"/>; its shelf opens with <paramref name="startTowels"/> towels, so the first visitors are not kept waiting.</summary>
+    public static PoolBath Build(SceneObject bath, Resource towels, int startTowels = 2, int shelfCapacity = SHELF_CAPACITY)
     {
         var points = new List<LeanPoint>();
         for (var i = 1; i <= 4; i++)
@@ -30,6 +32,8 @@ public static class PoolBathStation
             _objectOffset = new Vector3(0f, 0.1f, 0f),
             _receiveAnimationSettings = StationParts.Hop(),
         });
+        if (startTowels > 0)
+            stackPoint.AddComponent(new ResourceObjectStackInitializer { _resource = towels, _valuePerObject = 1, _startingAmount = startTowels });
         // The intake reaches out to the delivery point in front of the shelf.
         StationParts.Trigger(shelf, new Vector3(1.6f, 2f, 2.2f), new Vector3(0f, 0f, 0.5f));
         var receiver = shelf.AddComponent(new ResourceReceiver { _stacks = [stack], _capacity = shelfCapacity });

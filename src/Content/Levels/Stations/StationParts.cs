@@ -47,7 +47,7 @@ public static class StationParts
     }
 
     /// <summary>A station's bubble icon, facing the camera, down at the start.</summary>
-    public static PopUpHandler PopUp(SceneObject parent, string sprite, Vector3 offset, float scale = 0.008f)
+    public static PopUpHandler PopUp(SceneObject parent, string sprite, Vector3 offset, float scale = 0.0045f)
     {
         var holder = new SceneObject("PopUpHolder");
         holder.Transform.LocalPosition = offset;
