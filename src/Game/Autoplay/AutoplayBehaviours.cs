@@ -7,6 +7,7 @@ public static class AutoplayBehaviours
     [
         new ClaimQuestBehaviour(),
         new NextLevelBehaviour(),
+        new BuyUpgradesBehaviour { ForQuest = true },
         new WakeSleepersBehaviour(),
         new CleanMessBehaviour(),
         new EmptyCashPileBehaviour(),
