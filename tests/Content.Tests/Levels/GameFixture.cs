@@ -40,8 +40,17 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(DataDirectory))
-            Directory.Delete(DataDirectory, recursive: true);
+        // A save landing in the folder while it is removed makes one pass fail; the second finds it quiet.
+        for (var attempt = 0; attempt < 2 && Directory.Exists(DataDirectory); attempt++)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException) when (attempt == 0)
+            {
+            }
+        }
     }
 
     private HeadlessHost NewHost() => new(new RuntimeOptions { DataDirectory = DataDirectory });
