@@ -40,15 +40,16 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        // A save landing in the folder while it is removed makes one pass fail; the second finds it quiet.
-        for (var attempt = 0; attempt < 2 && Directory.Exists(DataDirectory); attempt++)
+        // A write handed off just before the end may still be renaming its temporary file.
+        for (var attempt = 0; Directory.Exists(DataDirectory); attempt++)
         {
             try
             {
                 Directory.Delete(DataDirectory, recursive: true);
             }
-            catch (IOException) when (attempt == 0)
+            catch (IOException) when (attempt < 20)
             {
+                Thread.Sleep(10);
             }
         }
     }
