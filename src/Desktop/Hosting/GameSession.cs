@@ -71,8 +71,15 @@ public sealed class GameSession : IDisposable
         var now = RealSecondsForInput();
         device?.Feed(Runtime.Input, now);
         _bot?.Feed(Runtime.Input, now);
+        PlaceListener();
         Runtime.Step(realDeltaSeconds);
-        // The ears sit where the picture is taken from: the camera as this frame left it.
+        // Again after the step: a camera that moved this frame must not leave the ears a frame behind.
+        PlaceListener();
+    }
+
+    /// <summary>The ears sit where the picture is taken from.</summary>
+    private void PlaceListener()
+    {
         if (Camera.Main is { } camera)
             Runtime.Audio.ListenerPosition = camera.Transform.Position;
     }
