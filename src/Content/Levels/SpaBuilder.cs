@@ -6,6 +6,7 @@ using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Collectors;
+using SpaArcade.Game.Triggers;
 using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Levels;
@@ -53,6 +54,9 @@ public sealed class SpaBuilder
         pad.AddComponent(new BasicResourceObjectCollector { _resource = price.Resource, _neededValue = { _value = price.Amount } });
         pad.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
         pad.AddComponent<ResourceObjectCollectorTrigger>();
+        // The pad swells under the player's feet.
+        pad.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = 1 << GameLayers.PLAYER });
+        pad.AddComponent<SimpleTriggerAnimator>();
         pad.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = "pad." + entry.Name });
         pad.AddComponent(new ResourceCollectorObjectUnlocker { _unlockableId = entry.Guid });
         PriceLabel(pad, price);
