@@ -4,6 +4,7 @@ using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Spa.Baths;
+using SpaArcade.Game.Spa.Reception;
 using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Unlocking.TilePurchase;
 using SpaArcade.Game.Unlocking.Tiles;
@@ -104,6 +105,33 @@ public sealed class LevelTwoTests : IDisposable
         Assert.True(hand.Registered >= 5, $"{hand.Registered} registrations");
         Assert.True(hand.Massaged >= 4, $"{hand.Massaged} massages");
         Assert.True(hand.Departed >= 3, $"only {hand.Departed} customers left the spa");
+        Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Staff_hired_with_their_tiles_run_the_spa_while_the_player_is_away()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        _game.Content.Data.Money.Amount = 5000;
+        _game.Content.Data.Towels.Amount = 500;
+        var tiles = _game.Content.LevelTwo.Tiles;
+        // Up to the cleaner on the ring, then the receptionist and the towel bringer outside it.
+        var cleaner = tiles.Single(t => t.Content == TileContent.Cleaner);
+        foreach (var tile in tiles.Where(t => t.DefaultState != TileState.Bought).TakeWhile(t => t != cleaner).Append(cleaner)
+            .Concat(tiles.Where(t => t.Content is TileContent.Receptionist or TileContent.TowelBringer)))
+            BuyThroughZone(tile.Id);
+        var desk = _game.Runtime.FindObjectsOfType<Actor_Queue>(includeInactive: false).Single();
+        var registered = 0;
+        desk.OnCustomerRegistered += () => registered++;
+        var massaged = 0;
+        foreach (var room in _game.Runtime.FindObjectsOfType<MassageRoom>(includeInactive: false))
+            room.OnDoneProcess += () => massaged++;
+
+        Player.Transform.Position = new System.Numerics.Vector3(15f, 0f, -18f);
+        _game.Host.Advance(150f);
+
+        Assert.True(registered >= 6, $"{registered} registrations");
+        Assert.True(massaged >= 5, $"{massaged} massages");
         Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
