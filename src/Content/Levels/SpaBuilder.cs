@@ -70,7 +70,6 @@ public sealed class SpaBuilder
         var card = new SceneObject("PriceCard");
         card.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
         card.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
-        card.Transform.LocalScale = new Vector3(0.01f);
         pad.AddChild(card);
         card.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         card.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 130f);
