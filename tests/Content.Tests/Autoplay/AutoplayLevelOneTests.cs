@@ -1,7 +1,9 @@
+using SpaArcade.Content.Data;
 using SpaArcade.Content.Tests.Levels;
 using SpaArcade.Game.Autoplay;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Unlocking;
 using Xunit.Abstractions;
 
 namespace SpaArcade.Content.Tests.Autoplay;
@@ -33,12 +35,30 @@ public sealed class AutoplayLevelOneTests(ITestOutputHelper output) : IDisposabl
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void Quitting_in_the_middle_and_starting_again_resumes_where_it_was()
+    {
+        StartPlaying();
+        PlayUntil(() => QuestSystem.CurrentIndex >= 6, 600f, "massage room 2 to open");
+        var money = _game.Content.Data.Money.Amount;
+        _game.Runtime.SetApplicationPaused(true);
+
+        _game.Restart();
+        StartPlaying();
+
+        Assert.True(UnlockableManager.IsObjectUnlocked(LevelOneData.Room2.Guid));
+        Assert.Equal(6, QuestSystem.CurrentIndex);
+        Assert.Equal(money, _game.Content.Data.Money.Amount);
+        PlayUntil(() => QuestSystem.CurrentIndex >= 7, 600f, "the second pool to open after the restart");
+    }
+
     private void StartPlaying()
     {
         _game.Host.FrameSeconds = FRAME_SECONDS;
         _game.Start();
         _game.Runtime.Time.TimeScale = TIME_SCALE;
         _bot = new AutoplayPlayer(_game.Runtime);
+        _lastIndex = -1;
     }
 
     /// <summary>Plays until <paramref name="condition"/> holds, failing after <paramref name="gameSeconds"/> of game time.</summary>
