@@ -60,6 +60,7 @@ public static class LevelOne
         var spa = new SpaBuilder(scene, level.Prices);
         var stations = new SpaStations();
         Stations(spa, stations, data, level);
+        SpaEffects.AddSounds(stations, data.Sounds);
         Decor(scene.Create("Decor"), spa);
         CustomerKit.Spawner(spaRoot, CUSTOMERS, SPAWN_DELAY, DESK_PAY);
 

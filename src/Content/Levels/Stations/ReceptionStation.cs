@@ -44,6 +44,7 @@ public static class ReceptionStation
             _objectMargin = new Vector3(0.02f, 0.005f, 0.02f),
             _visibleCapacity = 60,
             _receiveAnimationSettings = StationParts.Hop(0.35f),
+            _receiveEffectPlayableId = SpaEffects.MONEY_SPARKLE,
         });
         StationParts.Trigger(pile, new Vector3(1.2f, 1.5f, 1.1f));
         pile.AddComponent(new CollectableResourceObjectStack { _resourceStack = stack, _autoPickCheckInterval = 0.5f });
