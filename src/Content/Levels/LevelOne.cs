@@ -66,6 +66,7 @@ public static class LevelOne
 
         var input = new JoystickInputSO { Name = "PlayerStick" };
         var player = LevelKit.Player(scene, level.Stats, input, PlayerStart);
+        stations.Player = player.Transform;
         stations.PlayerPile = PlayerKit.Equip(player, level.Stats).Stack;
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
         LevelKit.Controls(scene, input);
