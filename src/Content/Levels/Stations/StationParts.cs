@@ -27,7 +27,7 @@ public static class StationParts
         root.Transform.LocalPosition = offset;
         parent.AddChild(root);
         // World canvases draw at their own scale in pixels per unit, unscaled by the parent.
-        root.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f });
+        var canvas = root.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f, Enabled = false });
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(120f, 22f);
         root.AddComponent<LookAtCamera>();
         var back = RectTransform.Create("Back", root).Stretch().SceneObject.AddComponent<Image>();
@@ -43,6 +43,7 @@ public static class StationParts
         image.RaycastTarget = false;
         var bar = root.AddComponent<ProgressBar>();
         bar.FillImage = image;
+        root.AddComponent(new HiddenWhenEmpty { _bar = bar, _canvas = canvas });
         return bar;
     }
 
