@@ -57,7 +57,7 @@ public sealed class SpaBuilder
         pad.AddComponent<ResourceObjectCollectorTrigger>();
         pad.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = "pad." + entry.Name });
         pad.AddComponent(new ResourceCollectorObjectUnlocker { _unlockableId = entry.Guid });
-        pad.AddComponent<PadCompletedEffect>();
+        pad.AddComponent<PadEffects>();
         PriceLabel(pad, price);
         Pads.Add((entry, after, pad));
         return pad;
