@@ -43,7 +43,7 @@ public static class StationParts
         image.RaycastTarget = false;
         var bar = root.AddComponent<ProgressBar>();
         bar.FillImage = image;
-        root.AddComponent(new HiddenWhenEmpty { _bar = bar, _canvas = canvas });
+        root.AddComponent(new HiddenWhenIdle { _bar = bar, _canvas = canvas });
         return bar;
     }
 

@@ -3,8 +3,8 @@ using SpaArcade.Engine.UI;
 
 namespace SpaArcade.Content.Levels.Stations;
 
-/// <summary>A world bar shows only while it has progress, so idle stations carry no empty bars.</summary>
-public sealed class HiddenWhenEmpty : Component
+/// <summary>A world bar shows only while work is under way, so idle stations carry no empty or finished bars.</summary>
+public sealed class HiddenWhenIdle : Component
 {
     internal ProgressBar? _bar;
     internal Canvas? _canvas;
@@ -13,7 +13,7 @@ public sealed class HiddenWhenEmpty : Component
     {
         if (_bar is null || _canvas is null)
             return;
-        var show = _bar.Value > 0.001f;
+        var show = _bar.Value is > 0.001f and < 0.999f;
         if (_canvas.Enabled != show)
             _canvas.Enabled = show;
     }
