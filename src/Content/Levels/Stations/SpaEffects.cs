@@ -89,7 +89,10 @@ public static class SpaEffects
     {
         var o = new SceneObject(PICKUP_TEXT);
         o.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f, SortOrder = 5 });
-        o.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 48f);
+        // The label is placed at the picker's feet; a low pivot lifts it over the head instead.
+        var rect = o.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(130f, 48f);
+        rect.Pivot = new Vector2(0.5f, 2.6f);
         var icon = RectTransform.Create("Icon", o).Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(40f, 40f)).SceneObject.AddComponent<Image>();
         icon.Sprite = UiSprite.Coin;
         icon.RaycastTarget = false;
