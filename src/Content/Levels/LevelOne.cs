@@ -60,7 +60,6 @@ public static class LevelOne
         var spa = new SpaBuilder(scene, level.Prices);
         var stations = new SpaStations();
         Stations(spa, stations, data, level);
-        SpaEffects.AddSounds(stations, data.Sounds);
         Decor(scene.Create("Decor"), spa);
         CustomerKit.Spawner(spaRoot, CUSTOMERS, SPAWN_DELAY, DESK_PAY);
 
@@ -68,6 +67,7 @@ public static class LevelOne
         var player = LevelKit.Player(scene, level.Stats, input, PlayerStart);
         stations.Player = player.Transform;
         stations.PlayerPile = PlayerKit.Equip(player, level.Stats).Stack;
+        SpaEffects.AddSounds(stations, data.Sounds);
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
         LevelKit.Controls(scene, input);
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Xp], ClaimSound = data.Sounds.Chime });

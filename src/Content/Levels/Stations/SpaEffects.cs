@@ -7,6 +7,7 @@ using SpaArcade.Engine.UI;
 using SpaArcade.Game.Effects.Audio;
 using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Resources;
+using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Cleaning;
 using SpaArcade.Game.Spa.Rooms;
 
@@ -40,9 +41,14 @@ public static class SpaEffects
         ],
     };
 
-    /// <summary>The looping sounds of the desk (registering), the room doors and the mess spots (scrubbing).</summary>
+    /// <summary>
+    /// The station sounds: the desk's register (looping while it fills), the room doors, the mess
+    /// spots' scrubbing, and the pop of the player's wake-up slap. Call after the player is set.
+    /// </summary>
     public static void AddSounds(SpaStations stations, SoundLibrary sounds)
     {
+        if (stations.Player?.SceneObject.GetComponent<Waker>() is { } waker)
+            waker._audio = Source(waker.SceneObject, sounds.Pop, loop: false);
         if (stations.Desk is { } desk)
             desk._audioSource = Source(desk.SceneObject, sounds.Click, loop: true);
         foreach (var room in stations.Rooms)

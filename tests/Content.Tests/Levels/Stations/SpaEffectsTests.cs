@@ -1,7 +1,9 @@
 using System.Numerics;
+using SpaArcade.Content.Levels;
 using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Audio;
 using SpaArcade.Game.Effects.Playables;
+using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Cleaning;
 using SpaArcade.Game.Spa.Rooms;
 
@@ -34,7 +36,7 @@ public sealed class SpaEffectsTests : IDisposable
     }
 
     [Fact]
-    public void Doors_and_mess_spots_have_their_sounds()
+    public void Doors_mess_spots_and_the_wake_slap_have_their_sounds()
     {
         _game.Start();
 
@@ -44,5 +46,6 @@ public sealed class SpaEffectsTests : IDisposable
         Assert.NotEmpty(doors);
         Assert.All(doors, door => Assert.NotNull(door._audioSource?.Clip));
         Assert.All(messes, mess => Assert.True(mess._cleaningAudioSource is { Loop: true, Clip: AudioClip }));
+        Assert.NotNull(_game.Runtime.Find(LevelKit.PLAYER_NAME)!.GetComponent<Waker>()!._audio?.Clip);
     }
 }
