@@ -65,7 +65,9 @@ public static class LevelOne
 
         var input = new JoystickInputSO { Name = "PlayerStick" };
         var player = LevelKit.Player(scene, level.Stats, input, PlayerStart);
+        stations.Player = player.Transform;
         stations.PlayerPile = PlayerKit.Equip(player, level.Stats).Stack;
+        SpaEffects.AddSounds(stations, data.Sounds);
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
         LevelKit.Controls(scene, input);
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Xp], ClaimSound = data.Sounds.Chime });

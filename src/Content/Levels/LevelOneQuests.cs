@@ -38,16 +38,32 @@ public static class LevelOneQuests
                 shelf.Transform, "Shelf"),
             Pointing(Unlock("l1.room2", "Open massage room 2", LevelOneData.Room2, data, xp: 20), pad(LevelOneData.Room2), "Open"),
             Pointing(Unlock("l1.bath2", "Open the second pool", LevelOneData.Bath2, data, xp: 25), pad(LevelOneData.Bath2), "Open"),
-            Upgrade("l1.speed", "Buy a walk speed upgrade", level.Stats, PlayerStats.SPEED_ID, 1, data, xp: 20),
+            AtMenu(Upgrade("l1.speed", UPGRADES_TEXT, level.Stats, PlayerStats.SPEED_ID, 1, data, xp: 20), spa.Player!, "Walk speed"),
             Pointing(Unlock("l1.room3", "Open massage room 3", LevelOneData.Room3, data, xp: 30), pad(LevelOneData.Room3), "Open"),
             Pointing(Unlock("l1.receptionist", "Hire a receptionist", LevelOneData.Receptionist, data, xp: 35), pad(LevelOneData.Receptionist), "Hire"),
             Pointing(Unlock("l1.decor", "Open the decor board", LevelOneData.DecorBoard, data, xp: 25), pad(LevelOneData.DecorBoard), "Decor"),
             Pointing(Unlock("l1.cleaner", "Hire a cleaner", LevelOneData.Cleaner, data, xp: 40), pad(LevelOneData.Cleaner), "Hire"),
-            Upgrade("l1.capacity", "Carry more towels", level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 20),
+            AtMenu(Upgrade("l1.capacity", UPGRADES_TEXT, level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 20), spa.Player!, "Carry more"),
             Pointing(Unlock("l1.room4", "Open massage room 4", LevelOneData.Room4, data, xp: 50), pad(LevelOneData.Room4), "Open"),
             Pointing(Unlock("l1.towels", "Hire a towel bringer", LevelOneData.TowelBringer, data, xp: 55), pad(LevelOneData.TowelBringer), "Hire"),
             Collect("l1.collect", "Collect 250 money", data.Money, 250, data, xp: 80),
         ];
+    }
+
+    /// <summary>What upgrade quests say: the menu they need is a screen button, which no world arrow can reach.</summary>
+    public const string UPGRADES_TEXT = "Open the upgrades (top right)";
+
+    /// <summary>A bobbing arrow over the player (no path, no camera visit) naming the upgrade to buy.</summary>
+    private static T AtMenu<T>(T quest, Transform player, string label) where T : QuestBase
+    {
+        quest._attentionTargetData.PointerSettings = new AttentionPointerSettings
+        {
+            TargetTransform = player,
+            Text = label,
+            Pointer = AttentionPointerSettings.PointerFlags.Arrow,
+            PointerOffset = new Vector3(0f, 2.6f, 0f),
+        };
+        return quest;
     }
 
     /// <summary>Points the arrow and the ground path at <paramref name="target"/>, and has the camera visit it once.</summary>

@@ -105,13 +105,14 @@ public static class MassageRoomStation
     {
         StationParts.Trigger(spot, new Vector3(1.1f, 2f, 1.1f));
         var mess = spot.AddChild(puddle ? Models.Puddle() : Models.CrumpledTowel());
-        return spot.AddComponent(new MessCreator
+        var creator = spot.AddComponent(new MessCreator
         {
             _mess = mess,
             _slider = StationParts.Bar(spot, new Vector3(0f, 1.4f, 0f), Palette.Mint, "CleanBar"),
             _popUpHandler = StationParts.PopUp(spot, UiSprite.Broom, new Vector3(0f, 1.9f, 0f)),
             _lookPoint = center,
-            _playableName = "",
         });
+        SpaEffects.SparkleWhenCleaned(creator);
+        return creator;
     }
 }

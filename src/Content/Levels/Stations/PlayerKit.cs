@@ -47,6 +47,7 @@ public static class PlayerKit
         {
             _stack = pile,
             _giveDuration = 0.15f,
+            _receiveEffectForOthers = SpaEffects.WHOOSH,
             _preventLayerMask = GameLayers.Mask(GameLayers.STAFF) | GameLayers.Mask(GameLayers.CUSTOMER),
             IsPlayer = true,
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Stations;
@@ -44,6 +45,8 @@ public static class PoolBathStation
             _popUpHandler = StationParts.PopUp(shelf, UiSprite.Towel, new Vector3(0f, 1.9f, 0f)),
         });
 
+        Steam(StationParts.Point(bath, "Particles"));
+
         return bath.AddComponent(new PoolBath
         {
             _leanPoints = points,
@@ -51,5 +54,18 @@ public static class PoolBathStation
             LookAtPoint = StationParts.Point(bath, "LookAtPoint").Transform,
             PutPoint = StationParts.Point(bath, "PutPoint").Transform,
         });
+    }
+
+    /// <summary>Three slow vents over the water, out of step with each other.</summary>
+    private static void Steam(SceneObject particles)
+    {
+        (float X, float Z)[] spots = [(0.5f, 0.2f), (-0.6f, -0.3f), (0f, 0.7f)];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var vent = particles.AddChild(new SceneObject("Steam" + i));
+            vent.Transform.LocalPosition = new Vector3(spots[i].X, 0f, spots[i].Z);
+            var burst = vent.AddComponent(new ParticleBurst { _count = 6, _color = Palette.WaterFoam.WithAlpha(0.7f), _speed = 0.35f, _size = 0.18f, _lifetime = 1.8f, _gravity = -0.6f });
+            vent.AddComponent(new SteamVent { _burst = burst, _delay = i * 0.6f });
+        }
     }
 }

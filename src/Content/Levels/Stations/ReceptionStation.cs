@@ -32,7 +32,8 @@ public static class ReceptionStation
         StationParts.Trigger(desk, new Vector3(2.2f, 2f, 1.2f), cashier + new Vector3(0f, 0f, -0.1f));
 
         var indicator = StationParts.Point(desk, "IndicatorPoint");
-        var bar = StationParts.Bar(indicator, new Vector3(0f, -0.35f, 0f), Palette.Teal, "RegistrationBar");
+        // Well below the bubble, which would otherwise cover the bar while it fills.
+        var bar = StationParts.Bar(indicator, new Vector3(0f, -0.9f, 0f), Palette.Teal, "RegistrationBar");
         var popUp = StationParts.PopUp(indicator, UiSprite.Star, new Vector3(0f, 0.2f, 0f));
 
         var pile = StationParts.Point(desk, "CashPile");
@@ -44,6 +45,7 @@ public static class ReceptionStation
             _objectMargin = new Vector3(0.02f, 0.005f, 0.02f),
             _visibleCapacity = 60,
             _receiveAnimationSettings = StationParts.Hop(0.35f),
+            _receiveEffectPlayableId = SpaEffects.MONEY_SPARKLE,
         });
         StationParts.Trigger(pile, new Vector3(1.2f, 1.5f, 1.1f));
         pile.AddComponent(new CollectableResourceObjectStack { _resourceStack = stack, _autoPickCheckInterval = 0.5f });

@@ -22,6 +22,9 @@ public sealed class SpaStations
 
     public List<Trash> Bins { get; } = [];
 
+    /// <summary>The walking player; quests about screen menus point at it.</summary>
+    public Transform? Player { get; set; }
+
     /// <summary>The player's carried pile.</summary>
     public ObjectStackBase<ResourceObject>? PlayerPile { get; set; }
 

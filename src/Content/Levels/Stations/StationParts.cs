@@ -25,9 +25,9 @@ public static class StationParts
     {
         var root = new SceneObject(name);
         root.Transform.LocalPosition = offset;
-        root.Transform.LocalScale = new Vector3(0.01f);
         parent.AddChild(root);
-        root.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f });
+        // World canvases draw at their own scale in pixels per unit, unscaled by the parent.
+        var canvas = root.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f, Enabled = false });
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(120f, 22f);
         root.AddComponent<LookAtCamera>();
         var back = RectTransform.Create("Back", root).Stretch().SceneObject.AddComponent<Image>();
@@ -43,6 +43,7 @@ public static class StationParts
         image.RaycastTarget = false;
         var bar = root.AddComponent<ProgressBar>();
         bar.FillImage = image;
+        root.AddComponent(new HiddenWhenIdle { _bar = bar, _canvas = canvas });
         return bar;
     }
 
