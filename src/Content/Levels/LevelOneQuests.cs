@@ -46,7 +46,7 @@ public static class LevelOneQuests
             AtMenu(Upgrade("l1.capacity", UPGRADES_TEXT, level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 20), spa.Player!, "Carry more"),
             Pointing(Unlock("l1.room4", "Open massage room 4", LevelOneData.Room4, data, xp: 50), pad(LevelOneData.Room4), "Open"),
             Pointing(Unlock("l1.towels", "Hire a towel bringer", LevelOneData.TowelBringer, data, xp: 55), pad(LevelOneData.TowelBringer), "Hire"),
-            Collect("l1.collect", "Collect 250 money", data.Money, 250, data, xp: 80),
+            Collect("l1.collect", "Collect 150 money", data.Money, 150, data, xp: 80),
         ];
     }
 
