@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Shader _litShader;
     private readonly Shader _shadowShader;
     private readonly DrawBatch _batch = new();
+    private readonly EdgeSmoothing? _smoothing;
     private readonly int _viewPosLocation;
     private readonly int _fogColorLocation;
     private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
@@ -36,11 +37,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
+    private float _pixelsPerMetre;
 
     public SceneRenderer()
     {
         // A near plane well away from the eye keeps depth precise enough for shadows lying on the floor.
         Rlgl.SetClipPlanes(0.2, 400.0);
+        // A graphics card smooths edges for next to nothing. A software rasteriser pays a whole
+        // frame's work again for it (multisampling there cost three times the frame and still
+        // left stair-stepped edges), so it draws straight to the screen.
+        RendererName = GraphicsDevice.RendererName();
+        if (!GraphicsDevice.IsSoftware(RendererName))
+            _smoothing = new EdgeSmoothing();
         _litShader = Raylib.LoadShaderFromMemory(ShaderSources.LIT_VERTEX, ShaderSources.LIT_FRAGMENT);
         _shadowShader = Raylib.LoadShaderFromMemory(ShaderSources.SHADOW_VERTEX, ShaderSources.SHADOW_FRAGMENT);
         _viewPosLocation = Raylib.GetShaderLocation(_litShader, "viewPos");
@@ -51,6 +59,12 @@ public sealed class SceneRenderer : IDisposable
         _fogColorLocation = Raylib.GetShaderLocation(_litShader, "fogColor");
         Raylib.SetShaderValue(_litShader, Raylib.GetShaderLocation(_litShader, "fogRange"), new Vector2(28f, 80f), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>The OpenGL renderer drawing the scene (empty when it could not be read).</summary>
+    public string RendererName { get; }
+
+    /// <summary>True when edges are smoothed by a pass over the finished scene.</summary>
+    public bool SmoothsEdges => _smoothing is not null;
 
     /// <summary>Draw calls issued by the last frame (shadows included).</summary>
     public int DrawCalls => _batch.DrawCalls;
@@ -64,7 +78,10 @@ public sealed class SceneRenderer : IDisposable
         _bursts.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
+        // Pixels a metre spans at one metre in front of the eye; divided by depth it sizes a part on screen.
+        _pixelsPerMetre = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(pose.FieldOfView * 0.5f * MathF.PI / 180f);
         var background = pose.Background.WithAlpha(1f);
+        _smoothing?.Begin();
         Raylib.ClearBackground(ToRay(background));
         if (background != _fogColor)
         {
@@ -87,11 +104,13 @@ public sealed class SceneRenderer : IDisposable
         DrawSeeThrough();
         DrawParticles(runtime.Time.Time);
         Raylib.EndMode3D();
+        _smoothing?.End();
     }
 
     public void Dispose()
     {
         _batch.Dispose();
+        _smoothing?.Dispose();
         Raylib.UnloadShader(_litShader);
         Raylib.UnloadShader(_shadowShader);
     }
@@ -173,17 +192,19 @@ public sealed class SceneRenderer : IDisposable
     {
         var color = DrawBatch.Pack(ToRay(renderer.Color));
         var shape = renderer.Shape;
+        var depth = MathF.Max(Vector3.Dot(transform.TransformPoint(renderer.Offset) - _eye, _forward), 0.2f);
+        var width = 0.5f * MathF.Max(MathF.Abs(worldSize.X), MathF.Abs(worldSize.Z));
         if (shape == PrimitiveShape.Capsule && CapsuleShape.HasBody(renderer.Size))
         {
             var placement = WorldSpace.Model(transform.LocalToWorld, renderer.Offset, Vector3.One);
-            _batch.AddCapsule(_meshes.Capsule(MathF.Abs(worldSize.X)), placement, renderer.Size, color);
+            _batch.AddCapsule(_meshes.Get(PrimitiveShape.Capsule, width * _pixelsPerMetre / depth), placement, renderer.Size, color);
             return;
         }
         // A capsule no taller than it is wide is an ellipsoid of its size.
-        var mesh = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule
-            ? _meshes.Sphere(MathF.Max(MathF.Abs(worldSize.X), MathF.Max(MathF.Abs(worldSize.Y), MathF.Abs(worldSize.Z))))
-            : _meshes.Get(shape);
-        _batch.Add(mesh, WorldSpace.Model(transform.LocalToWorld, renderer.Offset, renderer.Size), color);
+        if (shape == PrimitiveShape.Capsule)
+            shape = PrimitiveShape.Sphere;
+        var round = shape == PrimitiveShape.Sphere ? MathF.Max(width, 0.5f * MathF.Abs(worldSize.Y)) : width;
+        _batch.Add(_meshes.Get(shape, round * _pixelsPerMetre / depth), WorldSpace.Model(transform.LocalToWorld, renderer.Offset, renderer.Size), color);
     }
 
     private void DrawShadows()
