@@ -9,9 +9,11 @@ namespace SpaArcade.Desktop.Rendering;
 public sealed class MeshLibrary
 {
     private static readonly int[] _sphereSides = [4, 6, 8, 10, 12, 14];
-    private static readonly int[] _sphereRings = [2, 4, 6, 6, 8, 10];
+    // Rings split a half circle, sides a whole one: half as many rings (rounded up to an even
+    // count, one half per cap) keep the outline as fine seen from the side as from above.
+    private static readonly int[] _sphereRings = [2, 4, 4, 6, 6, 8];
     private static readonly int[] _capsuleSides = [4, 6, 8, 10, 12];
-    private static readonly int[] _capsuleRings = [2, 4, 4, 6, 8];
+    private static readonly int[] _capsuleRings = [2, 4, 4, 6, 6];
     private static readonly int[] _prismSides = [6, 8, 10, 12, 14];
 
     private readonly PrimitiveMesh[] _shapes = new PrimitiveMesh[Enum.GetValues<PrimitiveShape>().Length];
