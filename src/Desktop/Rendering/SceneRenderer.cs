@@ -38,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _eye;
     private Vector3 _forward;
     private float _pixelsPerMetre;
+    private ViewFrustum _frustum;
 
     public SceneRenderer()
     {
@@ -79,7 +80,9 @@ public sealed class SceneRenderer : IDisposable
         _eye = pose.Position;
         _forward = pose.Forward;
         // Pixels a metre spans at one metre in front of the eye; divided by depth it sizes a part on screen.
-        _pixelsPerMetre = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(pose.FieldOfView * 0.5f * MathF.PI / 180f);
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        _pixelsPerMetre = height * 0.5f / MathF.Tan(pose.FieldOfView * 0.5f * MathF.PI / 180f);
+        _frustum = new ViewFrustum(pose.Position, pose.Rotation, pose.FieldOfView, (float)Math.Max(1, Raylib.GetRenderWidth()) / height, DRAW_DISTANCE);
         var background = pose.Background.WithAlpha(1f);
         _smoothing?.Begin();
         Raylib.ClearBackground(ToRay(background));
@@ -148,19 +151,21 @@ public sealed class SceneRenderer : IDisposable
         var worldSize = renderer.Size * transform.LossyScale;
         var centre = transform.TransformPoint(renderer.Offset);
         var radius = 0.5f * MathF.Max(MathF.Abs(worldSize.X), MathF.Max(MathF.Abs(worldSize.Y), MathF.Abs(worldSize.Z)));
-        if (!MaybeVisible(centre, radius * 1.75f))
-            return;
-
-        if (color.A < 1f)
-            _seeThrough.Add((renderer, transform));
-        else
-            AddShape(renderer, transform, worldSize);
+        var seen = _frustum.MayContain(centre, radius * 1.75f);
+        if (seen)
+        {
+            if (color.A < 1f)
+                _seeThrough.Add((renderer, transform));
+            else
+                AddShape(renderer, transform, worldSize);
+        }
 
         if (renderer.CastsShadow)
         {
             var bottom = centre.Y - 0.5f * MathF.Abs(worldSize.Y);
             var fade = 1f - Math.Clamp(bottom / SHADOW_FADE_HEIGHT, 0f, 1f);
-            if (fade > 0f)
+            // A part just off screen may still throw its shadow into view.
+            if (fade > 0f && (seen || _frustum.MayContain(new Vector3(centre.X, GROUND_HEIGHT, centre.Z), radius * 2f + 0.2f)))
                 _shadows.Add(ShadowOf(transform, centre, worldSize, fade));
         }
     }
@@ -179,13 +184,6 @@ public sealed class SceneRenderer : IDisposable
         var alpha = SHADOW_ALPHA * fade * Math.Clamp(BIG_SHADOW / size, 0.3f, 1f);
         var place = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre.X, GROUND_HEIGHT, centre.Z);
         return new Shadow(WorldSpace.Model(place, Vector3.Zero, new Vector3(width, 1f, depth)), alpha);
-    }
-
-    private bool MaybeVisible(Vector3 centre, float radius)
-    {
-        var toCentre = centre - _eye;
-        var along = Vector3.Dot(toCentre, _forward);
-        return along > -radius && along < DRAW_DISTANCE + radius;
     }
 
     private void AddShape(MeshRenderer renderer, Transform transform, Vector3 worldSize)
