@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
+    private Vector3 _rayEye;
     private float _pixelsPerMetre;
     private ViewFrustum _frustum;
 
@@ -93,12 +94,12 @@ public sealed class SceneRenderer : IDisposable
             Raylib.SetShaderValue(_litShader, _fogColorLocation, new Vector3(background.R, background.G, background.B), ShaderUniformDataType.Vec3);
         }
         var camera = pose.ToRaylib();
-        var eye = camera.Position;
-        Raylib.SetShaderValue(_litShader, _viewPosLocation, eye, ShaderUniformDataType.Vec3);
+        _rayEye = camera.Position;
+        Raylib.SetShaderValue(_litShader, _viewPosLocation, _rayEye, ShaderUniformDataType.Vec3);
 
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
-        _batch.Begin(_litShader);
+        _batch.Begin(_litShader, _rayEye);
         DrawScene(runtime.Scenes.PersistentScene);
         if (runtime.Scenes.ActiveScene is { } active)
             DrawScene(active);
@@ -210,7 +211,7 @@ public sealed class SceneRenderer : IDisposable
         if (_shadows.Count == 0)
             return;
         Rlgl.DisableDepthMask();
-        _batch.Begin(_shadowShader);
+        _batch.Begin(_shadowShader, _rayEye);
         var quad = _meshes.Quad;
         foreach (var shadow in _shadows)
         {
@@ -225,7 +226,7 @@ public sealed class SceneRenderer : IDisposable
         if (_seeThrough.Count == 0)
             return;
         Rlgl.DisableDepthMask();
-        _batch.Begin(_litShader);
+        _batch.Begin(_litShader, _rayEye);
         foreach (var (renderer, transform) in _seeThrough)
             AddShape(renderer, transform, renderer.Size * transform.LossyScale);
         _batch.Flush();
@@ -238,7 +239,7 @@ public sealed class SceneRenderer : IDisposable
         if (_bursts.Count == 0)
             return;
         Rlgl.DisableDepthMask();
-        _batch.Begin(_litShader);
+        _batch.Begin(_litShader, _rayEye);
         var cube = _meshes.Get(PrimitiveShape.Box);
         foreach (var burst in _bursts)
         {

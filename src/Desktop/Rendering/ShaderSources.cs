@@ -45,11 +45,13 @@ public static class ShaderSources
             float facing = dot(n, -sunDirection);
             float sun = max(facing, 0.0) * 0.8 + 0.2 * (facing * 0.5 + 0.5);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(viewPos - fragPosition);
+            vec3 eyeOffset = viewPos - fragPosition;
+            float eyeDistance = length(eyeOffset);
+            vec3 toEye = eyeOffset / max(eyeDistance, 1e-4);
             float edge = 1.0 - max(dot(n, toEye), 0.0);
             float rim = edge * edge * edge * 0.12;
             vec3 lit = fragColor.rgb * (ambient + sunColor * sun) + rim;
-            float fog = smoothstep(fogRange.x, fogRange.y, length(viewPos - fragPosition));
+            float fog = smoothstep(fogRange.x, fogRange.y, eyeDistance);
             finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
         }
         """;
