@@ -4,6 +4,7 @@ using SpaArcade.Content.Scenes;
 using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
+using SpaArcade.Desktop.Reporting;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Desktop;
@@ -23,6 +24,7 @@ internal static class Program
 
         IReadOnlyList<SceneDefinition> scenes;
         int first;
+        IGameFactsSource? facts = null;
         if (options.BenchRender)
             (scenes, first) = ([RenderBenchScene.Definition], RenderBenchScene.BUILD_INDEX);
         else if (options.Scene is { } sceneName)
@@ -36,12 +38,14 @@ internal static class Program
         }
         else
         {
-            (scenes, first) = (new GameContent().Scenes, GameContent.FIRST_SCENE);
+            var content = new GameContent();
+            (scenes, first) = (content.Scenes, GameContent.FIRST_SCENE);
+            facts = new LevelFactsSource(content.Data.Resources);
             if (options.Level is { } level && (level < 1 || !scenes.Any(s => s.BuildIndex == level)))
                 return Usage($"There is no level {level}.");
         }
 
-        using var session = new GameSession(options, scenes, first);
+        using var session = new GameSession(options, scenes, first, facts);
         if (options.Headless)
             HeadlessRunner.Run(session, hasLimit: options.Frames is not null || options.Seconds is not null);
         else

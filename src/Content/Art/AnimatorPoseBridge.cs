@@ -6,12 +6,15 @@ namespace SpaArcade.Content.Art;
 
 /// <summary>
 /// Shows the game's animation parameters on a character model: copies the animator's float "Speed"
-/// and bool "Carrying" into the model's <see cref="CharacterPose"/> after each frame's animation.
+/// and bool "Carrying" into the model's <see cref="CharacterPose"/> after each frame's animation, and
+/// lays it down while "Massaging" or sits it while "Leaning" (a customer on a table or at a pool's rim).
 /// </summary>
 public sealed class AnimatorPoseBridge : Component
 {
     private static readonly int _speedId = Animator.StringToHash(CharacterAnimationController.SPEED_PARAMETER);
     private static readonly int _carryingId = Animator.StringToHash(CharacterAnimationController.CARRYING_PARAMETER);
+    private static readonly int _massagingId = Animator.StringToHash("Massaging");
+    private static readonly int _leaningId = Animator.StringToHash("Leaning");
 
     /// <summary>The animator read; the first one on this object or below when unset.</summary>
     internal Animator? _animator;
@@ -36,5 +39,6 @@ public sealed class AnimatorPoseBridge : Component
             return;
         _pose.Speed = _animator.GetFloat(_speedId);
         _pose.Carrying = _animator.GetBool(_carryingId);
+        _pose.Pose = _animator.GetBool(_massagingId) ? BodyPose.Lie : _animator.GetBool(_leaningId) ? BodyPose.Sit : BodyPose.Stand;
     }
 }

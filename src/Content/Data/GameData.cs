@@ -1,4 +1,5 @@
 using SpaArcade.Content.Art;
+using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Effects.Audio;
 using SpaArcade.Game.Effects.Playables;
@@ -28,6 +29,7 @@ public sealed class GameData
             _displayName = "Money",
             _icon = UiSprite.Coin,
             _prefab = ModelTemplates.BankNote,
+            _collectPlayableId = SpaEffects.MONEY_PICKUP,
         };
         Towels = new Resource
         {
@@ -65,7 +67,7 @@ public sealed class GameData
                 new AudioClipData { Key = "click", Clip = Sounds.Click, DefaultVolume = 0.7f },
             ],
         };
-        Playables = new PlayablePooledObjectDatabase { Name = "Playables" };
+        Playables = SpaEffects.Database(Money);
     }
 
     public Resource Money { get; }

@@ -37,14 +37,14 @@ public sealed class LevelOneData
             Reception, Room1, Room2, Room3, Room4, Bath1, Bath2, TowelStorage, TrashBins, Receptionist, Cleaner, TowelBringer, DecorBoard, Garden);
         Prices = new Dictionary<UnlockEntry, Price>
         {
-            [Room2] = new(money, 60),
-            [Bath2] = new(money, 120),
-            [Room3] = new(money, 180),
-            [Receptionist] = new(money, 220),
-            [Cleaner] = new(money, 280),
-            [DecorBoard] = new(money, 150),
-            [Room4] = new(money, 400),
-            [TowelBringer] = new(money, 350),
+            [Room2] = new(money, 35),
+            [Bath2] = new(money, 65),
+            [Room3] = new(money, 100),
+            [Receptionist] = new(money, 120),
+            [Cleaner] = new(money, 140),
+            [DecorBoard] = new(money, 80),
+            [Room4] = new(money, 190),
+            [TowelBringer] = new(money, 165),
         };
         Stats = new PlayerStats("Level1", money,
             speed: [(3.6f, 0), (4.2f, 40), (4.8f, 110), (5.4f, 240)],

@@ -61,9 +61,18 @@ public sealed class LevelThreeData
         {
             Name = "Level3Experience",
             _xpResource = data.Xp,
-            _levels = [new(0), new(40), new(120), new(240), new(400), new(600), new(850, IncrementLevel: true)],
+            _levels = [new(0), new(40), new(120), new(240), new(400), new(650), new(1000, IncrementLevel: true)],
         };
     }
+
+    /// <summary>A busier spa than the first two: more customers at once, arriving faster, paying more.</summary>
+    public const int CUSTOMERS = 8;
+    public const float SPAWN_DELAY = 2.5f;
+    public const int DESK_PAY = 7;
+    public const int ROOM_PAYOUT = 10;
+
+    /// <summary>Registration bar progress per second at the desk (level 1 and 2 take 0.6).</summary>
+    public const float REGISTER_SPEED = 0.9f;
 
     public UnlockableDatabase Unlockables { get; }
 

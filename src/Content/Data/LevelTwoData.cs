@@ -15,14 +15,15 @@ public sealed class LevelTwoData
     {
         Price[] Costs(int money, int towels) => towels > 0 ? [new Price(data.Money, money), new Price(data.Towels, towels)] : [new Price(data.Money, money)];
 
-        // Ring one, counter-clockwise from the right: the axial neighbours of the centre.
+        // Ring one, counter-clockwise from the right: the axial neighbours of the centre. The towel
+        // store comes before the pool, so the pool's shelf can be stocked the moment it opens.
         (int Q, int R)[] ring = [(1, 0), (1, -1), (0, -1), (-1, 0), (-1, 1), (0, 1)];
-        TileContent[] ringContent = [TileContent.MassageRoom, TileContent.PoolBath, TileContent.TowelStorage, TileContent.MassageRoom, TileContent.TrashBins, TileContent.MassageRoom];
-        int[] ringMoney = [60, 100, 140, 200, 260, 320];
+        TileContent[] ringContent = [TileContent.MassageRoom, TileContent.TowelStorage, TileContent.PoolBath, TileContent.MassageRoom, TileContent.Cleaner, TileContent.MassageRoom];
+        int[] ringMoney = [40, 60, 90, 120, 150, 180];
         int[] ringTowels = [0, 4, 6, 8, 10, 12];
-        TileContent[] outerContent = [TileContent.PoolBath, TileContent.MassageRoom, TileContent.Garden, TileContent.MassageRoom, TileContent.Garden, TileContent.PoolBath];
-        int[] outerMoney = [380, 420, 300, 480, 340, 520];
-        int[] outerTowels = [14, 16, 10, 18, 12, 20];
+        TileContent[] outerContent = [TileContent.PoolBath, TileContent.MassageRoom, TileContent.Receptionist, TileContent.MassageRoom, TileContent.TowelBringer, TileContent.Garden];
+        int[] outerMoney = [150, 170, 130, 190, 150, 210];
+        int[] outerTowels = [10, 12, 8, 14, 10, 16];
 
         var tiles = new List<TileEntry> { new("hex_centre", 0, 0, TileState.Bought, "", [], TileContent.Reception) };
         for (var i = 0; i < ring.Length; i++)
@@ -51,6 +52,14 @@ public sealed class LevelTwoData
             _levels = [new(0), new(30), new(90), new(180), new(300), new(460), new(650, IncrementLevel: true)],
         };
     }
+
+    /// <summary>Customers in the spa at once, and the most seconds between two arrivals.</summary>
+    public const int CUSTOMERS = 5;
+    public const float SPAWN_DELAY = 4f;
+
+    /// <summary>What a visit pays: notes at the desk, then notes on the floor of the room (a little more than the first spa).</summary>
+    public const int DESK_PAY = 6;
+    public const int ROOM_PAYOUT = 10;
 
     /// <summary>The tiles in authoring order; the first is the owned centre.</summary>
     public IReadOnlyList<TileEntry> Tiles { get; }

@@ -9,5 +9,11 @@ public static class GameLayers
     public const int STAFF = 10;
     public const int STATION = 11;
 
+    /// <summary>Towel shelves: only carriers hand towels to them, never customers.</summary>
+    public const int SHELF = 12;
+
+    /// <summary>Trash bins: the only receivers a customer's giver hands to.</summary>
+    public const int TRASH = 13;
+
     public static int Mask(int layer) => 1 << layer;
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
+using SpaArcade.Content.Hud;
+using SpaArcade.Content.Levels.Stations;
+using SpaArcade.Content.Levels.Tiles;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Input;
 using SpaArcade.Game.Levels;
@@ -11,58 +14,93 @@ using SpaArcade.Game.Unlocking.Tiles;
 
 namespace SpaArcade.Content.Levels;
 
-/// <summary>Level 2, the hex garden spa: the reception on the owned centre tile, the rest bought tile by tile.</summary>
+/// <summary>
+/// Level 2, the hex garden spa: the reception, a linen shelf and a bin on the owned centre tile; the
+/// rooms, pools, towel store and staff on the tiles around it, bought one by one with money and towels.
+/// </summary>
 public static class LevelTwo
 {
     public const int LEVEL = 2;
 
     /// <summary>Tile size across corners, in metres.</summary>
-    public const float TILE_SIZE = 7f;
+    public const float TILE_SIZE = 9f;
 
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -1.5f);
+    /// <summary>Metres from an owned tile's centre to the payment zone of a neighbour for sale.</summary>
+    public const float ZONE_DISTANCE = 3f;
+
+    public static readonly Vector3 PlayerStart = new(1.4f, 0f, -2f);
+
+    /// <summary>Centre-tile places (the centre tile sits at the world origin).</summary>
+    public static readonly Vector3 DeskPosition = new(0f, TileSale.SLAB_HEIGHT, 0.6f);
+    public static readonly Vector3 ShelfPosition = new(-2.1f, TileSale.SLAB_HEIGHT, 0f);
+    public static readonly Vector3 BinPosition = new(2.2f, TileSale.SLAB_HEIGHT, -0.2f);
+
+    /// <summary>Customers come in from the front edge of the garden and leave the same way.</summary>
+    public static readonly Vector3 CustomerSpawn = new(-1.5f, 0f, -19f);
+    public static readonly Vector3 CustomerExit = new(1.5f, 0f, -19f);
+    public static readonly Vector3 CustomerWait = new(-3.2f, 0f, -5f);
 
     public static SceneDefinition Definition(GameData data, LevelTwoData level) =>
         new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));
 
     /// <summary>The centre of the tile at axial (q, r) on the floor.</summary>
-    public static Vector3 TileCenter(int q, int r)
-    {
-        var radius = TILE_SIZE * 0.5f;
-        return new Vector3(1.5f * radius * q, 0f, MathF.Sqrt(3f) * radius * (r + q * 0.5f));
-    }
+    public static Vector3 TileCenter(int q, int r) => HexGrid.Center(q, r, TILE_SIZE);
 
     private static void Build(SceneBuilder scene, GameData data, LevelTwoData level)
     {
         BootScene.AddLevelLoaders(scene, data.Wallet, level.Stats.Upgrades);
         var managers = scene.Create("LevelManagers");
         managers.AddComponent(new UnlockableManager { _unlockableDatabase = new UnlockableDatabase { Name = "Level2Unlockables" } });
-        managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = TILE_SIZE * 0.3f } });
+        managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = ZONE_DISTANCE } });
         managers.AddComponent(new XPManager { _levelData = level.Experience });
-        managers.AddComponent(new QuestSystem { _quests = LevelTwoQuests.Build(data, level) });
         LevelKit.Effects(scene, data);
+        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerWait);
+        CustomerKit.Spawner(spaRoot, LevelTwoData.CUSTOMERS, LevelTwoData.SPAWN_DELAY, LevelTwoData.DESK_PAY);
 
-        LevelKit.Floor(scene, new Vector2(16f, 14f), Palette.Grass, Palette.Grass);
+        LevelKit.Floor(scene, new Vector2(20f, 20f), Palette.Grass, Palette.Grass);
+        var spa = new LevelTwoSpa();
         var map = scene.Create("HexMap");
-        var tiles = new List<Tile>();
         foreach (var entry in level.Tiles)
-            tiles.Add(HexTile(map, entry));
-        map.AddComponent(new TileDatabase { _tiles = [.. tiles] });
+            spa.Tiles[entry.Id] = HexTile(map, entry, data, level, spa);
+        map.AddComponent(new TileDatabase { _tiles = [.. spa.Tiles.Values] });
+        var sales = scene.Create("TileSales");
+        var zones = scene.Create("TileZones");
+        foreach (var entry in level.Tiles.Where(e => e.DefaultState != TileState.Bought))
+        {
+            var neighbours = level.Tiles.Where(t => HexGrid.AreNeighbours((t.Q, t.R), (entry.Q, entry.R))).Select(t => spa.Tiles[t.Id]).ToArray();
+            var seller = TileSale.Add(sales, zones.Transform, spa.Tiles[entry.Id], neighbours, entry.Prices);
+            spa.PriceCards[entry.Id] = seller._resourceCollectorCanvas!;
+        }
 
         var input = new JoystickInputSO { Name = "PlayerStick" };
         var player = LevelKit.Player(scene, level.Stats, input, PlayerStart);
+        PlayerKit.Equip(player, level.Stats);
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
         LevelKit.Controls(scene, input);
+        LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Towels], ClaimSound = data.Sounds.Chime });
+        Guidance.Add(scene, player.Transform);
         LevelKit.Menus(scene, [level.Stats.Upgrades], LevelOne.Notifications);
+        managers.AddComponent(new QuestSystem { _quests = LevelTwoQuests.Build(data, level, spa) });
     }
 
-    private static Tile HexTile(SceneObject map, TileEntry entry)
+    /// <summary>Sinks a tile slab into the ground, so its face is only a step above the walkable floor.</summary>
+    private static SceneObject Slab(SceneObject parent, SceneObject slab)
     {
-        var root = LevelKit.Place(map, new SceneObject("Tile_" + entry.Id), TileCenter(entry.Q, entry.R));
-        var locked = root.AddChild(Models.HexTile(TileLook.Locked, TILE_SIZE));
-        var offered = root.AddChild(Models.HexTile(TileLook.Offered, TILE_SIZE));
+        slab.Transform.LocalPosition = new Vector3(0f, TileSale.SLAB_HEIGHT - 0.11f, 0f);
+        return parent.AddChild(slab);
+    }
+
+    private static Tile HexTile(SceneObject map, TileEntry entry, GameData data, LevelTwoData level, LevelTwoSpa spa)
+    {
+        var center = TileCenter(entry.Q, entry.R);
+        var root = LevelKit.Place(map, new SceneObject("Tile_" + entry.Id), center);
+        var locked = Slab(root, Models.HexTile(TileLook.Locked, TILE_SIZE));
+        var offered = Slab(root, Models.HexTile(TileLook.Offered, TILE_SIZE));
         var bought = root.AddChild(new SceneObject("Bought"));
-        bought.AddChild(Models.HexTile(TileLook.Bought, TILE_SIZE));
-        Content(bought, entry.Content);
+        Slab(bought, Models.HexTile(TileLook.Bought, TILE_SIZE));
+        // Stations turn their fronts to the centre, where the desk and the way in are.
+        var facing = center.LengthSquared() > 0.01f ? MathF.Atan2(-center.X, -center.Z) * 180f / MathF.PI : 0f;
+        LevelTwoStations.Build(bought, entry, facing, data, level, spa);
         var tile = root.AddComponent(new Tile
         {
             _id = entry.Id,
@@ -74,38 +112,5 @@ public static class LevelTwo
         });
         root.AddComponent(new TileLooks { _tile = tile, _locked = locked, _offered = offered });
         return tile;
-    }
-
-    private static void Content(SceneObject tile, TileContent content)
-    {
-        switch (content)
-        {
-            case TileContent.Reception:
-                var desk = LevelKit.Place(tile, Models.ReceptionDesk(), new Vector3(0f, 0.05f, 0.8f), 180f);
-                LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
-                break;
-            case TileContent.MassageRoom:
-                var room = LevelKit.Place(tile, Models.MassageRoom(DecorStyle.StoneAndSage), new Vector3(0f, 0.05f, 0f), 180f);
-                LevelKit.Solid(room, new Vector3(2.1f, 0.9f, 0.8f));
-                break;
-            case TileContent.PoolBath:
-                var bath = LevelKit.Place(tile, Models.PoolBath(), new Vector3(-0.9f, 0.05f, 0f));
-                LevelKit.Solid(bath, new Vector3(3.4f, 0.6f, 3.4f));
-                break;
-            case TileContent.TowelStorage:
-                var storage = LevelKit.Place(tile, Models.TowelStorage(), new Vector3(0f, 0.05f, 1.2f), 180f);
-                LevelKit.Solid(storage, new Vector3(1.8f, 2.1f, 0.6f));
-                break;
-            case TileContent.TrashBins:
-                LevelKit.Decor(tile, Models.TrashBin(), new Vector3(-0.9f, 0.05f, 0f));
-                LevelKit.Decor(tile, Models.TrashBin(), new Vector3(0.9f, 0.05f, 0f));
-                break;
-            case TileContent.Garden:
-                LevelKit.Decor(tile, Models.Bench(), new Vector3(0f, 0.05f, -0.8f), 0f, 0.5f);
-                LevelKit.Decor(tile, Models.Plant(), new Vector3(-1.6f, 0.05f, 0.8f));
-                LevelKit.Decor(tile, Models.Plant(), new Vector3(1.6f, 0.05f, 0.8f));
-                LevelKit.Decor(tile, Models.Lamp(), new Vector3(0f, 0.05f, 1.4f), radius: 0.25f);
-                break;
-        }
     }
 }

@@ -1,21 +1,45 @@
 using SpaArcade.Content.Data;
+using SpaArcade.Engine.UI;
 using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Progression.QuestTypes;
+using static SpaArcade.Content.Levels.QuestPointing;
 using static SpaArcade.Content.Levels.QuestChain;
 
 namespace SpaArcade.Content.Levels;
 
-/// <summary>Level 2's chain: earn money and towels, and buy the hex tiles ring by ring.</summary>
+/// <summary>
+/// Level 2's chain, around the tiles: serve at the desk, buy the first room's tile, gather towels at
+/// the linen shelf, open the towel store and the pool, stock the pool, then buy the rest ring by ring.
+/// Its experience opens level 3 with the last tiles.
+/// </summary>
 public static class LevelTwoQuests
 {
-    public static QuestBase[] Build(GameData data, LevelTwoData level) =>
-    [
-        Collect("l2.collect1", "Collect 60 money", data.Money, 60, data, xp: 20),
-        BuyTiles("l2.tile1", "Buy your first tile", 1, data, xp: 30),
-        Collect("l2.towels1", "Collect 10 towels", data.Towels, 10, data, xp: 30),
-        BuyTiles("l2.tiles3", "Buy 3 more tiles", 3, data, xp: 80),
-        Collect("l2.collect2", "Collect 400 money", data.Money, 400, data, xp: 60),
-        BuyTiles("l2.ring", "Finish the ring", 2, data, xp: 90),
-        BuyTiles("l2.outer", "Buy 3 outer tiles", 3, data, xp: 150),
-        BuyTiles("l2.all", "Buy the last tiles", 3, data, xp: 200),
-    ];
+    public static QuestBase[] Build(GameData data, LevelTwoData level, LevelTwoSpa spa)
+    {
+        var ring = level.Tiles.Where(t => t.Id.StartsWith("hex_ring", StringComparison.Ordinal)).ToArray();
+        var firstRoom = spa.Rooms.GetValueOrDefault(ring[0].Id);
+        var firstBath = ring.FirstOrDefault(t => t.Content == TileContent.PoolBath);
+        var shelf = firstBath is null ? null : spa.BathShelves.GetValueOrDefault(firstBath.Id);
+        return
+        [
+            Guide(With(new Quest_Reception { _actorQueue = spa.Desk }, "l2.desk", "Stand behind the desk to serve a customer", UiSprite.Star, data, 10),
+                spa.Desk?.Transform.Find("CashierPoint"), "Register"),
+            Guide(BuyTiles("l2.tile1", "Buy the tile next to the desk", 1, data, xp: 20), TileTransform(spa, ring[0].Id), "Buy"),
+            Guide(With(new Quest_MassageTable { _massageTable = firstRoom }, "l2.clean", "Clean the new massage room", UiSprite.Broom, data, 20),
+                firstRoom?.MessCreators[0].Transform, "Clean", visit: false),
+            Guide(Collect("l2.towels1", "Collect 10 towels at the linen shelf", data.Towels, 10, data, xp: 20), spa.LinenShelf?.Transform, "Towels"),
+            Guide(BuyTiles("l2.store", "Buy another tile", 1, data, xp: 30), TileTransform(spa, ring[1].Id), "Buy"),
+            Guide(BuyTiles("l2.pool", "Buy one more tile", 1, data, xp: 40), TileTransform(spa, ring[2].Id), "Buy"),
+            Guide(With(new Quest_PutResourceOnStack { _stack = shelf, _interaction = StackInteractionFlags.Receive, _maxCount = 4 }, "l2.stock", "Put 4 towels on the pool's shelf", UiSprite.Towel, data, 30),
+                shelf?.Transform, "Towels here"),
+            Unguided(Upgrade("l2.capacity", "Buy a carry capacity upgrade", level.Stats, PlayerStats.CAPACITY_ID, 1, data, xp: 30)),
+            Unguided(BuyTiles("l2.ring", "Buy 3 more tiles", 3, data, xp: 90, money: 40)),
+            Unguided(Collect("l2.collect", "Collect 400 money", data.Money, 400, data, xp: 60)),
+            Unguided(BuyTiles("l2.outer", "Buy 3 more tiles", 3, data, xp: 150)),
+            Unguided(BuyTiles("l2.last", "Buy the last tiles", 3, data, xp: 200)),
+        ];
+    }
+
+    /// <summary>Where a tile is paid for: its price card, which lies on the payment zone.</summary>
+    private static Engine.Scenes.Transform? TileTransform(LevelTwoSpa spa, string id) => spa.PriceCards.GetValueOrDefault(id) ?? spa.Tiles.GetValueOrDefault(id)?.Transform;
 }

@@ -23,7 +23,8 @@ public static class QuestChain
     public static TilesBoughtQuest BuyTiles(string id, string text, int count, GameData data, int xp, int money = 0) =>
         With(new TilesBoughtQuest { _maxCount = count }, id, text, UiSprite.Map, data, xp, money);
 
-    private static T With<T>(T quest, string id, string text, string sprite, GameData data, int xp, int money) where T : QuestBase
+    /// <summary>Names <paramref name="quest"/> and makes its claim pay <paramref name="xp"/> experience (and <paramref name="money"/>).</summary>
+    public static T With<T>(T quest, string id, string text, string sprite, GameData data, int xp, int money = 0) where T : QuestBase
     {
         quest.QuestId = id;
         quest.QuestText = text;

@@ -1,11 +1,13 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
-using SpaArcade.Engine.Mathematics;
+using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Exchange.Collectors;
+using SpaArcade.Game.Triggers;
 using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Levels;
@@ -35,7 +37,8 @@ public sealed class SpaBuilder
     {
         LevelKit.Place(_stations, model, position, yaw);
         model.Name = entry.Name;
-        model.AddComponent(new UnlockableObject { _unlockableId = entry.Guid });
+        var unlockable = model.AddComponent(new UnlockableObject { _unlockableId = entry.Guid });
+        unlockable.OnUnlocked_Runtime.Add(() => PlayableManager.PlayAtPosition(SpaEffects.UNLOCK_PUFF, model.Transform.Position + new Vector3(0f, 0.5f, 0f)));
         return model;
     }
 
@@ -53,8 +56,12 @@ public sealed class SpaBuilder
         pad.AddComponent(new BasicResourceObjectCollector { _resource = price.Resource, _neededValue = { _value = price.Amount } });
         pad.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
         pad.AddComponent<ResourceObjectCollectorTrigger>();
+        // The pad swells under the player's feet.
+        pad.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = 1 << GameLayers.PLAYER });
+        pad.AddComponent<SimpleTriggerAnimator>();
         pad.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = "pad." + entry.Name });
         pad.AddComponent(new ResourceCollectorObjectUnlocker { _unlockableId = entry.Guid });
+        pad.AddComponent<PadEffects>();
         PriceLabel(pad, price);
         Pads.Add((entry, after, pad));
         return pad;
@@ -64,12 +71,17 @@ public sealed class SpaBuilder
     private static void PriceLabel(SceneObject pad, Game.Resources.Price price)
     {
         var card = new SceneObject("PriceCard");
-        card.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
-        card.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
-        card.Transform.LocalScale = new Vector3(0.01f);
+        // A world canvas is drawn flat on the screen at its own scale in pixels per unit, so the card
+        // floats just above the pad at full size rather than lying on it.
+        card.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         pad.AddChild(card);
-        card.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        card.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f });
         card.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 130f);
+        var back = RectTransform.Create("Back", card).Stretch().SceneObject.AddComponent<Image>();
+        back.Sprite = UiSprite.Panel;
+        back.Color = Palette.WoodDark.WithAlpha(0.75f);
+        back.CornerRadius = 20f;
+        back.RaycastTarget = false;
         var fill = RectTransform.Create("Fill", card).Stretch(6f).SceneObject.AddComponent<Image>();
         fill.Sprite = UiSprite.Panel;
         fill.Color = Palette.Gold.WithAlpha(0.55f);

@@ -71,10 +71,17 @@ public sealed class GameSession : IDisposable
         var now = RealSecondsForInput();
         device?.Feed(Runtime.Input, now);
         _bot?.Feed(Runtime.Input, now);
-        // The ears sit where the picture is taken from.
+        PlaceListener();
+        Runtime.Step(realDeltaSeconds);
+        // Again after the step: a camera that moved this frame must not leave the ears a frame behind.
+        PlaceListener();
+    }
+
+    /// <summary>The ears sit where the picture is taken from.</summary>
+    private void PlaceListener()
+    {
         if (Camera.Main is { } camera)
             Runtime.Audio.ListenerPosition = camera.Transform.Position;
-        Runtime.Step(realDeltaSeconds);
     }
 
     public RunReport BuildReport() => new()

@@ -42,6 +42,9 @@ public sealed partial class PhysicsWorld
                 // A pair of triggers is seen from both sides: take it once.
                 if ((other.IsTrigger && j < i) || other.IsDestroyed || Related(trigger, other))
                     continue;
+                // Nobody hears a pair whose objects both lack trigger steps (a heap of notes on the floor).
+                if (!_listens[i] && !_listens[j])
+                    continue;
                 if (!ShapeMath.Overlaps(shape, _shapes[j]))
                     continue;
                 Touch(trigger, other);

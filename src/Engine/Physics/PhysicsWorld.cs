@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Engine.Physics;
 
@@ -18,6 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly List<int> _large = [];
     private readonly List<int> _candidates = [];
     private ColliderShape[] _shapes = new ColliderShape[64];
+    private bool[] _listens = new bool[64];
     private int[] _queryStamps = new int[64];
     private int[] _entryNext = new int[256];
     private int[] _entryCollider = new int[256];
@@ -192,6 +194,7 @@ public sealed partial class PhysicsWorld
             var size = Math.Max(count, _shapes.Length * 2);
             Array.Resize(ref _shapes, size);
             Array.Resize(ref _queryStamps, size);
+            Array.Resize(ref _listens, size);
         }
         _cellHeads.Clear();
         _large.Clear();
@@ -204,6 +207,7 @@ public sealed partial class PhysicsWorld
                 mover.ForgetShape();
             var shape = collider.ComputeShape();
             _shapes[i] = shape;
+            _listens[i] = HasTriggerListener(collider.SceneObject);
             CellRange(shape.Min, shape.Max, inverse, out var x0, out var z0, out var x1, out var z1);
             if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MAX_CELLS_PER_COLLIDER)
             {
@@ -216,6 +220,18 @@ public sealed partial class PhysicsWorld
                     Insert(CellKey(x, z), i);
             }
         }
+    }
+
+    /// <summary>True when a component of the object reacts to trigger enters or exits.</summary>
+    private static bool HasTriggerListener(SceneObject sceneObject)
+    {
+        var components = sceneObject.Components;
+        for (var c = 0; c < components.Count; c++)
+        {
+            if (components[c].TypeInfo.HasTriggerSteps)
+                return true;
+        }
+        return false;
     }
 
     private void Insert(long key, int colliderIndex)

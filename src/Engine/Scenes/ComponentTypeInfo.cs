@@ -13,12 +13,16 @@ internal sealed class ComponentTypeInfo
     public bool HasPhysicsStep { get; }
     public bool HasLateFrame { get; }
 
+    /// <summary>Overrides a trigger enter or exit step, so trigger pairs involving its object matter.</summary>
+    public bool HasTriggerSteps { get; }
+
     private ComponentTypeInfo(Type type)
     {
         Priority = FindPriority(type);
         HasFrame = Overrides(type, "OnFrame");
         HasPhysicsStep = Overrides(type, "OnPhysicsStep");
         HasLateFrame = Overrides(type, "OnLateFrame");
+        HasTriggerSteps = Overrides(type, "OnTriggerEnter", typeof(Physics.Collider)) || Overrides(type, "OnTriggerExit", typeof(Physics.Collider));
     }
 
     public static ComponentTypeInfo Of(Type type) => _cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
@@ -36,9 +40,9 @@ internal sealed class ComponentTypeInfo
         return 0;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

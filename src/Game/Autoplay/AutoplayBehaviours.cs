@@ -7,13 +7,15 @@ public static class AutoplayBehaviours
     [
         new ClaimQuestBehaviour(),
         new NextLevelBehaviour(),
+        new BuyUpgradesBehaviour { ForQuest = true },
         new WakeSleepersBehaviour(),
         new CleanMessBehaviour(),
         new EmptyCashPileBehaviour(),
         new PickFloorMoneyBehaviour(),
         new PayPadBehaviour(),
-        new ServeReceptionBehaviour(),
+        // A bare shelf stops every visit at the pool, so towels come before the desk queue.
         new CarryTowelsBehaviour(),
+        new ServeReceptionBehaviour(),
         new BuyUpgradesBehaviour(),
         new FollowQuestPointerBehaviour(),
         new ServeReceptionBehaviour { EvenWhenEmpty = true },

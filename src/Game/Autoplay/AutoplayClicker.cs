@@ -67,6 +67,10 @@ public sealed class AutoplayClicker
         Taps++;
     }
 
+    /// <summary>True when a tap could reach <paramref name="button"/>: some spot of it is not covered by anything else.</summary>
+    public static bool CanReach(UiSystem ui, Button button) =>
+        button.GetComponent<RectTransform>() is { } rect && FreeSpot(ui, button, rect.GetScreenRect()) is not null;
+
     private static Vector2? FreeSpot(UiSystem ui, Button target, UiRect rect)
     {
         foreach (var y in s_spots)

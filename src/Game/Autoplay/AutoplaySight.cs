@@ -113,6 +113,9 @@ public sealed class AutoplaySight
     /// <summary>True when a person could tap <paramref name="button"/>: shown and lit.</summary>
     public static bool CanTap(Button? button) => button.Exists() && button!.IsInteractableInHierarchy;
 
+    /// <summary>True when <paramref name="button"/> is tappable and not covered by another screen (a menu over the quest card).</summary>
+    public bool CanReach(Button? button) => CanTap(button) && AutoplayClicker.CanReach(Runtime.Ui, button!);
+
     /// <summary>The first tappable button named <paramref name="name"/> under <paramref name="root"/>.</summary>
     public static Button? FindButton(SceneObject? root, string name)
     {

@@ -1,15 +1,21 @@
+using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Towels;
 
 namespace SpaArcade.Game.Autoplay;
 
 /// <summary>
-/// Keeps the bath shelves stocked: when a shelf runs out, fetches an armful of towels from the
-/// storage and stands at the shelf until the arms are empty or the shelf is full.
+/// Keeps the bath shelves stocked: with empty hands and a shelf running low (or the quest pointing at
+/// the storage or a shelf), fetches an armful of towels from the storage, then stands at a shelf
+/// with room, the one the quest points at first, until the arms are empty or the shelf is full.
 /// </summary>
 public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
 {
+    /// <summary>A shelf holding this many towels or fewer is worth a trip.</summary>
+    public const int LOW_SHELF = 2;
+
     private const float FETCH_GIVE_UP_SECONDS = 4f;
+    private const float FETCH_ABANDON_SECONDS = 30f;
 
     private bool _fetching;
     private float _lastGainAt;
@@ -28,37 +34,43 @@ public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
             _lastGainAt = now;
         _lastCount = count;
 
+        var pointer = sight.PointerTarget;
         var baths = sight.All<PoolBath>();
-        var empty = sight.Nearest(baths, static b => b.Convertor is { AbleToConvert: false, AbleToReceive: true }, Shelf);
-        var roomy = sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true }, Shelf);
+        var questShelf = sight.Nearest(baths, b => b.Convertor is { AbleToReceive: true } c && Points(pointer, c.Transform), Shelf);
+        var low = sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true } c && Stocked(c) <= LOW_SHELF, Shelf);
+        var roomy = questShelf ?? sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true }, Shelf);
+        var storage = sight.Nearest(sight.All<TowelStorage>(), static _ => true, static s => s.Transform.Position);
+        var questStorage = storage is not null && Points(pointer, storage.Transform);
+
         if (_fetching)
         {
-            var full = carried.IsMaxCapacity || (count > 0 && now - _lastGainAt > FETCH_GIVE_UP_SECONDS);
-            if (full || roomy is null)
+            var idle = now - _lastGainAt;
+            var done = carried.IsMaxCapacity || (count > 0 && idle > FETCH_GIVE_UP_SECONDS) || idle > FETCH_ABANDON_SECONDS;
+            if (done || (roomy is null && !questStorage))
                 _fetching = false;
         }
-        else if (count == 0 && empty is not null)
+        else if (count == 0 && storage is not null && (low is not null || questShelf is not null || questStorage))
         {
             _fetching = true;
             _lastGainAt = now;
         }
 
-        if (_fetching)
+        if (_fetching && storage is not null)
         {
-            var storage = sight.Nearest(sight.All<TowelStorage>(), static _ => true, static s => s.Transform.Position);
-            if (storage is null)
-            {
-                _fetching = false;
-                return false;
-            }
             intent = AutoplayIntent.WalkTo((storage.GetPoint ?? storage.Transform).Position, 0.3f);
             return true;
         }
+        _fetching = false;
         if (count == 0 || roomy is null)
             return false;
         intent = AutoplayIntent.WalkTo(Shelf(roomy), 0.3f);
         return true;
     }
+
+    private static bool Points(Transform? pointer, Transform at) =>
+        pointer is not null && (pointer == at || pointer.IsChildOf(at) || at.IsChildOf(pointer));
+
+    private static int Stocked(Exchange.Stations.Convertor shelf) => shelf.Receiver is { Stacks: [var stack, ..] } ? stack.ObjectCount() : 0;
 
     private static System.Numerics.Vector3 Shelf(PoolBath bath) => (bath.PutPoint ?? bath.Convertor?.Transform ?? bath.Transform).Position;
 }

@@ -2,7 +2,7 @@ using SpaArcade.Game.Hud.Quests;
 
 namespace SpaArcade.Game.Autoplay;
 
-/// <summary>Taps the quest card's claim button as soon as it shows.</summary>
+/// <summary>Taps the quest card's claim button as soon as it shows and nothing covers it.</summary>
 public sealed class ClaimQuestBehaviour : IAutoplayBehaviour
 {
     public string Name => "claim quest";
@@ -11,7 +11,7 @@ public sealed class ClaimQuestBehaviour : IAutoplayBehaviour
     {
         foreach (var card in sight.All<UI_QuestDisplay>())
         {
-            if (card.IsClaimable && AutoplaySight.CanTap(card._claimButton))
+            if (card.IsClaimable && sight.CanReach(card._claimButton))
             {
                 intent = AutoplayIntent.Tap(card._claimButton!);
                 return true;

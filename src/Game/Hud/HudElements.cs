@@ -29,6 +29,21 @@ public static class HudElements
         return root;
     }
 
+    /// <summary>Added to a menu's sort order for its screen, so an open screen covers every menu's buttons.</summary>
+    public const int SCREEN_SORT_OFFSET = 100;
+
+    /// <summary>
+    /// A menu's root (no canvas of its own) with two overlay canvases under it: "ButtonLayer" at
+    /// <paramref name="sortOrder"/> for what stays on the HUD, and "ScreenLayer" above every menu's buttons.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Buttons, SceneObject Screen) MenuRoot(string name, int sortOrder)
+    {
+        var root = new SceneObject(name);
+        var buttons = root.AddChild(CanvasRoot("ButtonLayer", sortOrder));
+        var screen = root.AddChild(CanvasRoot("ScreenLayer", sortOrder + SCREEN_SORT_OFFSET));
+        return (root, buttons, screen);
+    }
+
     /// <summary>A rounded, coloured rectangle.</summary>
     public static RectTransform Panel(string name, SceneObject parent, Color color, float cornerRadius = 24f, string? sprite = null)
     {

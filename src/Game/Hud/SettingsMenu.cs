@@ -20,14 +20,14 @@ public static class SettingsMenu
     /// <summary>Builds the unborn menu tree (for a scene or a template).</summary>
     public static SceneObject Build(SettingsMenuSetup setup)
     {
-        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder);
+        var (root, buttons, screen) = HudElements.MenuRoot(ROOT_NAME, setup.SortOrder);
         var menu = root.AddComponent<UI_SettingsMenu>();
 
-        HudElements.IconButton("GearButton", root, UiSprite.Gear, HudElements.Wood, menu.Toggle)
+        HudElements.IconButton("GearButton", buttons, UiSprite.Gear, HudElements.Wood, menu.Toggle)
             .SceneObject.GetComponent<RectTransform>()!
             .Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(96f, 96f));
 
-        var panel = RectTransform.Create("Menu", root).Stretch().SceneObject;
+        var panel = RectTransform.Create("Menu", screen).Stretch().SceneObject;
         menu._menuPanel = panel;
         HudElements.Panel("Backdrop", panel, HudElements.Shade, 0f).Stretch();
         var height = 150f + setup.Items.Count * (ROW_HEIGHT + 16f) + 130f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Effects.Tweens;
@@ -24,9 +25,11 @@ public static class StationPopUp
         var bubble = HudElements.Panel("Bubble", o, HudElements.Sand, 0f, UiSprite.Circle);
         bubble.Stretch();
         bubble.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        var icon = HudElements.Panel("Icon", bubble.SceneObject, HudElements.Ink, 0f, sprite);
+        // White keeps the icon's own colours; a dark tint flattens it into a blot.
+        var icon = HudElements.Panel("Icon", bubble.SceneObject, Color.White, 0f, sprite);
         icon.Stretch(sizeInPixels * 0.18f);
         icon.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        icon.SceneObject.GetComponent<Image>()!.PreserveAspect = true;
         return o.AddComponent(new PopUpHandler
         {
             _popUpBases =

@@ -27,6 +27,21 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
     public static void UnlockObject(string id) => Require(id)?.UnlockObject_Internal(id);
 
     /// <summary>Whether the entry is unlocked; false for an unknown id.</summary>
+    /// <summary>Ids of every unlocked entry of the level's database, in authoring order; empty without a manager.</summary>
+    public static IReadOnlyList<string> GetUnlockedIds()
+    {
+        var ids = new List<string>();
+        if (Instance is { } manager)
+        {
+            foreach (var live in manager._liveObjects.Values)
+            {
+                if (live.IsUnlocked)
+                    ids.Add(live.Id);
+            }
+        }
+        return ids;
+    }
+
     public static bool IsObjectUnlocked(string id) => Require(id)?.IsObjectUnlocked_Internal(id) ?? false;
 
     /// <summary>Calls <paramref name="callback"/> once when the entry unlocks, however it unlocks.</summary>

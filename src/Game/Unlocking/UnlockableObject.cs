@@ -70,6 +70,8 @@ public class UnlockableObject : Component, ILoadable
     protected virtual void SetUnlockState(bool unlockState, bool loaded)
     {
         HandleObjectActivation(unlockState);
+        // Shown or hidden walls change where characters can walk.
+        Runtime.Navigation.MarkDirty();
         if (!unlockState)
             return;
         if (loaded)

@@ -41,4 +41,23 @@ public sealed class AnimatorPoseBridgeTests
         Assert.Equal(0f, pose.Speed);
         Assert.False(pose.Carrying);
     }
+
+    [Theory]
+    [InlineData(false, false, BodyPose.Stand)]
+    [InlineData(true, false, BodyPose.Lie)]
+    [InlineData(false, true, BodyPose.Sit)]
+    public void A_customer_lies_while_massaged_and_sits_while_soaking(bool massaging, bool leaning, BodyPose expected)
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.05f);
+        var body = Models.Customer(CharacterLook.CustomerPresets[0]);
+        var animator = body.AddComponent<Animator>();
+        body.AddComponent<AnimatorPoseBridge>();
+        host.Spawn(body);
+
+        animator.SetBool("Massaging", massaging);
+        animator.SetBool("Leaning", leaning);
+        host.RunFrames(1);
+
+        Assert.Equal(expected, body.GetComponent<CharacterPose>()!.Pose);
+    }
 }

@@ -40,8 +40,18 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(DataDirectory))
-            Directory.Delete(DataDirectory, recursive: true);
+        // A write handed off just before the end may still be renaming its temporary file.
+        for (var attempt = 0; Directory.Exists(DataDirectory); attempt++)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(10);
+            }
+        }
     }
 
     private HeadlessHost NewHost() => new(new RuntimeOptions { DataDirectory = DataDirectory });

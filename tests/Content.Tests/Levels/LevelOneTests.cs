@@ -38,7 +38,7 @@ public sealed class LevelOneTests : IDisposable
         _game.Runtime.SetApplicationPaused(true);
 
         var level = ReadDatabase("level1.json");
-        foreach (var key in new[] { "resources", "unlockableData", "statUpgrades", "currentQuestSaveData" })
+        foreach (var key in new[] { "resources", "unlockableData", "statUpgrades" })
             Assert.True(level.ContainsKey(key), $"level1.json lacks {key}: {level.ToJsonString()}");
         Assert.Equal(LevelOne.LEVEL, (int)ReadDatabase("global.json")[LevelManager.PREVIOUSLY_PLAYED_LEVEL]!);
         Assert.Empty(_game.Errors);

@@ -5,6 +5,12 @@ using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Unlocking;
+using SpaArcade.Game.Exchange.Collectors;
+using SpaArcade.Game.Exchange.Pickups;
+using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Resources.Objects;
+using SpaArcade.Game.Spa.Reception;
+using SpaArcade.Game.Unlocking.TilePurchase;
 using SpaArcade.Game.Unlocking.Tiles;
 
 namespace SpaArcade.Content.Tests.Lint;
@@ -81,6 +87,74 @@ public sealed class ContentLintTests : IDisposable
     }
 
     [Fact]
+    public void Every_tile_is_owned_from_the_start_or_sold_by_a_collector_asking_its_prices()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        var sellers = _game.Runtime.FindObjectsOfType<TileCollectorHandler>(includeInactive: true);
+        var tiles = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true).Single().Tiles;
+        foreach (var tile in tiles)
+        {
+            var entry = _game.Content.LevelTwo.Tiles.Single(t => t.Id == tile.Id);
+            var seller = sellers.SingleOrDefault(s => s._tile == tile);
+            if (tile.BoughtByDefault)
+            {
+                Assert.Null(seller);
+                continue;
+            }
+            Assert.True(seller is not null, $"tile [{tile.Id}] is never sold");
+            Assert.NotNull(seller._collectorTrigger);
+            Assert.Contains(seller._neighbouringTiles, n => tile.Ast?.Variables.Contains(n.Id) == true || n.BoughtByDefault);
+            Assert.NotEmpty(entry.Prices);
+            Assert.Equal(entry.Prices.Select(p => (p.Resource, p.Amount)), seller._collector!.Resources.Zip(seller._collector.RequiredValues));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_price_is_earned_by_a_source_of_the_level_and_what_is_offered_at_the_start_by_one_already_open(int level)
+    {
+        _game.Start(level);
+        var runtime = _game.Runtime;
+        var all = Income(includeInactive: true);
+        var open = Income(includeInactive: false);
+
+        var prices = new List<(string Where, Resource? Resource, bool Offered)>();
+        foreach (var pad in runtime.FindObjectsOfType<BasicResourceObjectCollector>(includeInactive: true))
+            prices.Add((pad.SceneObject.Name, pad.Resource, pad.SceneObject.ActiveInHierarchy));
+        foreach (var seller in runtime.FindObjectsOfType<TileCollectorHandler>(includeInactive: true))
+            prices.AddRange(seller._collector!.Resources.Select(r => (seller._tile!.Id, r, seller._tile.State == TileState.Unlocked)));
+        var stats = level switch { 1 => _game.Content.LevelOne.Stats, 2 => _game.Content.LevelTwo.Stats, _ => _game.Content.LevelThree.Stats };
+        prices.AddRange(stats.Speed.UpgradeList.Select(u => (stats.Speed.Id, u.Price.Resource, false)));
+        prices.AddRange(stats.Capacity.UpgradeList.Select(u => (stats.Capacity.Id, u.Price.Resource, false)));
+        prices.AddRange(stats.Service.UpgradeList.Select(u => (stats.Service.Id, u.Price.Resource, false)));
+
+        Assert.NotEmpty(prices);
+        Assert.All(prices, p => Assert.True(p.Resource is not null && all.Contains(p.Resource), $"nothing in level {level} earns the {p.Resource?.Id} {p.Where} asks"));
+        Assert.All(prices.Where(p => p.Offered), p => Assert.True(open.Contains(p.Resource!), $"{p.Where} is offered at the start, but no open station earns its {p.Resource!.Id}"));
+    }
+
+    /// <summary>The resources the level's stations put in the wallet: money paid at desks or dropped in rooms, and piles the player picks up.</summary>
+    private HashSet<Resource> Income(bool includeInactive)
+    {
+        var runtime = _game.Runtime;
+        var income = new HashSet<Resource>();
+        if (runtime.FindObjectsOfType<Actor_Queue>(includeInactive).Any(q => q._moneyStack is not null) && MoneyObjectPool.Instance?._moneyResource is { } paid)
+            income.Add(paid);
+        foreach (var dropper in runtime.FindObjectsOfType<MoneyDropper>(includeInactive))
+        {
+            if (dropper._moneyResource is { } dropped)
+                income.Add(dropped);
+        }
+        foreach (var generator in runtime.FindObjectsOfType<ResourceGenerator>(includeInactive))
+        {
+            var pickable = runtime.FindObjectsOfType<CollectableResourceObjectStack>(includeInactive).Any(c => c._resourceStack == generator._stack);
+            if (pickable && generator._resource is { } made)
+                income.Add(made);
+        }
+        return income;
+    }
+
+    [Fact]
     public void Every_price_is_paid_in_a_resource_the_wallet_saves()
     {
         var content = new GameContent();
@@ -99,22 +173,22 @@ public sealed class ContentLintTests : IDisposable
         Assert.All(prices, p => Assert.True(p.Price.Resource is { } r && wallet.Contains(r) && p.Price.Amount >= 0, $"{p.Where}: {p.Price}"));
     }
 
-    [Fact]
-    public void Each_quest_chain_pays_enough_experience_to_open_the_next_level()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_quest_chain_pays_enough_experience_to_open_the_next_level(int level)
     {
-        var content = new GameContent();
-        var chains = new (QuestBase[] Quests, XPLevelData Table)[]
-        {
-            (LevelOneQuests.Build(content.Data, content.LevelOne), content.LevelOne.Experience),
-            (LevelTwoQuests.Build(content.Data, content.LevelTwo), content.LevelTwo.Experience),
-            (LevelThreeQuests.Build(content.Data, content.LevelThree), content.LevelThree.Experience),
-        };
-        foreach (var (quests, table) in chains)
+        _game.Start(level);
+        var content = _game.Content;
+        var quests = QuestSystem.Instance!.Quests;
+        var table = XPManager.Instance!._levelData!;
         {
             Assert.True(quests.Length >= 8);
             var xp = quests.Sum(q => ExperienceOf(q.ClaimHandler, content.Data.Xp));
             var opening = table.Levels.First(l => l.IncrementLevel).XpThreshold;
             Assert.True(xp >= opening, $"{table.Name}: the chain pays {xp} of the {opening} needed");
+            // The next level opens with the chain's end, not halfway through it.
+            var beforeLast = xp - ExperienceOf(quests[^1].ClaimHandler, content.Data.Xp);
+            Assert.True(beforeLast < opening, $"{table.Name}: {beforeLast} experience opens the next level before the last quest");
             Assert.Equal(table.Levels.OrderBy(l => l.XpThreshold), table.Levels);
         }
     }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using SpaArcade.Content;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
+using SpaArcade.Desktop.Reporting;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Desktop.Tests.Hosting;
@@ -25,8 +26,12 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal("S_Level_1", root.GetProperty("activeScene").GetString());
         Assert.Equal(1, root.GetProperty("activeLevel").GetInt32());
         Assert.Equal(1, root.GetProperty("lastUnlockedLevel").GetInt32());
-        foreach (var absent in new[] { "wallet", "unlocked", "quest", "questsCompleted", "playerLevel", "customers" })
-            Assert.Equal(JsonValueKind.Null, root.GetProperty(absent).ValueKind);
+        Assert.True(root.GetProperty("wallet").GetProperty("money").GetInt32() >= 0);
+        Assert.NotEqual(0, root.GetProperty("unlocked").GetArrayLength());
+        Assert.Equal(0, root.GetProperty("quest").GetProperty("index").GetInt32());
+        Assert.Equal(0, root.GetProperty("questsCompleted").GetInt32());
+        Assert.Equal(1, root.GetProperty("playerLevel").GetInt32());
+        Assert.True(root.GetProperty("customers").GetProperty("spawned").GetInt32() >= root.GetProperty("customers").GetProperty("alive").GetInt32());
         foreach (var figure in new[] { "mean", "p50", "p99", "max" })
             Assert.True(root.GetProperty("frameTime").GetProperty(figure).GetDouble() >= 0);
         Assert.Equal(JsonValueKind.Number, root.GetProperty("allocatedBytesPerFrame").ValueKind);
@@ -93,7 +98,8 @@ public sealed class GameSessionTests : IDisposable
 
     private GameSession RunHeadless(HostOptions options, bool close = true)
     {
-        var session = new GameSession(options, new GameContent().Scenes, GameContent.FIRST_SCENE);
+        var content = new GameContent();
+        var session = new GameSession(options, content.Scenes, GameContent.FIRST_SCENE, new LevelFactsSource(content.Data.Resources));
         HeadlessRunner.Run(session, hasLimit: true);
         if (close)
             session.Close();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine.Audio;
 using SpaArcade.Engine.Hosting;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Navigation;
@@ -14,6 +15,7 @@ using SpaArcade.Game.Spa.Cleaning;
 using SpaArcade.Game.Spa.Customers;
 using SpaArcade.Game.Spa.Reception;
 using SpaArcade.Game.Spa.Rooms;
+using SpaArcade.Game.Spa.Towels;
 using SpaArcade.Game.Tests.Resources;
 
 namespace SpaArcade.Game.Tests.Spa;
@@ -49,7 +51,7 @@ internal sealed class SpaFixture : IDisposable
 
     public HeadlessHost Host => Resources.Host;
 
-    public Actor_Queue Desk(Vector3 position = default, float registerSpeed = 1f)
+    public Actor_Queue Desk(Vector3 position = default, float registerSpeed = 1f, bool withSound = false)
     {
         var desk = new SceneObject("Desk");
         desk.Transform.Position = position;
@@ -62,13 +64,14 @@ internal sealed class SpaFixture : IDisposable
             _queuePath = BezierPath.Through([new Vector3(0f, 0f, -10f), Vector3.Zero]),
             _moneyStack = stack,
             _registerSpeed = registerSpeed,
+            _audioSource = withSound ? LoopingSound(desk) : null,
         });
         Host.Spawn(desk);
         return queue;
     }
 
     /// <summary>A room at <paramref name="position"/> with mess spots one and a half metres either side of its back wall.</summary>
-    public MassageRoom Room(Vector3 position, int spots = 2, bool startDirty = false, int sleepProbability = 0, float massageSpeed = 0.5f)
+    public MassageRoom Room(Vector3 position, int spots = 2, bool startDirty = false, int sleepProbability = 0, float massageSpeed = 0.5f, bool withSound = false)
     {
         var room = new SceneObject("Room");
         room.Transform.Position = position;
@@ -81,7 +84,7 @@ internal sealed class SpaFixture : IDisposable
             var spot = room.AddChild(new SceneObject("MessSpot" + (i + 1)));
             spot.Transform.LocalPosition = new Vector3(-2f + 4f * i, 0f, 4f);
             spot.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f, 2f, 1f) });
-            messes.Add(spot.AddComponent(new MessCreator { _startMess = startDirty }));
+            messes.Add(spot.AddComponent(new MessCreator { _startMess = startDirty, _cleaningAudioSource = withSound ? LoopingSound(spot) : null }));
         }
         var sleeper = room.AddChild(new SceneObject("Sleeper"));
         sleeper.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
@@ -208,6 +211,73 @@ internal sealed class SpaFixture : IDisposable
         var cashier = staff.AddComponent(new Cashier());
         Host.Spawn(staff);
         return cashier;
+    }
+
+    /// <summary>A hired cleaner idling at <paramref name="position"/>; it walks fast in straight lines.</summary>
+    public Cleaner StaffCleaner(Vector3 position, float cleanSpeed = 1f, string name = "StaffCleaner")
+    {
+        var staff = new SceneObject(name);
+        staff.Transform.Position = position;
+        staff.AddComponent(new SphereCollider { Radius = 0.3f });
+        var mover = Walker(staff);
+        var cleaner = staff.AddComponent(new Cleaner { _controller = mover, CleanSpeed = new() { _value = cleanSpeed } });
+        Host.Spawn(staff);
+        return cleaner;
+    }
+
+    /// <summary>A hired towel bringer starting at <paramref name="position"/> with room for <paramref name="hands"/> towels.</summary>
+    public TowelBringer TowelBringer(Vector3 position, int hands = 4)
+    {
+        var body = new SceneObject("Bringer");
+        body.Transform.Position = position;
+        var mover = Walker(body);
+        var stack = body.AddComponent(new SingleColumnResourceStack { _receiveAnimationSettings = ResourceFixture.Move(0.1f) });
+        body.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.5f });
+        var receiver = body.AddComponent(new ResourceReceiver { _stacks = [stack], _capacity = hands });
+        var giver = body.AddComponent(new ResourceGiver { _stack = stack, _giveDuration = 0.1f });
+        var bringer = body.AddComponent(new TowelBringer { _resourceReceiver = receiver, _resourceGiver = giver, _controller = mover, _waitTime = 0.5f });
+        Host.Spawn(body);
+        return bringer;
+    }
+
+    /// <summary>A towel storage holding <paramref name="towels"/>; with <paramref name="restock"/> it makes a new towel every half second.</summary>
+    public TowelStorage TowelStorage(Vector3 position, int towels, bool restock = false)
+    {
+        var storage = new SceneObject("Storage");
+        storage.Transform.Position = position;
+        storage.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f, 2f, 1f) });
+        ObjectStackBase<ResourceObject> stack;
+        if (restock)
+        {
+            var pile = storage.AddComponent(new MultiColumnResourceStack { _receiveAnimationSettings = ResourceFixture.Move(0.1f) });
+            storage.AddComponent(new ResourceGenerator { _shouldRegister = false, _resource = Resources.Towel, _stack = pile, _capacity = towels, _generateDuration = 0.5f });
+            stack = pile;
+        }
+        else
+        {
+            stack = storage.AddComponent(new SingleColumnResourceStack());
+        }
+        storage.AddComponent(new ResourceGiver { _stack = stack, _giveDuration = 0.05f });
+        var component = storage.AddComponent(new TowelStorage { GetPoint = storage.Transform });
+        Host.Spawn(storage);
+        if (!restock)
+        {
+            var list = new List<ResourceObject>();
+            for (var i = 0; i < towels; i++)
+                list.Add(Resources.TowelObject(position));
+            stack.InitializeWithObjects(list);
+        }
+        return component;
+    }
+
+    /// <summary>A looping tone on <paramref name="owner"/>, for routines that run while a sound plays.</summary>
+    private static AudioSource LoopingSound(SceneObject owner) =>
+        owner.AddComponent(new AudioSource { Clip = AudioClip.FromGenerator("hum", 0.5f, static _ => 0f), Loop = true });
+
+    private static CharacterControllerDestination Walker(SceneObject body)
+    {
+        var agent = body.AddComponent(new NavAgent { Acceleration = 200f, StoppingDistance = 0.05f, Radius = 0.01f });
+        return body.AddComponent(new CharacterControllerDestination { _agent = agent, _baseMoveSpeed = new() { _value = 15f } });
     }
 
     /// <summary>Moves <paramref name="who"/> and lets physics see it there.</summary>

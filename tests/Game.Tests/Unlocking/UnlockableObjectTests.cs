@@ -1,3 +1,5 @@
+using System.Numerics;
+using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Persistence;
 using SpaArcade.Game.Unlocking;
@@ -88,6 +90,24 @@ public sealed class UnlockableObjectTests : IDisposable
         Assert.Equal([true, true, false], Shown);
         Assert.Equal(["runtime"], _journal);
         Assert.True(UnlockableManager.IsObjectUnlocked("Next"));
+    }
+
+    [Fact]
+    public void Walls_shown_or_hidden_by_an_unlock_in_play_change_where_characters_can_walk()
+    {
+        Start(unlocked: false);
+        _extra.AddComponent(new BoxCollider { _size = new Vector3(2f, 2f, 2f) });
+        _barrier.AddComponent(new BoxCollider { _size = new Vector3(2f, 2f, 2f) });
+        _barrier.Transform.Position = new Vector3(5f, 0f, 0f);
+        var navigation = _fixture.Save.Runtime.Navigation;
+        navigation.Configure(new Vector3(-8f, 0f, -8f), new Vector3(8f, 0f, 8f), 0.25f, 0.3f);
+        Assert.True(navigation.IsWalkable(Vector3.Zero));
+        Assert.False(navigation.IsWalkable(new Vector3(5f, 0f, 0f)));
+
+        UnlockableManager.UnlockObject("S");
+
+        Assert.False(navigation.IsWalkable(Vector3.Zero));
+        Assert.True(navigation.IsWalkable(new Vector3(5f, 0f, 0f)));
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public static class UpgradeMenuScreen
     public const string ROOT_NAME = "UpgradeMenu";
     public const int MAX_ROWS = 4;
     private const float SHEET_WIDTH = 1000f;
-    private const float SHEET_HEIGHT = 640f;
+    private const float ITEMS_TOP = 116f;
+    private const float SHEET_FOOTER = 40f;
     private const float ROW_WIDTH = 920f;
     private const float ROW_HEIGHT = 112f;
     private const float ROW_SPACING = 12f;
@@ -26,22 +27,25 @@ public static class UpgradeMenuScreen
     /// <summary>Builds the unborn menu tree.</summary>
     public static SceneObject Build(UpgradeMenuSetup setup)
     {
-        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder);
+        var (root, buttons, screen) = HudElements.MenuRoot(ROOT_NAME, setup.SortOrder);
         var menu = root.AddComponent(new UI_StatUpgradeMenu { _upgradeSystems = [.. setup.Groups], _item = RowTemplate() });
 
         UI_UpgradeMenuOpenCloseAnimation? animation = null;
-        // Before the panel, so the open panel draws over the button.
         if (setup.WithOpenButton)
         {
-            HudElements.IconButton("OpenButton", root, setup.OpenButtonSprite, HudElements.Coral, () => animation!.Show())
+            HudElements.IconButton("OpenButton", buttons, setup.OpenButtonSprite, HudElements.Gold, () => animation!.Show())
                 .SceneObject.GetComponent<RectTransform>()!
                 .Place(new Vector2(1f, 0f), setup.OpenButtonOffset, new Vector2(96f, 96f));
         }
-        var panel = RectTransform.Create("Panel", root).Stretch().SceneObject;
+        var panel = RectTransform.Create("Panel", screen).Stretch().SceneObject;
         animation = panel.AddComponent<UI_UpgradeMenuOpenCloseAnimation>();
 
         HudElements.Panel("Backdrop", panel, HudElements.Shade, 0f).Stretch().SceneObject.AddComponent<Button>().OnClick.Add(animation.Hide);
-        var sheet = HudElements.Panel("Sheet", panel, HudElements.Sand, 32f).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SHEET_WIDTH, SHEET_HEIGHT));
+        // Sized to its rows, so a short list is not a mostly empty sheet.
+        var rows = Math.Clamp(setup.Groups.Sum(g => g.Upgrades.Count), 1, MAX_ROWS);
+        var itemsHeight = rows * ROW_HEIGHT + (rows - 1) * ROW_SPACING;
+        var sheet = HudElements.Panel("Sheet", panel, HudElements.Sand, 32f)
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SHEET_WIDTH, ITEMS_TOP + itemsHeight + SHEET_FOOTER));
         animation._animatedRectTransform = sheet;
         animation._startPosition = new Vector2(0f, 900f);
         animation._endPosition = Vector2.Zero;
@@ -52,7 +56,7 @@ public static class UpgradeMenuScreen
             .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(76f, 76f));
 
         var items = RectTransform.Create("Items", sheet.SceneObject)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 116f), new Vector2(ROW_WIDTH, MAX_ROWS * ROW_HEIGHT + (MAX_ROWS - 1) * ROW_SPACING));
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, ITEMS_TOP), new Vector2(ROW_WIDTH, itemsHeight));
         items.SceneObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = ROW_SPACING, ChildAlignment = UiAlignment.UpperCenter });
         menu._itemsParent = items.SceneObject;
 
@@ -75,7 +79,11 @@ public static class UpgradeMenuScreen
         var row = rect.SceneObject;
         var item = row.AddComponent<UI_StatUpgradeItem>();
 
-        var icon = HudElements.Panel("Icon", row, HudElements.Teal, 0f).Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(80f, 80f));
+        // A tinted disc behind the icon, so light icons (the towel) still stand out from the row.
+        var iconBack = HudElements.Panel("IconBack", row, HudElements.Teal.WithAlpha(0.22f), 0f, UiSprite.Circle)
+            .Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(88f, 88f));
+        iconBack.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        var icon = HudElements.Panel("Icon", iconBack.SceneObject, Color.White, 0f).Stretch(12f);
         icon.SceneObject.GetComponent<Image>()!.PreserveAspect = true;
         item._iconImage = icon.SceneObject.GetComponent<Image>();
 

@@ -18,6 +18,9 @@ public static class LevelMapScreen
     private const float BUTTON_WIDTH = 140f;
     private const float BUTTON_HEIGHT = 176f;
     private const float PLATE = 128f;
+    private const float ROW_SPACING = 24f;
+    private const float LEVELS_TOP = 128f;
+    private const float BOARD_FOOTER = 136f;
 
     /// <summary>Adds the map to a scene under a root named <see cref="ROOT_NAME"/>; returns the root.</summary>
     public static SceneObject Add(SceneBuilder scene, LevelMapSetup setup) => scene.Add(Build(setup));
@@ -25,18 +28,17 @@ public static class LevelMapScreen
     /// <summary>Builds the unborn map tree (for a scene or a template).</summary>
     public static SceneObject Build(LevelMapSetup setup)
     {
-        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder);
+        var (root, buttons, layer) = HudElements.MenuRoot(ROOT_NAME, setup.SortOrder);
         var screenComponent = root.AddComponent<UI_LevelMapScreen>();
 
-        // Before the screen, so the open screen draws over it.
         if (setup.WithOpenButton)
         {
-            HudElements.IconButton("MapButton", root, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open)
+            HudElements.IconButton("MapButton", buttons, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open)
                 .SceneObject.GetComponent<RectTransform>()!
-                .Place(new Vector2(1f, 0f), new Vector2(-136f, 24f), new Vector2(96f, 96f));
+                .Place(new Vector2(1f, 0f), setup.OpenButtonOffset, new Vector2(96f, 96f));
         }
 
-        var screenRect = RectTransform.Create("Screen", root).Stretch();
+        var screenRect = RectTransform.Create("Screen", layer).Stretch();
         var screen = screenRect.SceneObject;
         var map = screen.AddComponent<UI_MapPanel>();
         var privacy = screen.AddComponent(new PrivacyPolicyUrlOpener { _overrideUrl = setup.OverridePrivacyUrl, _url = setup.PrivacyUrl });
@@ -74,19 +76,22 @@ public static class LevelMapScreen
 
     private static SceneObject BuildMapView(SceneObject screen, LevelMapSetup setup, UI_MapPanel map, UI_LevelMapScreen screenComponent, PrivacyPolicyUrlOpener privacy)
     {
+        var perRow = Math.Max(1, setup.LevelsPerRow);
+        var rowCount = Math.Max(1, (setup.Levels.Count + perRow - 1) / perRow);
+        var levelsHeight = rowCount * BUTTON_HEIGHT + (rowCount - 1) * ROW_SPACING;
+        // Sized to its rows, so a short map is not a mostly empty board.
         var view = RectTransform.Create("MapView", screen).Stretch().SceneObject;
         var board = HudElements.Panel("Board", view, HudElements.Sand, 32f)
-            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040f, 640f)).SceneObject;
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040f, LEVELS_TOP + levelsHeight + BOARD_FOOTER)).SceneObject;
 
         HudElements.Label("Title", board, "Level Map", 52f, HudElements.Ink, bold: true)
             .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(640f, 72f));
         HudElements.TextButton("Close", board, "X", HudElements.Coral, screenComponent.Close, 40f)
             .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(76f, 76f));
 
-        var levels = RectTransform.Create("Levels", board).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(960f, 2f * BUTTON_HEIGHT + 24f));
-        levels.SceneObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = 24f, ChildAlignment = UiAlignment.MiddleCenter });
+        var levels = RectTransform.Create("Levels", board).Place(new Vector2(0.5f, 0f), new Vector2(0f, LEVELS_TOP), new Vector2(960f, levelsHeight));
+        levels.SceneObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = ROW_SPACING, ChildAlignment = UiAlignment.MiddleCenter });
         map._mapLevelButtonHolder = levels.SceneObject;
-        var perRow = Math.Max(1, setup.LevelsPerRow);
         for (var start = 0; start < setup.Levels.Count; start += perRow)
         {
             var row = RectTransform.Create($"Row{start / perRow + 1}", levels.SceneObject);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SpaArcade.Game.Levels.LevelMap;
 
 /// <summary>The editor values of a level map screen (see <see cref="LevelMapScreen.Build"/>).</summary>
@@ -13,6 +15,9 @@ public sealed class LevelMapSetup
 
     /// <summary>Adds the round map button that opens the screen.</summary>
     public bool WithOpenButton { get; init; } = true;
+
+    /// <summary>Where the map button sits from the screen's top-right corner, in canvas units (under the settings and upgrade buttons).</summary>
+    public Vector2 OpenButtonOffset { get; init; } = new(-24f, 248f);
 
     /// <summary>True opens <see cref="PrivacyUrl"/> instead of the store's data-safety page.</summary>
     public bool OverridePrivacyUrl { get; init; }

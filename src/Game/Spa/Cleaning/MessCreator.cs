@@ -42,6 +42,7 @@ public sealed class MessCreator : Component
     private float _cleanSpeed;
     private float _progress;
     private bool _did;
+    private Routine? _pulses;
 
     /// <summary>Called after <see cref="Cleaned"/> each time the spot becomes clean.</summary>
     public CallbackList OnCleaned { get; } = new();
@@ -171,7 +172,9 @@ public sealed class MessCreator : Component
         _cleaningAudioSource?.Play();
         if (!HasPlayer())
             return;
-        StartRoutine(Pulses());
+        // One pulse train at a time: a cleaner stepping out and back in must not double the rhythm.
+        _pulses?.Stop();
+        _pulses = StartRoutine(Pulses());
         foreach (var cleaner in _cleaners)
             cleaner.SetWorking(true, true);
     }

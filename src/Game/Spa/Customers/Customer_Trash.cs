@@ -8,8 +8,12 @@ public sealed class Customer_Trash(CustomerBehavior customer, StateMachine state
 {
     public override void Enter()
     {
+        // With no bin in the spa the towel goes home with the customer, who would otherwise stand here for good.
         if (!SpaManager.TryFindAvailable<Trash>(out var trash, true) || trash is null)
+        {
+            EnterState<Customer_Leave>();
             return;
+        }
         if (!_customer.IsCarrying)
         {
             EnterState<Customer_Leave>();

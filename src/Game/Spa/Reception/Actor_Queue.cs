@@ -35,6 +35,7 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
     private float _progress;
     private bool _customerIsWaiting;
     private bool _massageTableIsFound;
+    private Routine? _pulses;
 
     public Actor_Queue() => _startRegistering = StartRegistering;
 
@@ -162,8 +163,11 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
             cashier.SetRegistering(true);
         _massageTableIsFound = true;
         RefreshIndicator();
-        if (!_cashiers.Exists(static c => c.IsPlayer))
-            StartRoutine(Pulses());
+        if (_cashiers.Exists(static c => c.IsPlayer))
+            return;
+        // One pulse train at a time, however often registration restarts.
+        _pulses?.Stop();
+        _pulses = StartRoutine(Pulses());
     }
 
     private IEnumerator<IWait> Pulses()

@@ -1,12 +1,17 @@
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Audio;
+using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.Tweening;
 using SpaArcade.Game.Triggers;
 
 namespace SpaArcade.Game.Spa.Rooms;
 
-/// <summary>A room's animated door: held open or closed by the room, and opened for anyone passing while closed.</summary>
+/// <summary>
+/// A room's animated door: held open or closed by the room, and opened for anyone passing while closed.
+/// The open flag drives the animator; a door without clips swings its leaf with a tween instead.
+/// </summary>
 public sealed class DoorAnimationController : Component
 {
     internal Animator? _animator;
@@ -14,6 +19,10 @@ public sealed class DoorAnimationController : Component
     internal AudioSource? _audioSource;
     internal bool _openOnTrigger = true;
     internal int _openTriggerLayerMask = ~0;
+    internal Transform? _doorLeaf;
+    internal float _leafOpenAngle = 90f;
+    internal float _leafSwingDuration = 0.4f;
+    internal Ease _leafEase = Ease.OutBack;
 
     private int _onTriggeredCount;
     private bool _open;
@@ -60,5 +69,9 @@ public sealed class DoorAnimationController : Component
             _audioSource.Play();
         }
         _animator?.SetBool(_openName, value);
+        if (_doorLeaf is null)
+            return;
+        _doorLeaf.KillTweens();
+        _doorLeaf.TweenLocalRotate(MathX.Euler(0f, value ? _leafOpenAngle : 0f, 0f), _leafSwingDuration).SetEase(_leafEase);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine.UI;
 using SpaArcade.Game.Hud.UpgradeMenu;
 
 namespace SpaArcade.Game.Tests.Hud.UpgradeMenu;
@@ -39,5 +40,19 @@ public sealed class UpgradeMenuScreenTests
         menu.Host.Runtime.Tweens.CompleteAll();
 
         UiDriver.AssertOnScreen(menu.Root, new Vector2(width, height));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(UpgradeMenuScreen.MAX_ROWS)]
+    public void The_sheet_ends_just_under_its_last_row(int rows)
+    {
+        using var menu = new MenuFixture();
+        menu.Build(open: true, [.. Enumerable.Range(0, rows).Select(_ => menu.Speed(0, 0, 10))]);
+
+        var sheet = UiDriver.Child(menu.Root, "Sheet").GetComponent<RectTransform>()!.GetScreenRect();
+        var last = menu.Row(rows - 1).GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.InRange(sheet.Bottom - last.Bottom, 16f, 64f);
     }
 }

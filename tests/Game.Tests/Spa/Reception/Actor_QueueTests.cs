@@ -100,4 +100,58 @@ public sealed class Actor_QueueTests
         Assert.Same(customer, second.Customer);
         Assert.True(desk.MassageTableIsFound);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_receptionist_alone_makes_the_phone_pulse_while_registering_and_the_player_never_does(bool player)
+    {
+        using var spa = new SpaFixture();
+        var pad = new FakeHaptics();
+        spa.Host.Runtime.Haptics.Backend = pad;
+        var desk = spa.Desk(registerSpeed: 0.5f, withSound: true);
+        desk._vibrateDelay = 0.5f;
+        if (player)
+            spa.Player(SpaFixture.CashierPoint);
+        else
+            spa.Receptionist(SpaFixture.CashierPoint);
+        spa.Room(new Vector3(20f, 0f, 0f));
+        spa.Customer(new Vector3(0f, 0f, -2f));
+        var registered = 0;
+        desk.OnCustomerRegistered += () => registered++;
+
+        spa.Host.RunUntil(() => registered == 1, 10f, "the registration");
+        spa.Host.Advance(0.6f);
+        var pulses = pad.Count(Engine.Haptics.HapticPreset.LightImpact);
+        spa.Host.Advance(3f);
+
+        if (player)
+            Assert.Equal(0, pad.Total);
+        else
+            Assert.InRange(pulses, 3, 5);
+        Assert.Equal(pulses, pad.Count(Engine.Haptics.HapticPreset.LightImpact));
+    }
+
+    [Fact]
+    public void A_receptionist_stepping_out_and_back_keeps_a_single_pulse_rhythm()
+    {
+        using var spa = new SpaFixture();
+        var pad = new FakeHaptics();
+        spa.Host.Runtime.Haptics.Backend = pad;
+        var desk = spa.Desk(registerSpeed: 0.1f, withSound: true);
+        desk._vibrateDelay = 1f;
+        var receptionist = spa.Receptionist(SpaFixture.CashierPoint);
+        spa.Room(new Vector3(20f, 0f, 0f));
+        spa.Customer(new Vector3(0f, 0f, -2f));
+        spa.Host.RunUntil(() => desk.MassageTableIsFound, 5f, "the registration to start");
+
+        spa.Host.Advance(0.5f);
+        spa.Teleport(receptionist.SceneObject, new Vector3(-30f, 0f, 0f));
+        spa.Teleport(receptionist.SceneObject, SpaFixture.CashierPoint);
+        Assert.True(desk.MassageTableIsFound);
+        var before = pad.Count(Engine.Haptics.HapticPreset.LightImpact);
+        spa.Host.Advance(2.7f);
+
+        Assert.Equal(2, pad.Count(Engine.Haptics.HapticPreset.LightImpact) - before);
+    }
 }

@@ -1,0 +1,99 @@
+using System.Numerics;
+using SpaArcade.Content.Art;
+using SpaArcade.Content.Data;
+using SpaArcade.Content.Levels.Stations;
+using SpaArcade.Content.Levels.Tiles;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Content.Levels;
+
+/// <summary>
+/// What stands on each kind of level 2 tile, built with the station kit under the tile's bought
+/// ground, so a station comes alive (and joins the spa) the moment its tile is bought.
+/// </summary>
+public static class LevelTwoStations
+{
+    /// <summary>Each room's massage: eight seconds at the base service speed, then its notes by the door.</summary>
+    public static readonly MassageRoomStation.Settings Room = new() { MassageSpeed = 0.125f, Payout = LevelTwoData.ROOM_PAYOUT, SleepProbability = 2 };
+
+    /// <summary>Builds <paramref name="entry"/>'s content under <paramref name="ground"/>; <paramref name="facing"/> is the yaw that turns a station's front to the centre tile.</summary>
+    public static void Build(SceneObject ground, TileEntry entry, float facing, GameData data, LevelTwoData level, LevelTwoSpa spa)
+    {
+        switch (entry.Content)
+        {
+            case TileContent.Reception:
+                var desk = LevelKit.Place(ground, Models.ReceptionDesk(), LevelTwo.DeskPosition, 180f);
+                LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
+                spa.Desk = ReceptionStation.Build(desk);
+                spa.DeskModel = desk;
+                spa.LinenShelf = LevelTwoTowelSupply.Add(ground, data, LevelTwo.ShelfPosition, 90f);
+                var bin = LevelKit.Place(ground, Models.TrashBin(), LevelTwo.BinPosition, 270f);
+                LevelKit.Solid(bin, new Vector3(0.7f, 0.9f, 0.7f));
+                TrashStation.Build(bin);
+                break;
+            case TileContent.MassageRoom:
+                var style = DecorStyle.All[spa.Rooms.Count % DecorStyle.All.Count];
+                var room = LevelKit.Place(ground, Models.MassageRoom(style), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
+                RoomWalls(room);
+                spa.Rooms[entry.Id] = MassageRoomStation.Build(room, data.Money, Room);
+                break;
+            case TileContent.PoolBath:
+                var bath = LevelKit.Place(ground, Models.PoolBath(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
+                LevelKit.Solid(bath, new Vector3(3.4f, 0.6f, 3.4f));
+                var pool = PoolBathStation.Build(bath, data.Towels);
+                if (pool.Convertor?._resourceConvertStack is { } shelf)
+                    spa.BathShelves[entry.Id] = shelf;
+                break;
+            case TileContent.TowelStorage:
+                var storage = LevelKit.Place(ground, Models.TowelStorage(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
+                LevelKit.Solid(storage, new Vector3(1.8f, 2.1f, 0.6f));
+                TowelStorageStation.Build(storage, data.Towels);
+                break;
+            case TileContent.TrashBins:
+                foreach (var x in new[] { -0.9f, 0.9f })
+                {
+                    var extra = LevelKit.Place(ground, Models.TrashBin(), new Vector3(x, TileSale.SLAB_HEIGHT, 0f), facing);
+                    LevelKit.Solid(extra, new Vector3(0.7f, 0.9f, 0.7f));
+                    TrashStation.Build(extra);
+                }
+                break;
+            case TileContent.Cleaner:
+                Lounge(ground);
+                LevelKit.Place(ground, StaffKit.Cleaner(level.Stats.ServiceSpeed), new Vector3(0f, 0f, -1.2f), facing);
+                break;
+            case TileContent.TowelBringer:
+                Lounge(ground);
+                LevelKit.Place(ground, StaffKit.TowelBringer(), new Vector3(0f, 0f, -1.2f), facing);
+                break;
+            case TileContent.Receptionist:
+                Lounge(ground);
+                // Hired here, works at the desk on the centre tile.
+                var receptionist = StaffKit.Receptionist();
+                var spot = spa.DeskModel is { } model ? StaffKit.CashierSpot(model) : Vector3.Zero;
+                LevelKit.Place(ground, receptionist, spot - ground.Transform.Parent!.LocalPosition, 180f);
+                break;
+            case TileContent.Garden:
+                Lounge(ground);
+                break;
+        }
+    }
+
+    /// <summary>A bench under a lamp between two plants.</summary>
+    private static void Lounge(SceneObject ground)
+    {
+        LevelKit.Decor(ground, Models.Bench(), new Vector3(0f, TileSale.SLAB_HEIGHT, 1f), 180f, 0.5f);
+        LevelKit.Decor(ground, Models.Plant(), new Vector3(-1.9f, TileSale.SLAB_HEIGHT, 1.2f));
+        LevelKit.Decor(ground, Models.Plant(), new Vector3(1.9f, TileSale.SLAB_HEIGHT, 1.2f));
+        LevelKit.Decor(ground, Models.Lamp(), new Vector3(0f, TileSale.SLAB_HEIGHT, 2.2f), radius: 0.25f);
+    }
+
+    /// <summary>The room's walls are solid; the doorway on its front stays open, and the table is walked to.</summary>
+    public static void RoomWalls(SceneObject room)
+    {
+        LevelKit.Solid(room, new Vector3(4.4f, 2.4f, 0.2f), new Vector3(0f, 0f, -2.1f));
+        LevelKit.Solid(room, new Vector3(0.2f, 2.4f, 4.4f), new Vector3(-2.1f, 0f, 0f));
+        LevelKit.Solid(room, new Vector3(0.2f, 2.4f, 4.4f), new Vector3(2.1f, 0f, 0f));
+        LevelKit.Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(-1.45f, 0f, 2.1f));
+        LevelKit.Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(1.45f, 0f, 2.1f));
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using SpaArcade.Content.Art;
+using SpaArcade.Engine.Animation;
+using SpaArcade.Engine.Rendering;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Resources;
+using SpaArcade.Game.Spa.Baths;
+using SpaArcade.Game.Spa.Cleaning;
+using SpaArcade.Game.Spa.Rooms;
+using SpaArcade.Game.Spa.Styles;
+
+namespace SpaArcade.Content.Levels.Stations;
+
+/// <summary>
+/// A massage room's behaviour on <see cref="Models.MassageRoom"/>: the table the customer lies on,
+/// two mess spots left after each massage, the sleeper the player wakes, the money spill by the door,
+/// the door, and the decor style of its walls.
+/// </summary>
+public static class MassageRoomStation
+{
+    /// <summary>What one room pays and how long it works.</summary>
+    public sealed record Settings
+    {
+        /// <summary>Progress per second of the massage bar (1 / seconds).</summary>
+        public float MassageSpeed { get; init; } = 0.125f;
+
+        /// <summary>Notes of value 1 thrown on the floor after a massage.</summary>
+        public int Payout { get; init; } = 6;
+
+        /// <summary>Chance in nine that the customer falls asleep after the massage.</summary>
+        public int SleepProbability { get; init; } = 2;
+    }
+
+    public static MassageRoom Build(SceneObject room, Resource money, Settings? settings = null)
+    {
+        settings ??= new Settings();
+        var center = StationParts.Point(room, "Center");
+        var messes = new List<MessCreator>();
+        foreach (var name in new[] { "MessSpot1", "MessSpot2" })
+            messes.Add(MessSpot(StationParts.Point(room, name), center.Transform, name == "MessSpot1"));
+
+        var sleeper = new SceneObject("Sleeper");
+        sleeper.Transform.LocalPosition = StationParts.Point(room, "TherapistPoint").Transform.LocalPosition;
+        room.AddChild(sleeper);
+        StationParts.Trigger(sleeper, new Vector3(2.6f, 2f, 1.4f));
+        var zzz = sleeper.AddChild(Models.SleepIndicator());
+        zzz.Transform.LocalPosition = new Vector3(0f, 1.6f, 0.8f);
+        var slept = sleeper.AddComponent(new Slept
+        {
+            _slider = StationParts.Bar(sleeper, new Vector3(0f, 2.1f, 0.8f), Palette.Lavender, "WakeBar"),
+            _popUpHandler = StationParts.PopUp(sleeper, UiSprite.Moon, new Vector3(0f, 2.6f, 0.8f)),
+            _particleSystem = zzz,
+            _layerMask = GameLayers.Mask(GameLayers.PLAYER),
+            _defaultWakingSpeed = 0.05f,
+            _wakingSpeed = 0.8f,
+        });
+
+        var drop = StationParts.Point(room, "MoneyDrop");
+        var dropper = drop.AddComponent(new MoneyDropper
+        {
+            _moneyResource = money,
+            _resourceDropOrigin = drop.Transform,
+            _moneyCount = settings.Payout,
+            _moneyDropRadius = 0.7f,
+        });
+
+        var door = StationParts.Point(room, "Door");
+        var doorAnimator = door.AddComponent<Animator>();
+        door.AddComponent(new DoorLeaf { _animator = doorAnimator });
+        var doorway = new SceneObject("Doorway");
+        doorway.Transform.LocalPosition = door.Transform.LocalPosition + new Vector3(0.62f, 0f, 0f);
+        room.AddChild(doorway);
+        StationParts.Trigger(doorway, new Vector3(1.4f, 2f, 1.6f));
+        var doorController = doorway.AddComponent(new DoorAnimationController
+        {
+            _animator = doorAnimator,
+            _openTriggerLayerMask = GameLayers.Mask(GameLayers.PLAYER) | GameLayers.Mask(GameLayers.CUSTOMER) | GameLayers.Mask(GameLayers.STAFF),
+        });
+
+        var walls = new List<MeshRenderer>();
+        foreach (var part in room.GetComponentsInChildren<DecorPart>(includeInactive: true))
+        {
+            if (part.Slot == DecorSlot.Wall && part.GetComponent<MeshRenderer>() is { } renderer)
+                walls.Add(renderer);
+        }
+        room.AddComponent(new RoomStyleController { _renderers = walls, Center = center.Transform });
+
+        return room.AddComponent(new MassageRoom
+        {
+            StandPoint = StationParts.Point(room, "StandPoint").Transform,
+            LookPoint = StationParts.Point(room, "LookPoint").Transform,
+            Center = center.Transform,
+            _messCreators = messes,
+            _slept = slept,
+            _moneyDropper = dropper,
+            _doorController = doorController,
+            _massageSpeed = settings.MassageSpeed,
+            _sleepProbability = settings.SleepProbability,
+        });
+    }
+
+    private static MessCreator MessSpot(SceneObject spot, Transform center, bool puddle)
+    {
+        StationParts.Trigger(spot, new Vector3(1.1f, 2f, 1.1f));
+        var mess = spot.AddChild(puddle ? Models.Puddle() : Models.CrumpledTowel());
+        var creator = spot.AddComponent(new MessCreator
+        {
+            _mess = mess,
+            _slider = StationParts.Bar(spot, new Vector3(0f, 1.4f, 0f), Palette.Mint, "CleanBar"),
+            _popUpHandler = StationParts.PopUp(spot, UiSprite.Broom, new Vector3(0f, 1.9f, 0f)),
+            _lookPoint = center,
+        });
+        SpaEffects.SparkleWhenCleaned(creator);
+        return creator;
+    }
+}

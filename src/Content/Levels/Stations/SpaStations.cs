@@ -1,0 +1,36 @@
+using SpaArcade.Content.Data;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Resources.Objects;
+using SpaArcade.Game.Resources.Stacks;
+using SpaArcade.Game.Spa.Baths;
+using SpaArcade.Game.Spa.Reception;
+using SpaArcade.Game.Spa.Rooms;
+using SpaArcade.Game.Spa.Towels;
+
+namespace SpaArcade.Content.Levels.Stations;
+
+/// <summary>The wired stations of a level, for the quests and guidance that point at them.</summary>
+public sealed class SpaStations
+{
+    public Actor_Queue? Desk { get; set; }
+
+    public List<MassageRoom> Rooms { get; } = [];
+
+    public List<PoolBath> Baths { get; } = [];
+
+    public TowelStorage? Storage { get; set; }
+
+    public List<Trash> Bins { get; } = [];
+
+    /// <summary>The walking player; quests about screen menus point at it.</summary>
+    public Transform? Player { get; set; }
+
+    /// <summary>The player's carried pile.</summary>
+    public ObjectStackBase<ResourceObject>? PlayerPile { get; set; }
+
+    /// <summary>Each payment pad by the entry it opens.</summary>
+    public Dictionary<UnlockEntry, SceneObject> Pads { get; } = [];
+
+    /// <summary>The desk's cash pile.</summary>
+    public Transform? CashPile { get; set; }
+}
