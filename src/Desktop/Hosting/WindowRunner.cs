@@ -40,7 +40,8 @@ public sealed class WindowRunner : IDisposable
         _canvas = canvas ?? new CanvasDrawer();
         _camera = camera ?? new MainCameraSource();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        // No multisampling: the scene renderer smooths edges itself where that is cheap.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Spa Arcade");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not open (is there a display?).");

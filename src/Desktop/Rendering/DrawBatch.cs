@@ -6,6 +6,7 @@ namespace SpaArcade.Desktop.Rendering;
 /// <summary>
 /// Collects many small meshes, already moved into world space on the CPU, and draws them with one
 /// call per 65 536 vertices. Software renderers pay heavily per draw call; this pays per vertex.
+/// Triangles facing away from the eye are left out as they are added.
 /// Attribute slots are fixed (0 position, 1 normal, 2 texture coordinate, 3 colour) and the
 /// shaders declare the same locations.
 /// </summary>
@@ -32,6 +33,7 @@ public sealed unsafe class DrawBatch : IDisposable
     private Shader _shader;
     private int _mvpLocation = -1;
     private Matrix4x4 _viewProjection;
+    private Vector3 _eye;
 
     public DrawBatch()
     {
@@ -53,10 +55,14 @@ public sealed unsafe class DrawBatch : IDisposable
     /// <summary>Draw calls issued since the counter was last reset.</summary>
     public int DrawCalls { get; set; }
 
-    /// <summary>Starts collecting for <paramref name="shader"/>; call inside a 3D mode so the camera matrices are set.</summary>
-    public void Begin(Shader shader)
+    /// <summary>
+    /// Starts collecting for <paramref name="shader"/>, seen from <paramref name="eye"/> (Raylib
+    /// space); call inside a 3D mode so the camera matrices are set.
+    /// </summary>
+    public void Begin(Shader shader, Vector3 eye)
     {
         _shader = shader;
+        _eye = eye;
         _mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
         _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         _vertexCount = 0;
@@ -85,13 +91,27 @@ public sealed unsafe class DrawBatch : IDisposable
         AppendIndices(mesh.Indices, start, vertices);
     }
 
+    /// <summary>
+    /// Appends the triangles that face the eye. The rasteriser would drop the others anyway, but
+    /// only after setting each one up; a software rasteriser spends most of its draw time there.
+    /// </summary>
     private void AppendIndices(ushort[] indices, int start, int vertices)
     {
-        var offset = (ushort)start;
-        for (var i = 0; i < indices.Length; i++)
-            _indices[_indexCount + i] = (ushort)(indices[i] + offset);
+        var count = _indexCount;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var a = indices[i] + start;
+            var b = indices[i + 1] + start;
+            var c = indices[i + 2] + start;
+            if (!FacesEye(_eye, _positions[a], _positions[b], _positions[c]))
+                continue;
+            _indices[count] = (ushort)a;
+            _indices[count + 1] = (ushort)b;
+            _indices[count + 2] = (ushort)c;
+            count += 3;
+        }
         _vertexCount += vertices;
-        _indexCount += indices.Length;
+        _indexCount = count;
     }
 
     /// <summary>
@@ -146,6 +166,13 @@ public sealed unsafe class DrawBatch : IDisposable
         _vertexCount = 0;
         _indexCount = 0;
     }
+
+    /// <summary>
+    /// True when the triangle a-b-c is counter-clockwise seen from <paramref name="eye"/> (its face
+    /// normal points towards it), the way the rasteriser tells front from back; edge-on counts as front.
+    /// </summary>
+    public static bool FacesEye(Vector3 eye, Vector3 a, Vector3 b, Vector3 c) =>
+        Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) >= 0f;
 
     /// <summary>Packs a colour the way the colour attribute reads it (R in the lowest byte).</summary>
     public static uint Pack(Raylib_cs.Color color) => color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24;

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Shader _litShader;
     private readonly Shader _shadowShader;
     private readonly DrawBatch _batch = new();
+    private readonly EdgeSmoothing? _smoothing;
     private readonly int _viewPosLocation;
     private readonly int _fogColorLocation;
     private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
@@ -36,11 +37,20 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
+    private Vector3 _rayEye;
+    private float _pixelsPerMetre;
+    private ViewFrustum _frustum;
 
     public SceneRenderer()
     {
         // A near plane well away from the eye keeps depth precise enough for shadows lying on the floor.
         Rlgl.SetClipPlanes(0.2, 400.0);
+        // A graphics card smooths edges for next to nothing. A software rasteriser pays a whole
+        // frame's work again for it (multisampling there cost three times the frame and still
+        // left stair-stepped edges), so it draws straight to the screen.
+        RendererName = GraphicsDevice.RendererName();
+        if (!GraphicsDevice.IsSoftware(RendererName))
+            _smoothing = new EdgeSmoothing();
         _litShader = Raylib.LoadShaderFromMemory(ShaderSources.LIT_VERTEX, ShaderSources.LIT_FRAGMENT);
         _shadowShader = Raylib.LoadShaderFromMemory(ShaderSources.SHADOW_VERTEX, ShaderSources.SHADOW_FRAGMENT);
         _viewPosLocation = Raylib.GetShaderLocation(_litShader, "viewPos");
@@ -51,6 +61,12 @@ public sealed class SceneRenderer : IDisposable
         _fogColorLocation = Raylib.GetShaderLocation(_litShader, "fogColor");
         Raylib.SetShaderValue(_litShader, Raylib.GetShaderLocation(_litShader, "fogRange"), new Vector2(28f, 80f), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>The OpenGL renderer drawing the scene (empty when it could not be read).</summary>
+    public string RendererName { get; }
+
+    /// <summary>True when edges are smoothed by a pass over the finished scene.</summary>
+    public bool SmoothsEdges => _smoothing is not null;
 
     /// <summary>Draw calls issued by the last frame (shadows included).</summary>
     public int DrawCalls => _batch.DrawCalls;
@@ -64,7 +80,12 @@ public sealed class SceneRenderer : IDisposable
         _bursts.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
+        // Pixels a metre spans at one metre in front of the eye; divided by depth it sizes a part on screen.
+        var height = Math.Max(1, Raylib.GetRenderHeight());
+        _pixelsPerMetre = height * 0.5f / MathF.Tan(pose.FieldOfView * 0.5f * MathF.PI / 180f);
+        _frustum = new ViewFrustum(pose.Position, pose.Rotation, pose.FieldOfView, (float)Math.Max(1, Raylib.GetRenderWidth()) / height, DRAW_DISTANCE);
         var background = pose.Background.WithAlpha(1f);
+        _smoothing?.Begin();
         Raylib.ClearBackground(ToRay(background));
         if (background != _fogColor)
         {
@@ -73,12 +94,12 @@ public sealed class SceneRenderer : IDisposable
             Raylib.SetShaderValue(_litShader, _fogColorLocation, new Vector3(background.R, background.G, background.B), ShaderUniformDataType.Vec3);
         }
         var camera = pose.ToRaylib();
-        var eye = camera.Position;
-        Raylib.SetShaderValue(_litShader, _viewPosLocation, eye, ShaderUniformDataType.Vec3);
+        _rayEye = camera.Position;
+        Raylib.SetShaderValue(_litShader, _viewPosLocation, _rayEye, ShaderUniformDataType.Vec3);
 
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
-        _batch.Begin(_litShader);
+        _batch.Begin(_litShader, _rayEye);
         DrawScene(runtime.Scenes.PersistentScene);
         if (runtime.Scenes.ActiveScene is { } active)
             DrawScene(active);
@@ -87,11 +108,13 @@ public sealed class SceneRenderer : IDisposable
         DrawSeeThrough();
         DrawParticles(runtime.Time.Time);
         Raylib.EndMode3D();
+        _smoothing?.End();
     }
 
     public void Dispose()
     {
         _batch.Dispose();
+        _smoothing?.Dispose();
         Raylib.UnloadShader(_litShader);
         Raylib.UnloadShader(_shadowShader);
     }
@@ -129,19 +152,21 @@ public sealed class SceneRenderer : IDisposable
         var worldSize = renderer.Size * transform.LossyScale;
         var centre = transform.TransformPoint(renderer.Offset);
         var radius = 0.5f * MathF.Max(MathF.Abs(worldSize.X), MathF.Max(MathF.Abs(worldSize.Y), MathF.Abs(worldSize.Z)));
-        if (!MaybeVisible(centre, radius * 1.75f))
-            return;
-
-        if (color.A < 1f)
-            _seeThrough.Add((renderer, transform));
-        else
-            AddShape(renderer, transform, worldSize);
+        var seen = _frustum.MayContain(centre, radius * 1.75f);
+        if (seen)
+        {
+            if (color.A < 1f)
+                _seeThrough.Add((renderer, transform));
+            else
+                AddShape(renderer, transform, worldSize);
+        }
 
         if (renderer.CastsShadow)
         {
             var bottom = centre.Y - 0.5f * MathF.Abs(worldSize.Y);
             var fade = 1f - Math.Clamp(bottom / SHADOW_FADE_HEIGHT, 0f, 1f);
-            if (fade > 0f)
+            // A part just off screen may still throw its shadow into view.
+            if (fade > 0f && (seen || _frustum.MayContain(new Vector3(centre.X, GROUND_HEIGHT, centre.Z), radius * 2f + 0.2f)))
                 _shadows.Add(ShadowOf(transform, centre, worldSize, fade));
         }
     }
@@ -162,28 +187,23 @@ public sealed class SceneRenderer : IDisposable
         return new Shadow(WorldSpace.Model(place, Vector3.Zero, new Vector3(width, 1f, depth)), alpha);
     }
 
-    private bool MaybeVisible(Vector3 centre, float radius)
-    {
-        var toCentre = centre - _eye;
-        var along = Vector3.Dot(toCentre, _forward);
-        return along > -radius && along < DRAW_DISTANCE + radius;
-    }
-
     private void AddShape(MeshRenderer renderer, Transform transform, Vector3 worldSize)
     {
         var color = DrawBatch.Pack(ToRay(renderer.Color));
         var shape = renderer.Shape;
+        var depth = MathF.Max(Vector3.Dot(transform.TransformPoint(renderer.Offset) - _eye, _forward), 0.2f);
+        var width = 0.5f * MathF.Max(MathF.Abs(worldSize.X), MathF.Abs(worldSize.Z));
         if (shape == PrimitiveShape.Capsule && CapsuleShape.HasBody(renderer.Size))
         {
             var placement = WorldSpace.Model(transform.LocalToWorld, renderer.Offset, Vector3.One);
-            _batch.AddCapsule(_meshes.Capsule(MathF.Abs(worldSize.X)), placement, renderer.Size, color);
+            _batch.AddCapsule(_meshes.Get(PrimitiveShape.Capsule, width * _pixelsPerMetre / depth), placement, renderer.Size, color);
             return;
         }
         // A capsule no taller than it is wide is an ellipsoid of its size.
-        var mesh = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule
-            ? _meshes.Sphere(MathF.Max(MathF.Abs(worldSize.X), MathF.Max(MathF.Abs(worldSize.Y), MathF.Abs(worldSize.Z))))
-            : _meshes.Get(shape);
-        _batch.Add(mesh, WorldSpace.Model(transform.LocalToWorld, renderer.Offset, renderer.Size), color);
+        if (shape == PrimitiveShape.Capsule)
+            shape = PrimitiveShape.Sphere;
+        var round = shape == PrimitiveShape.Sphere ? MathF.Max(width, 0.5f * MathF.Abs(worldSize.Y)) : width;
+        _batch.Add(_meshes.Get(shape, round * _pixelsPerMetre / depth), WorldSpace.Model(transform.LocalToWorld, renderer.Offset, renderer.Size), color);
     }
 
     private void DrawShadows()
@@ -191,7 +211,7 @@ public sealed class SceneRenderer : IDisposable
         if (_shadows.Count == 0)
             return;
         Rlgl.DisableDepthMask();
-        _batch.Begin(_shadowShader);
+        _batch.Begin(_shadowShader, _rayEye);
         var quad = _meshes.Quad;
         foreach (var shadow in _shadows)
         {
@@ -206,7 +226,7 @@ public sealed class SceneRenderer : IDisposable
         if (_seeThrough.Count == 0)
             return;
         Rlgl.DisableDepthMask();
-        _batch.Begin(_litShader);
+        _batch.Begin(_litShader, _rayEye);
         foreach (var (renderer, transform) in _seeThrough)
             AddShape(renderer, transform, renderer.Size * transform.LossyScale);
         _batch.Flush();
@@ -219,7 +239,7 @@ public sealed class SceneRenderer : IDisposable
         if (_bursts.Count == 0)
             return;
         Rlgl.DisableDepthMask();
-        _batch.Begin(_litShader);
+        _batch.Begin(_litShader, _rayEye);
         var cube = _meshes.Get(PrimitiveShape.Box);
         foreach (var burst in _bursts)
         {

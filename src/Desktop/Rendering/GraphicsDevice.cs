@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace SpaArcade.Desktop.Rendering;
+
+/// <summary>What draws the pictures: the OpenGL renderer's name, and whether it is a software rasteriser.</summary>
+public static unsafe class GraphicsDevice
+{
+    private const uint GL_RENDERER = 0x1F01;
+
+    private static readonly string[] _softwareNames = ["llvmpipe", "softpipe", "swrast", "software", "gdi generic", "swiftshader", "lavapipe"];
+
+    /// <summary>The current context's renderer name, or an empty string when it cannot be read. Call with a window open.</summary>
+    public static string RendererName()
+    {
+        if (!TryLoadGl(out var library))
+            return string.Empty;
+        if (!NativeLibrary.TryGetExport(library, "glGetString", out var export))
+            return string.Empty;
+        var name = ((delegate* unmanaged<uint, byte*>)export)(GL_RENDERER);
+        return name == null ? string.Empty : Marshal.PtrToStringUTF8((nint)name) ?? string.Empty;
+    }
+
+    /// <summary>True when <paramref name="rendererName"/> names a rasteriser that runs on the CPU.</summary>
+    public static bool IsSoftware(string rendererName)
+    {
+        foreach (var software in _softwareNames)
+        {
+            if (rendererName.Contains(software, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool TryLoadGl(out nint library)
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+        foreach (var name in names)
+        {
+            if (NativeLibrary.TryLoad(name, out library))
+                return true;
+        }
+        library = 0;
+        return false;
+    }
+}
