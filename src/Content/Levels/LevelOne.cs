@@ -27,6 +27,9 @@ public static class LevelOne
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -4f);
 
+    /// <summary>What the entrance lounge's two extra stages cost.</summary>
+    internal static readonly int[] LOUNGE_PRICES = [30, 80];
+
     public static SceneDefinition Definition(GameData data, LevelOneData level) =>
         new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));
 
@@ -61,6 +64,7 @@ public static class LevelOne
         var stations = new SpaStations();
         Stations(spa, stations, data, level);
         Decor(scene.Create("Decor"), spa);
+        LevelKit.Place(scene.Create("Lounge"), Lounge.Build(data.Money, LOUNGE_PRICES), new Vector3(10.6f, 0f, -6.6f));
         CustomerKit.Spawner(spaRoot, CUSTOMERS, SPAWN_DELAY, DESK_PAY);
 
         var input = new JoystickInputSO { Name = "PlayerStick" };

@@ -68,7 +68,7 @@ public sealed class SpaBuilder
     }
 
     /// <summary>A world-space card above the pad: the resource icon, the amount still due and a fill.</summary>
-    private static void PriceLabel(SceneObject pad, Game.Resources.Price price)
+    internal static void PriceLabel(SceneObject pad, Game.Resources.Price price)
     {
         var card = new SceneObject("PriceCard");
         // A world canvas is drawn flat on the screen at its own scale in pixels per unit, so the card
