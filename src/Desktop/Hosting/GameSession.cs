@@ -101,6 +101,9 @@ public sealed class GameSession : IDisposable
         FirstErrors = _digest.FirstErrors,
         WarningCount = Runtime.Log.WarningCount,
         FirstWarnings = _digest.FirstWarnings,
+        Autoplay = _bot is AutoplayPlayerFeed { Player: var bot }
+            ? new AutoplayFacts(new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps)
+            : null,
     };
 
     /// <summary>Ends the run: the game sees the application pause (and saves), then the report is written.</summary>

@@ -87,6 +87,23 @@ public static class ReportWriter
 
         Lines(json, "errors", report.ErrorCount, report.FirstErrors);
         Lines(json, "warnings", report.WarningCount, report.FirstWarnings);
+
+        json.WritePropertyName("autoplay");
+        if (report.Autoplay is not { } bot)
+            json.WriteNullValue();
+        else
+        {
+            json.WriteStartObject();
+            json.WriteNumber("idleSeconds", Math.Round(bot.IdleSeconds, 1));
+            json.WriteNumber("longestIdleSeconds", Math.Round(bot.LongestIdleSeconds, 1));
+            json.WriteNumber("stalls", bot.Stalls);
+            json.WriteNumber("taps", bot.Taps);
+            json.WriteStartObject("choices");
+            foreach (var (name, count) in bot.Choices.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal))
+                json.WriteNumber(name, count);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
         json.WriteEndObject();
     }
 

@@ -32,4 +32,10 @@ public sealed record RunReport
     public int WarningCount { get; init; }
 
     public IReadOnlyList<string> FirstWarnings { get; init; } = [];
+
+    /// <summary>What the built-in player did; null when it did not play.</summary>
+    public AutoplayFacts? Autoplay { get; init; }
 }
+
+/// <summary>The built-in player's run: re-plans won by each behaviour, time with nothing to do, stalls and taps.</summary>
+public sealed record AutoplayFacts(IReadOnlyDictionary<string, int> Choices, float IdleSeconds, float LongestIdleSeconds, int Stalls, int Taps);

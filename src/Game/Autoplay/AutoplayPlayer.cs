@@ -19,6 +19,7 @@ public sealed class AutoplayPlayer
     private readonly Dictionary<string, int> _choices = [];
     private AutoplayIntent _intent;
     private float _nextPlanAt;
+    private float _idleSince = -1f;
 
     public AutoplayPlayer(Runtime runtime, IReadOnlyList<IAutoplayBehaviour>? behaviours = null)
     {
@@ -45,7 +46,15 @@ public sealed class AutoplayPlayer
     /// <summary>Taps given up because the button was covered.</summary>
     public int BlockedTaps => _clicker.Blocked;
 
+    /// <summary>Game seconds spent with nothing to do (waiting at an empty desk, wandering, idle).</summary>
+    public float IdleSeconds { get; private set; }
+
+    /// <summary>The longest unbroken stretch of <see cref="IdleSeconds"/>: the wait a player would feel.</summary>
+    public float LongestIdleSeconds { get; private set; }
+
     private const string IDLE = "idle";
+
+    private static bool IsIdle(string behaviour) => behaviour is IDLE or "wait at desk" or "explore";
 
     /// <summary>Reads the game and writes this frame's input. Call once before each runtime step.</summary>
     public void Tick()
@@ -63,6 +72,7 @@ public sealed class AutoplayPlayer
         {
             _nextPlanAt = now + REPLAN_SECONDS;
             Plan();
+            TrackIdle(now);
             if (_intent.Click is { } button)
             {
                 input.GamepadStick = Vector2.Zero;
@@ -76,6 +86,20 @@ public sealed class AutoplayPlayer
         input.GamepadStick = _intent.Destination is { } goal && Sight.Player is not null
             ? _steering.Steer(Sight.PlayerPosition, goal, _intent.ArriveRadius, out _)
             : Vector2.Zero;
+    }
+
+    private void TrackIdle(float now)
+    {
+        if (!IsIdle(Current))
+        {
+            _idleSince = -1f;
+            return;
+        }
+        if (_idleSince < 0f || now < _idleSince)
+            _idleSince = now;
+        else
+            IdleSeconds += REPLAN_SECONDS;
+        LongestIdleSeconds = MathF.Max(LongestIdleSeconds, now - _idleSince);
     }
 
     private void Plan()
