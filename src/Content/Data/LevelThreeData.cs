@@ -4,7 +4,11 @@ using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Data;
 
-/// <summary>Level 3, the grand spa: six massage rooms, three baths, and two of every kind of staff.</summary>
+/// <summary>
+/// Level 3, the grand spa: six massage rooms, three baths, and two of every kind of staff. Priced for
+/// a first visit of 35 to 50 minutes: each unlock costs two or three minutes of the spa as it stands,
+/// and the staff come early enough that the player is not left doing every chore in a hall this long.
+/// </summary>
 public sealed class LevelThreeData
 {
     public static readonly UnlockEntry Reception = new("Reception", "6d152316-c706-4562-98ae-89a3ae1e0d67", true);
