@@ -1,4 +1,5 @@
 using SpaArcade.Content;
+using SpaArcade.Content.Levels;
 using SpaArcade.Content.Samples;
 using SpaArcade.Content.Scenes;
 using SpaArcade.Desktop.Bench;
@@ -43,6 +44,8 @@ internal static class Program
             facts = new LevelFactsSource(content.Data.Resources);
             if (options.Level is { } level && (level < 1 || !scenes.Any(s => s.BuildIndex == level)))
                 return Usage($"There is no level {level}.");
+            if (options is { Built: true, Level: { } builtLevel })
+                options = BuildLevel(options, builtLevel);
         }
 
         using var session = new GameSession(options, scenes, first, facts);
@@ -57,6 +60,16 @@ internal static class Program
         }
         session.Close();
         return 0;
+    }
+
+    /// <summary>Writes the fully built level into the save folder; the run then opens it like any save.</summary>
+    private static HostOptions BuildLevel(HostOptions options, int level)
+    {
+        var directory = Platform.DataDirectory.Resolve(options.DataDirectory);
+        foreach (var error in BuiltLevel.Write(directory, level, options.ResetSave))
+            Console.Error.WriteLine(error.ToString());
+        // The reset came before the build; doing it again would throw the build away.
+        return options with { ResetSave = false };
     }
 
     private static int Usage(string? error)
