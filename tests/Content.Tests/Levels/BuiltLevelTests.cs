@@ -1,5 +1,6 @@
 using SpaArcade.Content.Levels;
 using SpaArcade.Game.Levels;
+using SpaArcade.Game.Progression.Guidance;
 using SpaArcade.Game.Progression.Experience;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Unlocking;
@@ -34,6 +35,8 @@ public sealed class BuiltLevelTests
         Assert.True(QuestSystem.Instance!.IsFinished);
         Assert.Null(QuestSystem.CurrentQuest);
         Assert.True(XPManager.IsLastLevel());
+        var pointer = Assert.Single(game.Runtime.FindObjectsOfType<WorldSpaceAttentionPointer>());
+        Assert.False(pointer._animatedPointerTransform!.SceneObject.ActiveInHierarchy, "no arrow without a quest");
         Assert.Equal(level + 1, LevelManager.GetLastLevel());
         Assert.Empty(game.Errors);
     }
