@@ -1,4 +1,5 @@
 using SpaArcade.Content.Levels;
+using SpaArcade.Content.Samples;
 using SpaArcade.Content.Scenes;
 using SpaArcade.Content.Tests.Levels;
 using SpaArcade.Engine.Hosting;
@@ -19,6 +20,9 @@ public sealed class EverySceneTests(ITestOutputHelper output)
     private const float RUN_SECONDS = 30f;
     private const float FRAME_SECONDS = 1f / 30f;
 
+    /// <summary>The combat sample with its own built-in player, as the host starts it with autoplay.</summary>
+    private const string COMBAT_AUTOPLAY = "combat-sample+autoplay";
+
     /// <summary>Scene, then the level whose fully built save it starts from (0: a fresh save).</summary>
     public static TheoryData<string, int> Scenes
     {
@@ -32,6 +36,7 @@ public sealed class EverySceneTests(ITestOutputHelper output)
             }
             foreach (var sample in GameScenes.Named)
                 rows.Add(sample.Name, 0);
+            rows.Add(COMBAT_AUTOPLAY, 0);
             return rows;
         }
     }
@@ -40,7 +45,8 @@ public sealed class EverySceneTests(ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void Runs_half_a_minute_without_errors_or_warnings(string scene, int builtLevel)
     {
-        if (GameScenes.Find(scene) is { } sample)
+        var sample = scene == COMBAT_AUTOPLAY ? CombatSample.AutoplayDefinition : GameScenes.Find(scene);
+        if (sample is not null)
         {
             using var host = new HeadlessHost(frameSeconds: FRAME_SECONDS);
             host.Runtime.Start([sample], sample.BuildIndex);
