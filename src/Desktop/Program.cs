@@ -45,7 +45,12 @@ internal static class Program
             if (options.Level is { } level && (level < 1 || !scenes.Any(s => s.BuildIndex == level)))
                 return Usage($"There is no level {level}.");
             if (options is { Built: true, Level: { } builtLevel })
-                options = BuildLevel(options, builtLevel);
+            {
+                if (!TryBuildLevel(options, builtLevel))
+                    return 1;
+                // The reset came before the build; doing it again would throw the build away.
+                options = options with { ResetSave = false };
+            }
         }
 
         using var session = new GameSession(options, scenes, first, facts);
@@ -62,14 +67,17 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>Writes the fully built level into the save folder; the run then opens it like any save.</summary>
-    private static HostOptions BuildLevel(HostOptions options, int level)
+    /// <summary>Writes the fully built level into the save folder; the run then opens it like any save. False (said on stderr) when the build logged errors.</summary>
+    private static bool TryBuildLevel(HostOptions options, int level)
     {
         var directory = Platform.DataDirectory.Resolve(options.DataDirectory);
-        foreach (var error in BuiltLevel.Write(directory, level, options.ResetSave))
+        var errors = BuiltLevel.Write(directory, level, options.ResetSave);
+        if (errors.Count == 0)
+            return true;
+        Console.Error.WriteLine($"Building level {level} failed:");
+        foreach (var error in errors)
             Console.Error.WriteLine(error.ToString());
-        // The reset came before the build; doing it again would throw the build away.
-        return options with { ResetSave = false };
+        return false;
     }
 
     private static int Usage(string? error)

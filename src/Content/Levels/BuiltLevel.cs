@@ -25,10 +25,14 @@ public static class BuiltLevel
     /// <summary>Game seconds the level runs before and after building, so its first frames and reveals settle.</summary>
     private const float SETTLE_SECONDS = 0.5f;
 
+    /// <summary>Game seconds the level may take to open behind the loading screen.</summary>
+    private const float OPEN_TIMEOUT_SECONDS = 30f;
+
     /// <summary>
     /// Opens <paramref name="level"/> on the save folder <paramref name="dataDirectory"/> in a runtime of its own,
     /// builds it fully and saves. <paramref name="resetSave"/> first discards every save, as a fresh start would.
-    /// Returns the errors the run logged (empty when all went well). Call it while no other runtime is running.
+    /// Returns the errors the run logged (empty when all went well; a level that never opens is one, and
+    /// nothing is saved then). Call it while no other runtime is running.
     /// </summary>
     public static IReadOnlyList<LogEntry> Write(string dataDirectory, int level, bool resetSave = false)
     {
@@ -38,13 +42,25 @@ public static class BuiltLevel
             InternalSaveHandler.ForgetSavedData(runtime.Storage);
         GameplaySceneLoader.StartLevelOverride = level;
         runtime.Start(new GameContent().Scenes, GameContent.FIRST_SCENE);
-        host.RunUntil(() => !SceneLoader.IsLoading && runtime.Scenes.ActiveScene?.BuildIndex == level, 30f, $"level {level} to open");
+        var opened = false;
+        for (var waited = 0f; waited < OPEN_TIMEOUT_SECONDS && !opened; waited += host.FrameSeconds)
+        {
+            host.RunFrames(1);
+            opened = !SceneLoader.IsLoading && runtime.Scenes.ActiveScene?.BuildIndex == level;
+        }
+        if (!opened)
+        {
+            Log.Error($"Level {level} did not open; nothing was built.");
+            return Errors(runtime);
+        }
         Complete(runtime);
         host.Advance(SETTLE_SECONDS);
         // A pause is what a phone sends before the game is closed: the store saves at once.
         runtime.SetApplicationPaused(true);
-        return [.. runtime.Log.Entries.Where(e => e.Level == LogLevel.Error)];
+        return Errors(runtime);
     }
+
+    private static LogEntry[] Errors(Runtime runtime) => [.. runtime.Log.Entries.Where(e => e.Level == LogLevel.Error)];
 
     /// <summary>
     /// Builds the open level fully through its managers and saves. Call it right after the level

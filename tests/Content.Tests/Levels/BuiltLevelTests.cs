@@ -59,6 +59,22 @@ public sealed class BuiltLevelTests
         Assert.True(QuestSystem.Instance!.IsFinished);
     }
 
+    [Fact]
+    public void A_level_that_never_opens_is_reported_and_nothing_is_built()
+    {
+        using var game = new GameFixture(dir =>
+        {
+            var errors = BuiltLevel.Write(dir, 9);
+            Assert.Contains(errors, e => e.Text.Contains("Level 9 did not open", StringComparison.Ordinal));
+        });
+
+        game.Start();
+
+        Assert.Equal(1, game.Runtime.Scenes.ActiveScene!.BuildIndex);
+        Assert.False(QuestSystem.Instance!.IsFinished);
+        Assert.Equal(1, LevelManager.GetLastLevel());
+    }
+
     private static List<BaseStatUpgradeData> StatUpgrades(GameFixture game) =>
         [.. game.Runtime.FindObjectsOfType<Game.Persistence.SceneDatabaseSubsystemsLoader>()
             .SelectMany(loader => loader._databaseSubsystemObjects.OfType<StatUpgradeGroup>())
