@@ -6,28 +6,37 @@ namespace SpaArcade.Game.Autoplay;
 /// <summary>
 /// The built-in player. Ticked by the host before every runtime step, it looks at the game as a
 /// person would and acts only through the stick (a gamepad's left stick) and taps on buttons.
-/// Every <see cref="REPLAN_SECONDS"/> it asks its behaviours, in priority order, what to do.
+/// Every <see cref="REPLAN_SECONDS"/> it asks its behaviours, in priority order, what to do; an
+/// <see cref="AutoplayProfile"/> other than the expert's slows that down the way a new player is slower.
 /// </summary>
 public sealed class AutoplayPlayer
 {
-    /// <summary>Seconds of game time between re-plans.</summary>
+    /// <summary>Seconds of game time between the expert's re-plans.</summary>
     public const float REPLAN_SECONDS = 0.5f;
 
     private readonly Runtime _runtime;
     private readonly AutoplaySteering _steering;
     private readonly AutoplayClicker _clicker = new();
     private readonly Dictionary<string, int> _choices = [];
+    private readonly AutoplayHabits _habits;
     private AutoplayIntent _intent;
     private float _nextPlanAt;
     private float _idleSince = -1f;
+    private float _planDelay = REPLAN_SECONDS;
 
-    public AutoplayPlayer(Runtime runtime, IReadOnlyList<IAutoplayBehaviour>? behaviours = null)
+    public AutoplayPlayer(Runtime runtime, IReadOnlyList<IAutoplayBehaviour>? behaviours = null, AutoplayProfile? profile = null)
     {
         _runtime = runtime;
         Sight = new AutoplaySight(runtime);
         _steering = new AutoplaySteering(runtime);
         Behaviours = behaviours ?? AutoplayBehaviours.Default();
+        _habits = new AutoplayHabits(runtime, profile ?? AutoplayProfile.Expert);
     }
+
+    public AutoplayProfile Profile => _habits.Profile;
+
+    /// <summary>How the profile picks and walks: what it has learned, the current walk's tilt and bend.</summary>
+    public AutoplayHabits Habits => _habits;
 
     public AutoplaySight Sight { get; }
 
@@ -54,7 +63,7 @@ public sealed class AutoplayPlayer
 
     private const string IDLE = "idle";
 
-    private static bool IsIdle(string behaviour) => behaviour is IDLE or "wait at desk" or "explore";
+    internal static bool IsIdle(string behaviour) => behaviour is IDLE or "wait at desk" or "explore";
 
     /// <summary>Reads the game and writes this frame's input. Call once before each runtime step.</summary>
     public void Tick()
@@ -68,11 +77,12 @@ public sealed class AutoplayPlayer
             return;
         }
         var now = _runtime.Time.Time;
-        if (now >= _nextPlanAt || now < _nextPlanAt - 2f * REPLAN_SECONDS)
+        if (now >= _nextPlanAt || now < _nextPlanAt - 2f * _planDelay)
         {
-            _nextPlanAt = now + REPLAN_SECONDS;
             Plan();
             TrackIdle(now);
+            _planDelay = _habits.PlanDelay();
+            _nextPlanAt = now + _planDelay;
             if (_intent.Click is { } button)
             {
                 input.GamepadStick = Vector2.Zero;
@@ -84,7 +94,7 @@ public sealed class AutoplayPlayer
         }
         _clicker.Feed(input, _runtime.Ui);
         input.GamepadStick = _intent.Destination is { } goal && Sight.Player is not null
-            ? _steering.Steer(Sight.PlayerPosition, goal, _intent.ArriveRadius, out _)
+            ? _habits.Steer(_steering, Sight.PlayerPosition, goal, _intent.ArriveRadius)
             : Vector2.Zero;
     }
 
@@ -98,24 +108,23 @@ public sealed class AutoplayPlayer
         if (_idleSince < 0f || now < _idleSince)
             _idleSince = now;
         else
-            IdleSeconds += REPLAN_SECONDS;
+            IdleSeconds += _planDelay;
         LongestIdleSeconds = MathF.Max(LongestIdleSeconds, now - _idleSince);
     }
 
     private void Plan()
     {
-        foreach (var behaviour in Behaviours)
+        var name = _habits.Pick(Behaviours, Sight, Current, out var behaviour, out var intent);
+        if (name is null)
         {
-            if (!behaviour.TryChoose(Sight, out var intent))
-                continue;
-            if (behaviour.Name != Current)
-                _steering.Reset();
-            Current = behaviour.Name;
-            _intent = intent;
-            _choices[Current] = _choices.GetValueOrDefault(Current) + 1;
+            Current = IDLE;
+            _intent = default;
             return;
         }
-        Current = IDLE;
-        _intent = default;
+        if (name != Current && behaviour is not null)
+            _steering.Reset();
+        Current = name;
+        _intent = intent;
+        _choices[Current] = _choices.GetValueOrDefault(Current) + 1;
     }
 }
