@@ -1,3 +1,5 @@
+using SpaArcade.Game.Autoplay;
+
 namespace SpaArcade.Desktop.CommandLine;
 
 /// <summary>What the command line asked for. Null limits mean "run until the window closes".</summary>
@@ -27,6 +29,9 @@ public sealed record HostOptions
     public float TimeScale { get; init; } = 1f;
 
     public bool Autoplay { get; init; }
+
+    /// <summary>How the built-in player plays, when <see cref="Autoplay"/> is on.</summary>
+    public AutoplayProfile AutoplayProfile { get; init; } = AutoplayProfile.Expert;
 
     public string? ScreenshotPath { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SpaArcade.Game.Autoplay;
 
 namespace SpaArcade.Desktop.CommandLine;
 
@@ -19,7 +20,9 @@ public static class HostOptionsParser
           --seconds S          run S seconds of game time, then exit
           --frames N           run N frames, then exit
           --timescale X        game time runs X times as fast (0 to 100)
-          --autoplay           a built-in player walks the character
+          --autoplay           a built-in player walks the character, at an expert's pace
+          --autoplay=new       the built-in player at a new player's pace (slower, reads each quest,
+                       tries a station only once the game points at it)
           --screenshot FILE    save a PNG at the end of the run (after 120 frames if no limit), then exit
           --report FILE        write a JSON report of the run at exit
           --seed N             seed of the game's random source
@@ -27,6 +30,8 @@ public static class HostOptionsParser
           --bench-render       draw a busy scene to measure the renderer
           --help               show this text
         """;
+
+    private const string AUTOPLAY_WITH_PROFILE = "--autoplay=";
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says why.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string? error)
@@ -111,6 +116,11 @@ public static class HostOptionsParser
             case "--size":
                 if (!TrySize(value, out var width, out var height)) break;
                 options = options with { Width = width, Height = height };
+                return true;
+            case var named when named.StartsWith(AUTOPLAY_WITH_PROFILE, StringComparison.Ordinal):
+                value = named[AUTOPLAY_WITH_PROFILE.Length..];
+                if (AutoplayProfile.Named(value) is not { } profile) break;
+                options = options with { Autoplay = true, AutoplayProfile = profile };
                 return true;
             default:
                 error = $"Unknown option '{flag}'.";

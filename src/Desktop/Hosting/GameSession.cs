@@ -45,7 +45,7 @@ public sealed class GameSession : IDisposable
         if (options.ResetSave)
             InternalSaveHandler.ForgetSavedData(Runtime.Storage);
         GameplaySceneLoader.StartLevelOverride = options.Level;
-        _bot = options.Autoplay ? new AutoplayPlayerFeed(Runtime) : null;
+        _bot = options.Autoplay ? new AutoplayPlayerFeed(Runtime, options.AutoplayProfile) : null;
         var input = Runtime.Input;
         Runtime.Ui.WorldToScreen = world => MainCameraSource.WorldToScreen(input, world);
         Runtime.Start(scenes, firstScene);
@@ -102,7 +102,7 @@ public sealed class GameSession : IDisposable
         WarningCount = Runtime.Log.WarningCount,
         FirstWarnings = _digest.FirstWarnings,
         Autoplay = _bot is AutoplayPlayerFeed { Player: var bot }
-            ? new AutoplayFacts(new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps)
+            ? new AutoplayFacts(bot.Profile.Name, new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps)
             : null,
     };
 

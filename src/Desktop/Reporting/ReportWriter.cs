@@ -94,6 +94,7 @@ public static class ReportWriter
         else
         {
             json.WriteStartObject();
+            json.WriteString("profile", bot.Profile);
             json.WriteNumber("idleSeconds", Math.Round(bot.IdleSeconds, 1));
             json.WriteNumber("longestIdleSeconds", Math.Round(bot.LongestIdleSeconds, 1));
             json.WriteNumber("stalls", bot.Stalls);

@@ -1,4 +1,5 @@
 using SpaArcade.Desktop.CommandLine;
+using SpaArcade.Game.Autoplay;
 
 namespace SpaArcade.Desktop.Tests.CommandLine;
 
@@ -14,6 +15,8 @@ public sealed class HostOptionsParserTests
         { "--scene combat-sample --autoplay", new HostOptions { Scene = "combat-sample", Autoplay = true } },
         { "--seconds 60 --timescale 2.5", new HostOptions { Seconds = 60f, TimeScale = 2.5f } },
         { "--frames 300 --autoplay", new HostOptions { Frames = 300, Autoplay = true } },
+        { "--autoplay=new --headless", new HostOptions { Autoplay = true, AutoplayProfile = AutoplayProfile.NewPlayer, Headless = true } },
+        { "--autoplay=expert", new HostOptions { Autoplay = true, AutoplayProfile = AutoplayProfile.Expert } },
         { "--screenshot out/a.png --report r.json", new HostOptions { ScreenshotPath = "out/a.png", ReportPath = "r.json" } },
         { "--seed -7", new HostOptions { Seed = -7 } },
         { "--size 1920x1080", new HostOptions { Width = 1920, Height = 1080 } },
@@ -37,6 +40,8 @@ public sealed class HostOptionsParserTests
     [InlineData("--level", "needs a value")]
     [InlineData("--report --headless", "needs a value")]
     [InlineData("--level two", "Bad value")]
+    [InlineData("--autoplay=pro", "Bad value")]
+    [InlineData("--autoplay=", "Bad value")]
     [InlineData("--scene", "needs a value")]
     [InlineData("--level 1 --scene combat-sample", "not both")]
     [InlineData("--level -1", "Bad value")]
