@@ -52,7 +52,8 @@ internal sealed class AutoplayFixture : IDisposable
     /// <summary>Frames in which the built-in player held the pointer down.</summary>
     public int PointerFrames { get; private set; }
 
-    public AutoplayPlayer Start(IReadOnlyList<IAutoplayBehaviour>? behaviours = null) => Bot = new AutoplayPlayer(Host.Runtime, behaviours);
+    public AutoplayPlayer Start(IReadOnlyList<IAutoplayBehaviour>? behaviours = null, AutoplayProfile? profile = null) =>
+        Bot = new AutoplayPlayer(Host.Runtime, behaviours, profile);
 
     /// <summary>A solid block, which characters walk around once the walkable area is rebuilt.</summary>
     public void Wall(Vector3 center, Vector3 size)
