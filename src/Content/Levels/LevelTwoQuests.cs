@@ -8,9 +8,10 @@ using static SpaArcade.Content.Levels.QuestChain;
 namespace SpaArcade.Content.Levels;
 
 /// <summary>
-/// Level 2's chain, around the tiles: serve at the desk, buy the first room's tile, gather towels at
-/// the linen shelf, open the towel store and the pool, stock the pool, then buy the rest ring by ring.
-/// Its experience opens level 3 with the last tiles.
+/// Level 2's chain, around the tiles: gather towels at the linen shelf, pay them for the first room's
+/// tile, serve at the desk and clean the room after the massage, gather more towels, open the towel
+/// store and the pool, stock the pool, then buy the rest ring by ring. Each step needs only what the
+/// steps before it opened. Its experience opens level 3 with the last tiles.
 /// </summary>
 public static class LevelTwoQuests
 {
@@ -22,9 +23,11 @@ public static class LevelTwoQuests
         var shelf = firstBath is null ? null : spa.BathShelves.GetValueOrDefault(firstBath.Id);
         return
         [
+            Guide(Collect("l2.towels0", $"Collect {LevelTwoData.FIRST_ROOM_TOWELS} towels at the linen shelf", data.Towels, LevelTwoData.FIRST_ROOM_TOWELS, data, xp: 10),
+                spa.LinenShelf?.Transform, "Towels"),
+            Guide(BuyTiles("l2.tile1", "Buy the tile next to the desk", 1, data, xp: 20), TileTransform(spa, ring[0].Id), "Buy"),
             Guide(With(new Quest_Reception { _actorQueue = spa.Desk }, "l2.desk", "Stand behind the desk to serve a customer", UiSprite.Star, data, 10),
                 spa.Desk?.Transform.Find("CashierPoint"), "Register"),
-            Guide(BuyTiles("l2.tile1", "Buy the tile next to the desk", 1, data, xp: 20), TileTransform(spa, ring[0].Id), "Buy"),
             Guide(With(new Quest_MassageTable { _massageTable = firstRoom }, "l2.clean", "Clean the new massage room", UiSprite.Broom, data, 20),
                 firstRoom?.MessCreators[0].Transform, "Clean", visit: false),
             Guide(Collect("l2.towels1", "Collect 10 towels at the linen shelf", data.Towels, 10, data, xp: 20), spa.LinenShelf?.Transform, "Towels"),

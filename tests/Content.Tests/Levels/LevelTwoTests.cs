@@ -61,7 +61,7 @@ public sealed class LevelTwoTests : IDisposable
         BuyThroughZone(ring[1].Id);
 
         var money = 500 - ring[0].Prices.Concat(ring[1].Prices).Where(p => p.Resource == data.Money).Sum(p => p.Amount);
-        var towels = 30 - ring[1].Prices.Where(p => p.Resource == data.Towels).Sum(p => p.Amount);
+        var towels = 30 - ring[0].Prices.Concat(ring[1].Prices).Where(p => p.Resource == data.Towels).Sum(p => p.Amount);
         Assert.Equal(money, data.Money.Amount);
         Assert.Equal(towels, data.Towels.Amount);
         Assert.True(TileOf(ring[1].Id)._tileObject!.ActiveInHierarchy);
