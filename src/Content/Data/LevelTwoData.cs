@@ -65,7 +65,7 @@ public sealed class LevelTwoData
     public const int FIRST_ROOM_TOWELS = 8;
 
     /// <summary>Customers in the spa at once, and the most seconds between two arrivals.</summary>
-    public const int CUSTOMERS = 5;
+    public const int CUSTOMERS = 8;
     public const float SPAWN_DELAY = 4f;
 
     /// <summary>What a visit pays: notes at the desk, then notes on the floor of the room (a little more than the first spa).</summary>
