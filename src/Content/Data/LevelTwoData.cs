@@ -27,10 +27,10 @@ public sealed class LevelTwoData
         // nothing until a room is open to send its customers to.
         (int Q, int R)[] ring = [(1, 0), (1, -1), (0, -1), (-1, 0), (-1, 1), (0, 1)];
         TileContent[] ringContent = [TileContent.MassageRoom, TileContent.TowelStorage, TileContent.PoolBath, TileContent.MassageRoom, TileContent.Cleaner, TileContent.MassageRoom];
-        int[] ringMoney = [0, 60, 90, 120, 150, 180];
+        int[] ringMoney = [0, 60, 90, 110, 130, 150];
         int[] ringTowels = [FIRST_ROOM_TOWELS, 4, 6, 8, 10, 12];
         TileContent[] outerContent = [TileContent.PoolBath, TileContent.MassageRoom, TileContent.Receptionist, TileContent.MassageRoom, TileContent.TowelBringer, TileContent.Garden];
-        int[] outerMoney = [150, 170, 130, 190, 150, 210];
+        int[] outerMoney = [130, 150, 110, 160, 130, 180];
         int[] outerTowels = [10, 12, 8, 14, 10, 16];
 
         var tiles = new List<TileEntry> { new("hex_centre", 0, 0, TileState.Bought, "", [], TileContent.Reception) };
