@@ -8,6 +8,7 @@ public static class AutoplayBehaviours
         new ClaimQuestBehaviour(),
         new NextLevelBehaviour(),
         new BuyUpgradesBehaviour { ForQuest = true },
+        new PayPadBehaviour { QuestOnly = true },
         // A paid-up tile takes seconds; left behind the chores of a busy spa it would never be bought.
         new PayTileZoneBehaviour(),
         new WakeSleepersBehaviour(),
