@@ -136,6 +136,24 @@ public sealed class LevelTwoTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_bought_before_its_quest_begins_still_counts_for_it()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        _game.Host.RunUntil(() => QuestSystem.CurrentQuest is not null, 5f, "the first quest");
+        Assert.Equal("l2.towels0", QuestSystem.CurrentQuest!.QuestId);
+        TileOf("hex_ring1").Buy();
+        _game.Host.Advance(1f);
+
+        _game.Content.Data.Towels.Amount += LevelTwoData.FIRST_ROOM_TOWELS;
+        QuestSystem.CurrentQuest!.Claim();
+        _game.Host.RunUntil(() => QuestSystem.CurrentQuest is { QuestId: "l2.tile1" }, 5f, "the tile quest");
+
+        Assert.Equal("l2.tile1", QuestSystem.CurrentQuest!.QuestId);
+        Assert.True(QuestSystem.CurrentQuest.IsCompleted(), QuestSystem.CurrentQuest.GetProgressString());
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void The_linen_shelf_on_the_centre_tile_fills_with_towels_that_the_player_picks_up_into_the_wallet()
     {
         _game.Start(LevelTwo.LEVEL);
