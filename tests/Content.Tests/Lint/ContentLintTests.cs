@@ -38,6 +38,19 @@ public sealed class ContentLintTests : IDisposable
         Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning);
     }
 
+    /// <summary>Places past the curve stand in a straight line behind it, which may run into walls: every customer needs a place on it.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_desk_line_has_a_place_on_its_curve_for_every_customer_the_level_lets_in(int level)
+    {
+        _game.Start(level);
+        _game.Host.RunFrames(2);
+
+        var spawner = Assert.Single(_game.Runtime.FindObjectsOfType<Game.Spa.Customers.CustomerSpawner>(true));
+        foreach (var desk in _game.Runtime.FindObjectsOfType<Game.Spa.Reception.Actor_Queue>(true))
+            Assert.True(desk.GetActorDistanceByIndex(spawner._customerCount - 1) >= 0f, $"{desk.SceneObject.Name}: {desk.QueuePath?.Length:0.0} m for {spawner._customerCount} customers");
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_unlockable_id_and_quest_target_of_a_level_exists(int level)
