@@ -27,7 +27,10 @@ internal sealed class MoneyLedger : IDisposable
     private readonly IReadOnlyList<PlayerStats> _stats;
     private readonly HashSet<BasicResourceObjectCollector> _pads = [];
     private readonly Dictionary<MultiResourceCollector, int[]> _tiles = [];
-    private readonly HashSet<MultiColumnResourceStack> _piles = [];
+    private readonly Dictionary<MultiColumnResourceStack, Action<ResourceObject>> _piles = [];
+
+    // A note paid onto a full pile adds its value to the pile's bottom note at once; what still flies onto the pile is only its picture.
+    private readonly HashSet<ResourceObject> _pictures = [];
     private readonly Dictionary<MassageRoom, Action> _rooms = [];
     private readonly Action<ResourceRewardEventData> _onReward;
     private readonly StatUpgradeEventsChannel.UpgradeEventHandler _onUpgrade;
@@ -66,8 +69,12 @@ internal sealed class MoneyLedger : IDisposable
     /// <summary>Forgets the last level and takes the open one's money as the start.</summary>
     public void Begin()
     {
-        foreach (var pile in _piles)
-            pile.ObjectReceived -= OnPaid;
+        foreach (var (pile, paid) in _piles)
+        {
+            pile.ObjectReceiveBegan -= paid;
+            pile.ObjectReceiveCompleted -= OnLanded;
+        }
+        _pictures.Clear();
         foreach (var (room, spill) in _rooms)
             room.OnDoneProcess -= spill;
         _piles.Clear();
@@ -84,8 +91,12 @@ internal sealed class MoneyLedger : IDisposable
     {
         foreach (var desk in _runtime.FindObjectsOfType<Actor_Queue>(includeInactive: true))
         {
-            if (desk._moneyStack is { } pile && _piles.Add(pile))
-                pile.ObjectReceived += OnPaid;
+            if (desk._moneyStack is not { } pile || _piles.ContainsKey(pile))
+                continue;
+            Action<ResourceObject> paid = note => OnPaid(pile, note);
+            _piles.Add(pile, paid);
+            pile.ObjectReceiveBegan += paid;
+            pile.ObjectReceiveCompleted += OnLanded;
         }
         foreach (var room in _runtime.FindObjectsOfType<MassageRoom>(includeInactive: true))
         {
@@ -121,7 +132,7 @@ internal sealed class MoneyLedger : IDisposable
         var objects = 0;
         foreach (var note in _runtime.FindObjectsOfType<ResourceObject>())
         {
-            if (note.Resource == _money)
+            if (note.Resource == _money && !_pictures.Contains(note))
                 objects += note.Value;
         }
         var credited = 0;
@@ -149,11 +160,17 @@ internal sealed class MoneyLedger : IDisposable
         return total;
     }
 
-    private void OnPaid(ResourceObject note)
+    private void OnPaid(MultiColumnResourceStack pile, ResourceObject note)
     {
-        if (note.Resource == _money)
-            Paid += note.Value;
+        if (note.Resource != _money)
+            return;
+        Paid += note.Value;
+        // Raised before the note joins the list: a pile already showing all it may means the note was merged.
+        if (pile._limitVisibleCapacity && pile._visibleCapacity > 0 && pile.ObjectCount() >= pile._visibleCapacity)
+            _pictures.Add(note);
     }
+
+    private void OnLanded(ResourceObject note) => _pictures.Remove(note);
 
     private void OnUpgrade(StatUpgradeEventArgs args)
     {

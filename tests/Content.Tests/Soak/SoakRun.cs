@@ -22,7 +22,7 @@ internal sealed class SoakRun : IDisposable
     /// <summary>Longest a customer may stay in one state.</summary>
     public const float LONGEST_STATE = 180f;
 
-    /// <summary>Longest the open level may go without a customer served, once it has served its first.</summary>
+    /// <summary>Longest the open level may go without a customer served, from its opening on.</summary>
     public const float LONGEST_WITHOUT_SERVICE = 300f;
 
     /// <summary>Game seconds in a newly opened level before its heap is sampled.</summary>
@@ -30,13 +30,19 @@ internal sealed class SoakRun : IDisposable
 
     // Restored piles and pads settle in the first frames of a level.
     private const float SETTLE_SECONDS = 1f;
-    private const int MAX_FAILURES = 20;
+    private const int MAX_FAILURES = 10;
 
     private readonly GameFixture _game = new();
-    private readonly List<string> _failures = [];
+    private readonly List<SoakFailure> _failures = [];
     private readonly HashSet<CustomerBehavior> _stuckSeen = [];
 
-    public IReadOnlyList<string> Failures => _failures;
+    public IReadOnlyList<SoakFailure> Failures => _failures;
+
+    /// <summary>The failures of the given kinds, one a line.</summary>
+    public string Describe(params SoakFailure.Kind[] kinds) =>
+        string.Join(Environment.NewLine, _failures.Where(f => kinds.Length == 0 || kinds.Contains(f.What)).Select(f => f.ToString()));
+
+    public bool Has(params SoakFailure.Kind[] kinds) => _failures.Any(f => kinds.Contains(f.What));
 
     public List<string> Timeline { get; } = [];
 
@@ -54,16 +60,19 @@ internal sealed class SoakRun : IDisposable
 
     public int Checks { get; private set; }
 
+
+
     public int MoneyChecks { get; private set; }
 
     public AutoplayPlayer? Player { get; private set; }
 
     /// <summary>Plays for <paramref name="gameSeconds"/>, or until <paramref name="until"/> holds after a check.</summary>
-    public void Run(float gameSeconds, Func<bool>? until = null)
+    /// <param name="level">Opens this level instead of the first.</param>
+    public void Run(float gameSeconds, Func<bool>? until = null, int? level = null)
     {
         var started = Environment.TickCount64;
         _game.Host.FrameSeconds = FRAME_SECONDS;
-        _game.Start();
+        _game.Start(level);
         var runtime = _game.Runtime;
         var time = runtime.Time;
         time.TimeScale = TIME_SCALE;
@@ -76,6 +85,7 @@ internal sealed class SoakRun : IDisposable
         var nextCheck = CHECK_SECONDS;
         var quest = -1;
         var errorsSeen = 0;
+        var serviceStopped = false;
         while (time.Time < gameSeconds)
         {
             Player.Tick();
@@ -102,6 +112,7 @@ internal sealed class SoakRun : IDisposable
                 settledAt = float.MinValue;
                 ledger.Begin();
                 Customers.Begin(now);
+                serviceStopped = false;
                 Memory.BeginStay(LevelManager.GetActiveLevel());
             }
             if (QuestSystem.CurrentIndex != quest)
@@ -111,7 +122,7 @@ internal sealed class SoakRun : IDisposable
             }
             var (stuckFor, stuck) = Customers.Observe(now);
             if (stuckFor > LONGEST_STATE && stuck is not null && _stuckSeen.Add(stuck))
-                Fail($"{now:0} s: a customer has been in {CustomerWatch.Describe(stuck)} for {stuckFor:0} s; the player is at {runtime.Find("Player")?.Transform.Position:0.00}");
+                Fail(SoakFailure.Kind.Stuck, $"{now:0} s: a customer has been in {CustomerWatch.Describe(stuck)} for {stuckFor:0} s; the player is at {runtime.Find("Player")?.Transform.Position:0.00}");
             if (now < nextCheck)
                 continue;
             nextCheck = now + CHECK_SECONDS;
@@ -120,7 +131,7 @@ internal sealed class SoakRun : IDisposable
             if (errors > errorsSeen)
             {
                 foreach (var entry in runtime.Log.Entries.Where(e => e.Level == LogLevel.Error).Skip(errorsSeen))
-                    Fail($"{now:0} s: error logged: {entry}");
+                    Fail(SoakFailure.Kind.Error, $"{now:0} s: error logged: {entry}");
                 errorsSeen = errors;
             }
             ledger.Watch();
@@ -128,14 +139,18 @@ internal sealed class SoakRun : IDisposable
             MoneyChecks++;
             if (money.Total != ledger.Expected)
             {
-                Fail($"{now:0} s, level {LevelManager.GetActiveLevel()}: money accounted {money.Total} (wallet {money.Wallet}, objects {money.Objects}, " +
+                Fail(SoakFailure.Kind.Money, $"{now:0} s, level {LevelManager.GetActiveLevel()}: money accounted {money.Total} (wallet {money.Wallet}, objects {money.Objects}, " +
                     $"credited ahead {money.Credited}, held by pads and tiles {money.Held}), expected {ledger.Expected} " +
                     $"(paid {ledger.Paid}, spilled {ledger.Spilled}, rewards {ledger.Rewarded}, upgrades {ledger.SpentOnUpgrades})");
                 // One report per drift: count from here on.
                 ledger.Begin();
             }
-            if (Customers.Served > 0 && now - Customers.LastServedAt > LONGEST_WITHOUT_SERVICE && now - levelOpenedAt > LONGEST_WITHOUT_SERVICE)
-                Fail($"{now:0} s: no customer served for {now - Customers.LastServedAt:0} s in level {LevelManager.GetActiveLevel()}");
+            if (!serviceStopped && now - Customers.LastServedAt > LONGEST_WITHOUT_SERVICE)
+            {
+                serviceStopped = true;
+                Fail(SoakFailure.Kind.Service, $"{now:0} s: no customer served in level {LevelManager.GetActiveLevel()} for {now - Customers.LastServedAt:0} s " +
+                    $"(quest {QuestSystem.CurrentIndex} '{QuestSystem.CurrentQuest?.QuestText}' {QuestSystem.CurrentQuest?.GetProgressString()}, the player at '{Player.Current}')");
+            }
             if (now - levelOpenedAt >= MEMORY_WARM_UP)
                 Memory.Sample(now, GC.GetTotalMemory(forceFullCollection: true));
             if (until?.Invoke() == true)
@@ -143,17 +158,17 @@ internal sealed class SoakRun : IDisposable
         }
         GameSeconds = time.Time;
         foreach (var lost in Customers.Lost)
-            Fail("a customer " + lost);
+            Fail(SoakFailure.Kind.Lost, "a customer " + lost);
         foreach (var growth in Memory.Growing())
-            Fail("the heap grew in " + growth);
+            Fail(SoakFailure.Kind.Heap, "the heap grew in " + growth);
         RealSeconds = (Environment.TickCount64 - started) / 1000.0;
     }
 
     public void Dispose() => _game.Dispose();
 
-    private void Fail(string text)
+    private void Fail(SoakFailure.Kind what, string text)
     {
-        if (_failures.Count < MAX_FAILURES)
-            _failures.Add(text);
+        if (_failures.Count(f => f.What == what) < MAX_FAILURES)
+            _failures.Add(new SoakFailure(what, text));
     }
 }

@@ -1,42 +1,73 @@
 using SpaArcade.Game.Levels;
 using Xunit.Abstractions;
+using static SpaArcade.Content.Tests.Soak.SoakFailure.Kind;
 
 namespace SpaArcade.Content.Tests.Soak;
 
-/// <summary>Two game hours of the built-in player from a fresh save, crossing levels as they open.</summary>
+/// <summary>
+/// The built-in player on the shipped game from a fresh save at a fast clock: two game hours across
+/// the levels as they open, level 1's whole chain with every check, and a stay in level 3 (which the
+/// long run reaches only once level 2 can be played through).
+/// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
-    private const float GAME_SECONDS = 2f * 60f * 60f;
+    private const float TWO_HOURS = 2f * 60f * 60f;
 
     /// <summary>Level 1's whole quest chain takes the player under half an hour.</summary>
-    private const float FIRST_LEVEL_SECONDS = 60f * 60f;
+    private const float FIRST_LEVEL_LIMIT = 60f * 60f;
+
+    private const float LEVEL_STAY = 15f * 60f;
 
     [Fact]
-    public void The_first_level_played_through_from_a_fresh_save_logs_no_error_keeps_every_coin_and_serves_everyone()
+    public void Two_game_hours_across_the_levels_log_no_error_keep_every_coin_lose_no_customer_and_keep_the_heap_flat()
     {
         using var run = new SoakRun();
 
-        run.Run(FIRST_LEVEL_SECONDS, until: () => LevelManager.GetActiveLevel() >= 2);
+        run.Run(TWO_HOURS);
 
         output.WriteLine(Describe(run));
-        Assert.True(run.Failures.Count == 0, string.Join(Environment.NewLine, run.Failures));
-        Assert.Equal([1, 2], run.LevelsVisited);
-        Assert.True(run.Customers.Served > 30, $"only {run.Customers.Served} customers served");
+        Assert.False(run.Has(Error, Money, Heap, Lost), run.Describe(Error, Money, Heap, Lost));
+        Assert.True(run.MoneyChecks >= TWO_HOURS / SoakRun.CHECK_SECONDS - 10, $"only {run.MoneyChecks} money checks");
+        Assert.True(run.LevelsVisited.Count >= 2, $"levels {string.Join(" ", run.LevelsVisited)}");
         Assert.Contains(run.Memory.Stays, stay => stay.Samples.Count >= MemoryTrend.MIN_SAMPLES);
     }
 
-    [Fact(Skip = "Level 2's desk has no open room to send customers to until its first room can be paid; runs once that lands")]
-    public void Two_game_hours_of_play_log_no_error_keep_every_coin_and_the_heap_flat_and_serve_everyone()
+    [Fact(Skip = "Level 2 holds customers at the desk with no room to send them to until its first room can be paid for; runs once that lands")]
+    public void Two_game_hours_across_the_levels_leave_no_customer_stuck_and_keep_serving()
     {
         using var run = new SoakRun();
 
-        run.Run(GAME_SECONDS);
+        run.Run(TWO_HOURS);
 
         output.WriteLine(Describe(run));
-        Assert.True(run.Failures.Count == 0, string.Join(Environment.NewLine, run.Failures));
-        Assert.True(run.MoneyChecks >= GAME_SECONDS / SoakRun.CHECK_SECONDS - 10, $"only {run.MoneyChecks} money checks");
+        Assert.False(run.Has(Stuck, Service), run.Describe(Stuck, Service));
         Assert.True(run.Customers.Served > 100, $"only {run.Customers.Served} customers served");
-        Assert.Contains(run.Memory.Stays, stay => stay.Samples.Count >= MemoryTrend.MIN_SAMPLES);
+    }
+
+    [Fact]
+    public void The_first_level_played_through_from_a_fresh_save_passes_every_check()
+    {
+        using var run = new SoakRun();
+
+        run.Run(FIRST_LEVEL_LIMIT, until: () => LevelManager.GetActiveLevel() >= 2);
+
+        output.WriteLine(Describe(run));
+        Assert.True(run.Failures.Count == 0, run.Describe());
+        Assert.Equal([1, 2], run.LevelsVisited);
+        Assert.True(run.Customers.Served > 30, $"only {run.Customers.Served} customers served");
+        Assert.Contains(run.Memory.Stays, stay => stay.Level == 1 && stay.Samples.Count >= MemoryTrend.MIN_SAMPLES);
+    }
+
+    [Fact]
+    public void A_stay_in_level_3_logs_no_error_keeps_every_coin_loses_no_customer_and_keeps_serving()
+    {
+        using var run = new SoakRun();
+
+        run.Run(LEVEL_STAY, level: 3);
+
+        output.WriteLine(Describe(run));
+        Assert.False(run.Has(Error, Money, Heap, Lost, Service), run.Describe(Error, Money, Heap, Lost, Service));
+        Assert.Equal([3], run.LevelsVisited);
     }
 
     internal static string Describe(SoakRun run)
@@ -56,7 +87,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         if (run.Player is { } player)
             lines.Add($"player: idle {player.IdleSeconds:0} s (longest {player.LongestIdleSeconds:0} s), choices {string.Join(", ", player.Choices.Select(c => $"{c.Key} {c.Value}"))}");
         lines.AddRange(run.Timeline);
-        lines.AddRange(run.Failures);
+        lines.Add(run.Describe());
         return string.Join(Environment.NewLine, lines);
     }
 }
