@@ -27,7 +27,7 @@ internal sealed class MemoryTrend
     }
 
     /// <summary>Stays that grew, described.</summary>
-    public IEnumerable<string> Growing()
+    public IEnumerable<(int Level, string Growth)> Growing()
     {
         foreach (var stay in _stays)
         {
@@ -36,7 +36,7 @@ internal sealed class MemoryTrend
             var (first, last) = stay.Quarters();
             var allowed = Math.Max(first * GROWTH_SHARE, GROWTH_BYTES);
             if (last - first > allowed)
-                yield return $"level {stay.Level}: {first / 1048576.0:0.0} MB in the first quarter, {last / 1048576.0:0.0} MB in the last ({stay.Samples.Count} samples)";
+                yield return (stay.Level, $"{first / 1048576.0:0.0} MB in the first quarter, {last / 1048576.0:0.0} MB in the last ({stay.Samples.Count} samples)");
         }
     }
 

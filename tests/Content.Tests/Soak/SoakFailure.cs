@@ -1,7 +1,7 @@
 namespace SpaArcade.Content.Tests.Soak;
 
 /// <summary>One thing a soak found, by the check that found it.</summary>
-internal sealed record SoakFailure(SoakFailure.Kind What, string Text)
+internal sealed record SoakFailure(SoakFailure.Kind What, int Level, string Text)
 {
     public enum Kind
     {
@@ -24,5 +24,5 @@ internal sealed record SoakFailure(SoakFailure.Kind What, string Text)
         Service,
     }
 
-    public override string ToString() => $"{What}: {Text}";
+    public override string ToString() => $"{What} in level {Level}: {Text}";
 }

@@ -33,16 +33,21 @@ internal sealed class SoakRun : IDisposable
     private const int MAX_FAILURES = 10;
 
     private readonly GameFixture _game = new();
+    private bool _disposed;
     private readonly List<SoakFailure> _failures = [];
     private readonly HashSet<CustomerBehavior> _stuckSeen = [];
 
     public IReadOnlyList<SoakFailure> Failures => _failures;
 
     /// <summary>The failures of the given kinds, one a line.</summary>
-    public string Describe(params SoakFailure.Kind[] kinds) =>
-        string.Join(Environment.NewLine, _failures.Where(f => kinds.Length == 0 || kinds.Contains(f.What)).Select(f => f.ToString()));
+    public string Describe(params SoakFailure.Kind[] kinds) => Describe(_ => true, kinds);
 
-    public bool Has(params SoakFailure.Kind[] kinds) => _failures.Any(f => kinds.Contains(f.What));
+    public string Describe(Func<SoakFailure, bool> which, params SoakFailure.Kind[] kinds) =>
+        string.Join(Environment.NewLine, _failures.Where(f => which(f) && (kinds.Length == 0 || kinds.Contains(f.What))).Select(f => f.ToString()));
+
+    public bool Has(params SoakFailure.Kind[] kinds) => Has(_ => true, kinds);
+
+    public bool Has(Func<SoakFailure, bool> which, params SoakFailure.Kind[] kinds) => _failures.Any(f => which(f) && kinds.Contains(f.What));
 
     public List<string> Timeline { get; } = [];
 
@@ -85,6 +90,7 @@ internal sealed class SoakRun : IDisposable
         var nextCheck = CHECK_SECONDS;
         var quest = -1;
         var errorsSeen = 0;
+        var lostSeen = 0;
         var serviceStopped = false;
         while (time.Time < gameSeconds)
         {
@@ -121,6 +127,8 @@ internal sealed class SoakRun : IDisposable
                 Timeline.Add($"{now,7:0} s  quest {quest} '{QuestSystem.CurrentQuest?.QuestText}'");
             }
             var (stuckFor, stuck) = Customers.Observe(now);
+            for (; lostSeen < Customers.Lost.Count; lostSeen++)
+                Fail(SoakFailure.Kind.Lost, "a customer " + Customers.Lost[lostSeen]);
             if (stuckFor > LONGEST_STATE && stuck is not null && _stuckSeen.Add(stuck))
                 Fail(SoakFailure.Kind.Stuck, $"{now:0} s: a customer has been in {CustomerWatch.Describe(stuck)} for {stuckFor:0} s; the player is at {runtime.Find("Player")?.Transform.Position:0.00}");
             if (now < nextCheck)
@@ -157,18 +165,24 @@ internal sealed class SoakRun : IDisposable
                 break;
         }
         GameSeconds = time.Time;
-        foreach (var lost in Customers.Lost)
-            Fail(SoakFailure.Kind.Lost, "a customer " + lost);
-        foreach (var growth in Memory.Growing())
-            Fail(SoakFailure.Kind.Heap, "the heap grew in " + growth);
+        foreach (var (stayLevel, growth) in Memory.Growing())
+            Fail(SoakFailure.Kind.Heap, "the heap grew: " + growth, stayLevel);
         RealSeconds = (Environment.TickCount64 - started) / 1000.0;
+        // What was found is plain data; the game goes now, so that another can start.
+        Dispose();
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _game.Dispose();
+    }
 
-    private void Fail(SoakFailure.Kind what, string text)
+    private void Fail(SoakFailure.Kind what, string text, int? level = null)
     {
         if (_failures.Count(f => f.What == what) < MAX_FAILURES)
-            _failures.Add(new SoakFailure(what, text));
+            _failures.Add(new SoakFailure(what, level ?? LevelManager.GetActiveLevel(), text));
     }
 }

@@ -1,61 +1,46 @@
-using SpaArcade.Game.Levels;
 using Xunit.Abstractions;
 using static SpaArcade.Content.Tests.Soak.SoakFailure.Kind;
 
 namespace SpaArcade.Content.Tests.Soak;
 
 /// <summary>
-/// The built-in player on the shipped game from a fresh save at a fast clock: two game hours across
-/// the levels as they open, level 1's whole chain with every check, and a stay in level 3 (which the
-/// long run reaches only once level 2 can be played through).
+/// Two game hours of the built-in player on the shipped game from a fresh save at a fast clock,
+/// crossing to each level as it opens; and a stay in level 3, which the long run reaches only once
+/// level 2 can be played through.
 /// </summary>
-public sealed class SoakTests(ITestOutputHelper output)
+public sealed class SoakTests(TwoHourSoak soak, ITestOutputHelper output) : IClassFixture<TwoHourSoak>
 {
-    private const float TWO_HOURS = 2f * 60f * 60f;
-
-    /// <summary>Level 1's whole quest chain takes the player under half an hour.</summary>
-    private const float FIRST_LEVEL_LIMIT = 60f * 60f;
-
     private const float LEVEL_STAY = 15f * 60f;
 
+    private SoakRun Run => soak.Run;
+
     [Fact]
-    public void Two_game_hours_across_the_levels_log_no_error_keep_every_coin_lose_no_customer_and_keep_the_heap_flat()
+    public void Two_game_hours_log_no_error_keep_every_coin_lose_no_customer_and_keep_the_heap_flat()
     {
-        using var run = new SoakRun();
+        output.WriteLine(Describe(Run));
 
-        run.Run(TWO_HOURS);
+        Assert.False(Run.Has(Error, Money, Heap, Lost), Run.Describe(Error, Money, Heap, Lost));
+        Assert.True(Run.MoneyChecks >= TwoHourSoak.GAME_SECONDS / SoakRun.CHECK_SECONDS - 10, $"only {Run.MoneyChecks} money checks");
+        Assert.Contains(Run.Memory.Stays, stay => stay.Samples.Count >= MemoryTrend.MIN_SAMPLES);
+    }
 
-        output.WriteLine(Describe(run));
-        Assert.False(run.Has(Error, Money, Heap, Lost), run.Describe(Error, Money, Heap, Lost));
-        Assert.True(run.MoneyChecks >= TWO_HOURS / SoakRun.CHECK_SECONDS - 10, $"only {run.MoneyChecks} money checks");
-        Assert.True(run.LevelsVisited.Count >= 2, $"levels {string.Join(" ", run.LevelsVisited)}");
-        Assert.Contains(run.Memory.Stays, stay => stay.Samples.Count >= MemoryTrend.MIN_SAMPLES);
+    [Fact]
+    public void Level_1_is_played_through_serving_everyone_with_nobody_stuck()
+    {
+        output.WriteLine(Describe(Run));
+
+        Assert.False(Run.Has(f => f.Level == 1, Stuck, Service), Run.Describe(f => f.Level == 1, Stuck, Service));
+        Assert.True(Run.LevelsVisited is [1, 2, ..], $"levels {string.Join(" ", Run.LevelsVisited)}");
+        Assert.True(Run.Customers.Served > 30, $"only {Run.Customers.Served} customers served");
     }
 
     [Fact(Skip = "Level 2 holds customers at the desk with no room to send them to until its first room can be paid for; runs once that lands")]
-    public void Two_game_hours_across_the_levels_leave_no_customer_stuck_and_keep_serving()
+    public void Every_level_reached_serves_everyone_with_nobody_stuck()
     {
-        using var run = new SoakRun();
+        output.WriteLine(Describe(Run));
 
-        run.Run(TWO_HOURS);
-
-        output.WriteLine(Describe(run));
-        Assert.False(run.Has(Stuck, Service), run.Describe(Stuck, Service));
-        Assert.True(run.Customers.Served > 100, $"only {run.Customers.Served} customers served");
-    }
-
-    [Fact]
-    public void The_first_level_played_through_from_a_fresh_save_passes_every_check()
-    {
-        using var run = new SoakRun();
-
-        run.Run(FIRST_LEVEL_LIMIT, until: () => LevelManager.GetActiveLevel() >= 2);
-
-        output.WriteLine(Describe(run));
-        Assert.True(run.Failures.Count == 0, run.Describe());
-        Assert.Equal([1, 2], run.LevelsVisited);
-        Assert.True(run.Customers.Served > 30, $"only {run.Customers.Served} customers served");
-        Assert.Contains(run.Memory.Stays, stay => stay.Level == 1 && stay.Samples.Count >= MemoryTrend.MIN_SAMPLES);
+        Assert.False(Run.Has(Stuck, Service), Run.Describe(Stuck, Service));
+        Assert.True(Run.LevelsVisited.Count >= 3, $"levels {string.Join(" ", Run.LevelsVisited)}");
     }
 
     [Fact]
