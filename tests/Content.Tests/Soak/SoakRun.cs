@@ -69,7 +69,8 @@ internal sealed class SoakRun : IDisposable
 
     public int MoneyChecks { get; private set; }
 
-    public AutoplayPlayer? Player { get; private set; }
+    /// <summary>What the built-in player did, told when the run ends.</summary>
+    public string PlayerReport { get; private set; } = "";
 
     /// <summary>Plays for <paramref name="gameSeconds"/>, or until <paramref name="until"/> holds after a check.</summary>
     /// <param name="level">Opens this level instead of the first.</param>
@@ -82,7 +83,7 @@ internal sealed class SoakRun : IDisposable
         var time = runtime.Time;
         time.TimeScale = TIME_SCALE;
         var content = _game.Content;
-        Player = new AutoplayPlayer(runtime);
+        var player = new AutoplayPlayer(runtime);
         using var ledger = new MoneyLedger(runtime, content.Data.Money, [content.LevelOne.Stats, content.LevelTwo.Stats, content.LevelThree.Stats]);
         var scene = -1;
         var settledAt = float.MaxValue;
@@ -94,7 +95,7 @@ internal sealed class SoakRun : IDisposable
         var serviceStopped = false;
         while (time.Time < gameSeconds)
         {
-            Player.Tick();
+            player.Tick();
             _game.Host.RunFrames(1);
             Frames++;
             var now = time.Time;
@@ -157,7 +158,7 @@ internal sealed class SoakRun : IDisposable
             {
                 serviceStopped = true;
                 Fail(SoakFailure.Kind.Service, $"{now:0} s: no customer served in level {LevelManager.GetActiveLevel()} for {now - Customers.LastServedAt:0} s " +
-                    $"(quest {QuestSystem.CurrentIndex} '{QuestSystem.CurrentQuest?.QuestText}' {QuestSystem.CurrentQuest?.GetProgressString()}, the player at '{Player.Current}')");
+                    $"(quest {QuestSystem.CurrentIndex} '{QuestSystem.CurrentQuest?.QuestText}' {QuestSystem.CurrentQuest?.GetProgressString()}, the player at '{player.Current}')");
             }
             if (now - levelOpenedAt >= MEMORY_WARM_UP)
                 Memory.Sample(now, GC.GetTotalMemory(forceFullCollection: true));
@@ -168,8 +169,30 @@ internal sealed class SoakRun : IDisposable
         foreach (var (stayLevel, growth) in Memory.Growing())
             Fail(SoakFailure.Kind.Heap, "the heap grew: " + growth, stayLevel);
         RealSeconds = (Environment.TickCount64 - started) / 1000.0;
+        PlayerReport = $"idle {player.IdleSeconds:0} s (longest {player.LongestIdleSeconds:0} s), choices {string.Join(", ", player.Choices.Select(c => $"{c.Key} {c.Value}"))}";
         // What was found is plain data; the game goes now, so that another can start.
         Dispose();
+    }
+
+    /// <summary>The run's figures, timeline and findings, for the test output.</summary>
+    public string Summary()
+    {
+        var lines = new List<string>
+        {
+            $"{Frames} frames, {GameSeconds:0} game s, {RealSeconds:0.0} s real, levels {string.Join(" ", LevelsVisited)}, {Checks} checks",
+            $"customers served {Customers.Served}, longest gap {Customers.LongestGap:0} s, longest state {Customers.LongestState:0} s in {Customers.LongestStateName}",
+        };
+        foreach (var stay in Memory.Stays)
+        {
+            if (stay.Samples.Count == 0)
+                continue;
+            var (first, last) = stay.Quarters();
+            lines.Add($"level {stay.Level}: {stay.Samples.Count} heap samples, first {stay.Samples[0].Bytes / 1048576.0:0.0} MB, last {stay.Samples[^1].Bytes / 1048576.0:0.0} MB, quarters {first / 1048576.0:0.0} -> {last / 1048576.0:0.0} MB");
+        }
+        lines.Add("player: " + PlayerReport);
+        lines.AddRange(Timeline);
+        lines.Add(Describe());
+        return string.Join(Environment.NewLine, lines);
     }
 
     public void Dispose()
