@@ -1,5 +1,4 @@
 using Xunit.Abstractions;
-using static SpaArcade.Content.Tests.Soak.SoakFailure.Kind;
 
 namespace SpaArcade.Content.Tests.Soak;
 
@@ -9,14 +8,14 @@ public sealed class LevelStaySoakTests(ITestOutputHelper output)
     private const float STAY_SECONDS = 15f * 60f;
 
     [Fact]
-    public void A_stay_in_level_3_logs_no_error_keeps_every_coin_loses_no_customer_and_keeps_serving()
+    public void A_stay_in_level_3_passes_every_check()
     {
         using var run = new SoakRun();
 
         run.Run(STAY_SECONDS, level: 3);
 
         output.WriteLine(run.Summary());
-        Assert.False(run.Has(Error, Money, Heap, Lost, Service), run.Describe(Error, Money, Heap, Lost, Service));
+        Assert.True(run.Failures.Count == 0, run.Describe());
         Assert.Equal([3], run.LevelsVisited);
         Assert.Contains(run.Memory.Stays, stay => stay.Samples.Count >= MemoryTrend.MIN_SAMPLES);
     }
