@@ -72,6 +72,9 @@ internal sealed class SoakRun : IDisposable
     /// <summary>What the built-in player did, told when the run ends.</summary>
     public string PlayerReport { get; private set; } = "";
 
+    /// <summary>How much the log took, told when the run ends.</summary>
+    public string LogFacts { get; private set; } = "";
+
     /// <summary>Plays for <paramref name="gameSeconds"/>, or until <paramref name="until"/> holds after a check.</summary>
     /// <param name="level">Opens this level instead of the first.</param>
     public void Run(float gameSeconds, Func<bool>? until = null, int? level = null)
@@ -139,7 +142,8 @@ internal sealed class SoakRun : IDisposable
             var errors = runtime.Log.ErrorCount;
             if (errors > errorsSeen)
             {
-                foreach (var entry in runtime.Log.Entries.Where(e => e.Level == LogLevel.Error).Skip(errorsSeen))
+                // The log keeps only its latest lines: the new errors are the last ones.
+                foreach (var entry in runtime.Log.Entries.Where(e => e.Level == LogLevel.Error).TakeLast(errors - errorsSeen))
                     Fail(SoakFailure.Kind.Error, $"{now:0} s: error logged: {entry}");
                 errorsSeen = errors;
             }
@@ -169,6 +173,7 @@ internal sealed class SoakRun : IDisposable
         foreach (var (stayLevel, growth) in Memory.Growing())
             Fail(SoakFailure.Kind.Heap, "the heap grew: " + growth, stayLevel);
         RealSeconds = (Environment.TickCount64 - started) / 1000.0;
+        LogFacts = $"{runtime.Log.ErrorCount} errors, {runtime.Log.WarningCount} warnings, {runtime.Log.Entries.Count} entries kept";
         PlayerReport = $"idle {player.IdleSeconds:0} s (longest {player.LongestIdleSeconds:0} s), choices {string.Join(", ", player.Choices.Select(c => $"{c.Key} {c.Value}"))}";
         // What was found is plain data; the game goes now, so that another can start.
         Dispose();
@@ -187,9 +192,11 @@ internal sealed class SoakRun : IDisposable
             if (stay.Samples.Count == 0)
                 continue;
             var (first, last) = stay.Quarters();
-            lines.Add($"level {stay.Level}: {stay.Samples.Count} heap samples, first {stay.Samples[0].Bytes / 1048576.0:0.0} MB, last {stay.Samples[^1].Bytes / 1048576.0:0.0} MB, quarters {first / 1048576.0:0.0} -> {last / 1048576.0:0.0} MB");
+            lines.Add($"level {stay.Level}: {stay.Samples.Count} heap samples, first {stay.Samples[0].Bytes / 1048576.0:0.0} MB, last {stay.Samples[^1].Bytes / 1048576.0:0.0} MB, quarters {first / 1048576.0:0.0} -> {last / 1048576.0:0.0} MB; " +
+                string.Join(" ", stay.Samples.Where((_, i) => i % 10 == 0).Select(s => $"{s.GameSeconds:0}s:{s.Bytes / 1048576.0:0.00}")));
         }
         lines.Add("player: " + PlayerReport);
+        lines.Add($"log: {LogFacts}");
         lines.AddRange(Timeline);
         lines.Add(Describe());
         return string.Join(Environment.NewLine, lines);
