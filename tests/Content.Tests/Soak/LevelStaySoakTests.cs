@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace SpaArcade.Content.Tests.Soak;
 
-/// <summary>A stay in level 3 from a fresh save: the two-hour run reaches it only once level 2 can be played through.</summary>
+/// <summary>Level 3 opened straight from a fresh save, as a player who picks it on the map first would.</summary>
 public sealed class LevelStaySoakTests(ITestOutputHelper output)
 {
     private const float STAY_SECONDS = 15f * 60f;

@@ -31,7 +31,7 @@ public sealed class SoakTests(TwoHourSoak soak, ITestOutputHelper output) : ICla
         Assert.True(Run.Customers.Served > 30, $"only {Run.Customers.Served} customers served");
     }
 
-    [Fact(Skip = "Level 2 holds customers at the desk with no room to send them to until its first room can be paid for; runs once that lands")]
+    [Fact]
     public void Every_level_reached_serves_everyone_with_nobody_stuck()
     {
         output.WriteLine(Run.Summary());
