@@ -245,7 +245,7 @@ public sealed class NavAgent : Component
     /// <summary>
     /// Keeps clear of other agents: overlaps are pushed apart (a walker yields fully to one standing
     /// still), and an agent heading at another steers to its own right, so two meeting head-on pass.
-    /// Sets <paramref name="blockedAtEnd"/> when a standing agent occupies the end of the path.
+    /// Sets <paramref name="blockedAtEnd"/> when an agent standing there or bound there too occupies the end of the path.
     /// </summary>
     private Vector3 Avoidance(Vector3 position, Vector3 heading, ref bool blockedAtEnd)
     {
@@ -267,7 +267,9 @@ public sealed class NavAgent : Component
             if (distance >= minimum + lookAhead)
                 continue;
             var otherStanding = !other.HasPath || other.IsStopped;
-            if (otherStanding && Flat(end - otherPosition) < minimum && Flat(end - position) < minimum + 0.05f + _stoppingDistance)
+            // Walkers bound for the same spot would push each other round it for ever: the spot is taken either way.
+            var occupiesEnd = otherStanding || Flat(other._destination - end) < minimum;
+            if (occupiesEnd && Flat(end - otherPosition) < minimum && Flat(end - position) < minimum + 0.05f + _stoppingDistance)
                 blockedAtEnd = true;
             if (distance < minimum)
             {
