@@ -171,7 +171,12 @@ public sealed class NavAgent : Component
         var avoid = Avoidance(position, heading, ref blockedAtEnd);
         var target = next + avoid;
         if (avoid != Vector3.Zero && !navigation.IsWalkable(target))
-            target = next;
+        {
+            // A wall on the passing side: pass on the other side rather than walk into the other agent.
+            var along = heading.LengthSquared() > 1e-10f ? Vector3.Normalize(heading) : Vector3.Zero;
+            var mirrored = 2f * Vector3.Dot(avoid, along) * along - avoid;
+            target = navigation.IsWalkable(next + mirrored) ? next + mirrored : next;
+        }
         target.Y = position.Y;
         Transform.Position = target;
         _velocity = new Vector3(target.X - position.X, 0f, target.Z - position.Z) / dt;
@@ -240,7 +245,7 @@ public sealed class NavAgent : Component
     /// <summary>
     /// Keeps clear of other agents: overlaps are pushed apart (a walker yields fully to one standing
     /// still), and an agent heading at another steers to its own right, so two meeting head-on pass.
-    /// Sets <paramref name="blockedAtEnd"/> when a standing agent occupies the end of the path.
+    /// Sets <paramref name="blockedAtEnd"/> when an agent standing there or bound there too occupies the end of the path.
     /// </summary>
     private Vector3 Avoidance(Vector3 position, Vector3 heading, ref bool blockedAtEnd)
     {
@@ -262,7 +267,9 @@ public sealed class NavAgent : Component
             if (distance >= minimum + lookAhead)
                 continue;
             var otherStanding = !other.HasPath || other.IsStopped;
-            if (otherStanding && Flat(end - otherPosition) < minimum && Flat(end - position) < minimum + 0.05f + _stoppingDistance)
+            // Walkers bound for the same spot would push each other round it for ever: the spot is taken either way.
+            var occupiesEnd = otherStanding || Flat(other._destination - end) < minimum;
+            if (occupiesEnd && Flat(end - otherPosition) < minimum && Flat(end - position) < minimum + 0.05f + _stoppingDistance)
                 blockedAtEnd = true;
             if (distance < minimum)
             {

@@ -27,7 +27,7 @@ public sealed class LevelPaceTests(ITestOutputHelper output) : IDisposable
 
     [Theory]
     [InlineData(1, 15f, 25f)]
-    [InlineData(2, 25f, 40f, Skip = "The level's first quest never completes for the built-in player yet; a fix is on its way.")]
+    [InlineData(2, 25f, 40f)]
     [InlineData(3, 35f, 50f)]
     public void A_new_player_finishes_the_level_within_its_window_and_never_waits_a_minute(int level, float fromMinutes, float toMinutes)
     {

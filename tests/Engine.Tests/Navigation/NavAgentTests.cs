@@ -180,6 +180,31 @@ public sealed class NavAgentTests : IDisposable
         Assert.False(b.HasPath);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Agents_sent_to_the_same_point_all_arrive_around_it(int count)
+    {
+        var goal = new Vector3(1f, 0f, -8f);
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < count; i++)
+        {
+            var angle = i * MathF.Tau / count;
+            agents.Add(SpawnAgent(goal + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 4f, "Walker" + i));
+        }
+        _host.RunFrames(1);
+        foreach (var agent in agents)
+            agent.SetDestination(goal);
+
+        _host.RunFrames(10 * 60);
+
+        Assert.All(agents, agent =>
+        {
+            Assert.False(agent.HasPath, $"{agent.Name} still walking at {agent.Transform.Position}");
+            Assert.True(Vector3.Distance(agent.Transform.Position, goal) < 1.5f, $"{agent.Name} stopped at {agent.Transform.Position}");
+        });
+    }
+
     [Fact]
     public void Marking_the_area_dirty_replans_around_a_wall_that_appeared()
     {

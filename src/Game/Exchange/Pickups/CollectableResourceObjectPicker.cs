@@ -47,6 +47,7 @@ public sealed class CollectableResourceObjectPicker : Component
     private readonly Action<IAnimatedObject> _returnToPool;
     private Action<IAnimatedObject>? _returnToPoolWithSound;
     private int _creditedInFlightValue;
+    private readonly Dictionary<Resource, int> _creditedInFlightByResource = [];
 
     public CollectableResourceObjectPicker() => _returnToPool = ReturnToPool;
 
@@ -58,6 +59,9 @@ public sealed class CollectableResourceObjectPicker : Component
 
     /// <summary>Value of the picked objects still to be seen (waiting or flying); it is already in the wallet.</summary>
     public int CreditedInFlightValue => _creditedInFlightValue;
+
+    /// <summary>The part of <see cref="CreditedInFlightValue"/> that is of <paramref name="resource"/>.</summary>
+    public int CreditedInFlightValueOf(Resource resource) => _creditedInFlightByResource.GetValueOrDefault(resource);
 
     /// <summary>Clamped burst size for an amount.</summary>
     public int BurstCount(int amount, float multiplier) =>
@@ -72,7 +76,7 @@ public sealed class CollectableResourceObjectPicker : Component
         {
             if (resourceObject.Resource is { } resource && resourceObject.Value != 0)
                 resource.Amount += resourceObject.Value;
-            _creditedInFlightValue += resourceObject.Value;
+            CountInFlight(resourceObject, resourceObject.Value);
         }
         var reversed = new List<ResourceObject>(resourceObjects);
         reversed.Reverse();
@@ -115,7 +119,7 @@ public sealed class CollectableResourceObjectPicker : Component
         _waiting.Remove(resourceObject);
         if (resourceObject.IsDestroyed)
         {
-            _creditedInFlightValue -= resourceObject.Value;
+            CountInFlight(resourceObject, -resourceObject.Value);
             return;
         }
         var handler = resourceObject.AnimationHandler;
@@ -137,8 +141,15 @@ public sealed class CollectableResourceObjectPicker : Component
     private void ReturnToPool(IAnimatedObject animated)
     {
         var resourceObject = (ResourceObject)animated;
-        _creditedInFlightValue -= resourceObject.Value;
+        CountInFlight(resourceObject, -resourceObject.Value);
         resourceObject.ReturnToPool();
+    }
+
+    private void CountInFlight(ResourceObject resourceObject, int value)
+    {
+        _creditedInFlightValue += value;
+        if (resourceObject.Resource is { } resource)
+            _creditedInFlightByResource[resource] = _creditedInFlightByResource.GetValueOrDefault(resource) + value;
     }
 
     private IEnumerator<IWait> EffectRoutine(List<ResourceObject> objects, float total)

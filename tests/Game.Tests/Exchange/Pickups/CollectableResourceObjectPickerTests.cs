@@ -1,4 +1,6 @@
 using SpaArcade.Engine.Logging;
+using SpaArcade.Game.Resources;
+using SpaArcade.Game.Resources.Objects;
 
 namespace SpaArcade.Game.Tests.Exchange.Pickups;
 
@@ -75,5 +77,29 @@ public sealed class CollectableResourceObjectPickerTests : IDisposable
 
         Assert.Equal(10, _fixture.Money.Amount);
         Assert.Equal(0, _fixture.PilePicker.WaitingCount);
+    }
+
+    [Fact]
+    public void Value_credited_ahead_of_the_flight_is_told_apart_by_resource()
+    {
+        _fixture.Load();
+        var towels = new Resource { _id = "towels", _prefab = ExchangeFixture.Model };
+        var picked = new List<ResourceObject>
+        {
+            ResourceObjectPool.Get(_fixture.Money, 5),
+            ResourceObjectPool.Get(towels, 3),
+            ResourceObjectPool.Get(_fixture.Money, 2),
+        };
+
+        _fixture.PilePicker.CollectObjects(picked);
+
+        Assert.Equal(10, _fixture.PilePicker.CreditedInFlightValue);
+        Assert.Equal(7, _fixture.PilePicker.CreditedInFlightValueOf(_fixture.Money));
+        Assert.Equal(3, _fixture.PilePicker.CreditedInFlightValueOf(towels));
+        _fixture.Host.Advance(2f);
+        Assert.Equal(0, _fixture.PilePicker.CreditedInFlightValueOf(_fixture.Money));
+        Assert.Equal(0, _fixture.PilePicker.CreditedInFlightValueOf(towels));
+        Assert.Equal(7, _fixture.Money.Amount);
+        Assert.Equal(3, towels.Amount);
     }
 }
