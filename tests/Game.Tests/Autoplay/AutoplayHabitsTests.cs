@@ -66,7 +66,7 @@ public sealed class AutoplayHabitsTests
         Assert.Equal(expected == "stand", behaviour is not null);
     }
 
-    public enum Shown { Nothing, PopUp, Beside }
+    public enum Shown { PopUp, Beside }
 
     [Theory]
     [InlineData(Shown.PopUp)]
