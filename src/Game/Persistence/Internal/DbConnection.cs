@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SpaArcade.Engine.Logging;
@@ -21,6 +22,11 @@ public sealed class DbConnection
     private readonly StorageSystem _storage;
     private readonly JsonObject _root;
     private bool _dirty;
+
+    // The JSON last stored under each key, and a reused buffer to serialise the next record into.
+    private readonly Dictionary<string, byte[]> _uploaded = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _scratch = new(1024);
+    private Utf8JsonWriter? _scratchWriter;
 
     // Writes of this file are serialised and numbered: a write never replaces a newer one, so a
     // synchronous save that overtakes a background write keeps the newer text.
@@ -51,18 +57,35 @@ public sealed class DbConnection
             Log.Error("You are trying to save null object for database key " + key);
             return;
         }
-        JsonNode? node;
+        ReadOnlySpan<byte> json;
         try
         {
-            node = JsonSerializer.SerializeToNode(saveObject, saveObject.GetType(), RecordOptions);
+            json = SerializeToScratch(saveObject);
         }
         catch (Exception exception) when (exception is NotSupportedException or JsonException or InvalidOperationException)
         {
             Log.Error($"Record for database key {key} could not be converted to JSON: {exception.Message}");
             return;
         }
-        _root[key] = node;
+        // Every save uploads every record; one that did not change keeps its node and leaves the file alone.
+        if (_uploaded.TryGetValue(key, out var last) && json.SequenceEqual(last) && _root.ContainsKey(key))
+            return;
+        var copy = json.ToArray();
+        _uploaded[key] = copy;
+        _root[key] = JsonNode.Parse(copy);
         _dirty = true;
+    }
+
+    private ReadOnlySpan<byte> SerializeToScratch(object saveObject)
+    {
+        _scratch.ResetWrittenCount();
+        if (_scratchWriter is null)
+            _scratchWriter = new Utf8JsonWriter(_scratch);
+        else
+            _scratchWriter.Reset(_scratch);
+        JsonSerializer.Serialize(_scratchWriter, saveObject, saveObject.GetType(), RecordOptions);
+        _scratchWriter.Flush();
+        return _scratch.WrittenSpan;
     }
 
     /// <summary>The record under <paramref name="key"/> as <typeparamref name="T"/>, or T's empty value.</summary>
@@ -77,6 +100,9 @@ public sealed class DbConnection
         savedObject = default;
         if (!_root.TryGetPropertyValue(key, out var node) || node is null)
             return false;
+        // Numbers, flags and texts read straight from the node; the serializer allocates for each read.
+        if (IsPlainValue(typeof(T)) && node is JsonValue value && value.TryGetValue(out savedObject))
+            return savedObject is not null;
         try
         {
             savedObject = node.Deserialize<T>(RecordOptions);
@@ -90,8 +116,16 @@ public sealed class DbConnection
         return savedObject is not null;
     }
 
+    private static bool IsPlainValue(Type type) =>
+        type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double)
+        || type == typeof(bool) || type == typeof(string);
+
     /// <summary>Removes the key from the document; the file follows at its next write.</summary>
-    public void Delete(string key) => _root.Remove(key);
+    public void Delete(string key)
+    {
+        _root.Remove(key);
+        _uploaded.Remove(key);
+    }
 
     /// <summary>Writes the document when it changed. False (with the database kept dirty) when the write failed.</summary>
     public bool SaveToStorage()
@@ -147,6 +181,8 @@ public sealed class DbConnection
     /// <summary>Deletes this database's file; the document in memory stays.</summary>
     public void ClearSaveData()
     {
+        // The next upload of each record marks the document dirty again, so the file comes back.
+        _uploaded.Clear();
         try
         {
             _storage.DeleteFile(_saveDataPath);
