@@ -28,6 +28,11 @@ public sealed class DbConnection
     private readonly ArrayBufferWriter<byte> _scratch = new(1024);
     private Utf8JsonWriter? _scratchWriter;
 
+    // The file's text, made on the main thread, and the copy handed to the last background write.
+    private readonly ArrayBufferWriter<byte> _text = new(4096);
+    private Utf8JsonWriter? _textWriter;
+    private byte[] _asyncText = [];
+
     // Writes of this file are serialised and numbered: a write never replaces a newer one, so a
     // synchronous save that overtakes a background write keeps the newer text.
     private readonly Lock _writeGate = new();
@@ -83,7 +88,11 @@ public sealed class DbConnection
             _scratchWriter = new Utf8JsonWriter(_scratch);
         else
             _scratchWriter.Reset(_scratch);
-        JsonSerializer.Serialize(_scratchWriter, saveObject, saveObject.GetType(), RecordOptions);
+        var type = saveObject.GetType();
+        if (SaveRecordsContext.Default.GetTypeInfo(type) is { } compiled)
+            JsonSerializer.Serialize(_scratchWriter, saveObject, compiled);
+        else
+            JsonSerializer.Serialize(_scratchWriter, saveObject, type, RecordOptions);
         _scratchWriter.Flush();
         return _scratch.WrittenSpan;
     }
@@ -132,10 +141,10 @@ public sealed class DbConnection
     {
         if (!_dirty)
             return true;
-        var (text, version) = TakeSnapshot();
+        var version = TakeSnapshot();
         try
         {
-            WriteVersion(text, version);
+            WriteVersion(_text.WrittenMemory, version);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -153,7 +162,13 @@ public sealed class DbConnection
     {
         if (!_dirty)
             return Task.CompletedTask;
-        var (text, version) = TakeSnapshot();
+        var version = TakeSnapshot();
+        // The background write gets its own copy of the text; the copy is reused once that write is over.
+        var length = _text.WrittenCount;
+        if (_asyncText.Length < length || _pendingWrite is { IsCompleted: false })
+            _asyncText = new byte[Math.Max(length, _asyncText.Length)];
+        _text.WrittenSpan.CopyTo(_asyncText);
+        var text = new ReadOnlyMemory<byte>(_asyncText, 0, length);
         var write = Task.Run(() => WriteVersion(text, version));
         _pendingWrite = write;
         return write;
@@ -202,19 +217,27 @@ public sealed class DbConnection
     /// <summary>The document's keys in file order.</summary>
     internal IEnumerable<string> Keys => _root.Select(static member => member.Key);
 
-    private (string Text, long Version) TakeSnapshot()
+    /// <summary>Writes the document into <see cref="_text"/> and numbers that text.</summary>
+    private long TakeSnapshot()
     {
         _dirty = false;
-        return (_root.ToJsonString(_fileOptions), ++_textVersion);
+        _text.ResetWrittenCount();
+        if (_textWriter is null)
+            _textWriter = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
+        else
+            _textWriter.Reset(_text);
+        _root.WriteTo(_textWriter, _fileOptions);
+        _textWriter.Flush();
+        return ++_textVersion;
     }
 
-    private void WriteVersion(string text, long version)
+    private void WriteVersion(ReadOnlyMemory<byte> utf8, long version)
     {
         lock (_writeGate)
         {
             if (version <= _writtenVersion)
                 return;
-            _storage.WriteAtomic(_saveDataPath, text);
+            _storage.WriteAtomic(_saveDataPath, utf8.Span);
             _writtenVersion = version;
         }
     }
