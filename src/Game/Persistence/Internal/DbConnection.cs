@@ -110,8 +110,9 @@ public sealed class DbConnection
         if (!_root.TryGetPropertyValue(key, out var node) || node is null)
             return false;
         // Numbers, flags and texts read straight from the node; the serializer allocates for each read.
+        // (A successful read is never null here; testing it would box the number in an unoptimised build.)
         if (IsPlainValue(typeof(T)) && node is JsonValue value && value.TryGetValue(out savedObject))
-            return savedObject is not null;
+            return true;
         try
         {
             savedObject = node.Deserialize<T>(RecordOptions);

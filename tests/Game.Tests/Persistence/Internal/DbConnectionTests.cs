@@ -1,4 +1,5 @@
 using SpaArcade.Engine.Hosting;
+using SpaArcade.Game.Exchange.MultiCollectors;
 using SpaArcade.Game.Persistence.Internal;
 
 namespace SpaArcade.Game.Tests.Persistence.Internal;
@@ -102,5 +103,28 @@ public sealed class DbConnectionTests : IDisposable
         Assert.Equal("a \"quoted\" ünïcode", again.Download<string>("s"));
         Assert.Equal(1L << 40, again.Download<long>("l"));
         Assert.Equal(0.1f, db.Download<float>("f"));
+    }
+
+    [Fact]
+    public void Reading_a_plain_number_and_uploading_an_unchanged_record_allocate_nothing()
+    {
+        var db = Open();
+        var tiles = new MultiResourceCollector.ResourceCollectorSaveData { CollectedAmounts = [1, 2] };
+        db.Upload("level", 3);
+        for (var i = 0; i < 3; i++)
+        {
+            db.TryDownload<int>("level", out _);
+            db.Upload("tile", tiles);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        db.TryDownload<int>("level", out var level);
+        var reading = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        db.Upload("tile", tiles);
+        var uploading = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, level);
+        Assert.Equal((0L, 0L), (reading, uploading));
     }
 }
