@@ -75,9 +75,12 @@ public sealed class DbConnection
         // Every save uploads every record; one that did not change keeps its node and leaves the file alone.
         if (_uploaded.TryGetValue(key, out var last) && json.SequenceEqual(last) && _root.ContainsKey(key))
             return;
-        var copy = json.ToArray();
-        _uploaded[key] = copy;
-        _root[key] = JsonNode.Parse(copy);
+        // A counter that changed mostly keeps its length: its bytes are overwritten in place.
+        if (last is not null && last.Length == json.Length)
+            json.CopyTo(last);
+        else
+            _uploaded[key] = last = json.ToArray();
+        _root[key] = JsonNode.Parse(last);
         _dirty = true;
     }
 

@@ -47,6 +47,7 @@ public sealed class DbConnectionTests : IDisposable
         Assert.True(db.IsDirty());
         Assert.True(db.SaveToStorage());
 
+        Assert.Equal([1, 3], db.Download<Tiles>("tile")!.CollectedAmounts);
         Assert.Equal([1, 3], Open().Download<Tiles>("tile")!.CollectedAmounts);
     }
 
