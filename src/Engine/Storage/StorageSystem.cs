@@ -90,7 +90,8 @@ public sealed class StorageSystem
         var temp = Path.Join(folder, Path.GetFileName(path) + TEMP_MARK + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the text goes down in one write, and a 4 KB buffer per save would be garbage.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(utf8);
                 stream.Flush(flushToDisk: true);
