@@ -10,6 +10,7 @@ using SpaArcade.Game.Exchange.Pickups;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Spa.Reception;
+using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Unlocking.TilePurchase;
 using SpaArcade.Game.Unlocking.Tiles;
 
@@ -133,12 +134,18 @@ public sealed class ContentLintTests : IDisposable
         Assert.All(prices.Where(p => p.Offered), p => Assert.True(open.Contains(p.Resource!), $"{p.Where} is offered at the start, but no open station earns its {p.Resource!.Id}"));
     }
 
-    /// <summary>The resources the level's stations put in the wallet: money paid at desks or dropped in rooms, and piles the player picks up.</summary>
+    /// <summary>
+    /// The resources the level's stations put in the wallet: money paid at desks or dropped in rooms, and
+    /// piles the player picks up. A desk registers a customer only into a free massage room, so it earns
+    /// nothing while no room is open.
+    /// </summary>
     private HashSet<Resource> Income(bool includeInactive)
     {
         var runtime = _game.Runtime;
         var income = new HashSet<Resource>();
-        if (runtime.FindObjectsOfType<Actor_Queue>(includeInactive).Any(q => q._moneyStack is not null) && MoneyObjectPool.Instance?._moneyResource is { } paid)
+        var desks = runtime.FindObjectsOfType<Actor_Queue>(includeInactive).Any(q => q._moneyStack is not null);
+        var rooms = runtime.FindObjectsOfType<MassageRoom>(includeInactive).Count > 0;
+        if (desks && rooms && MoneyObjectPool.Instance?._moneyResource is { } paid)
             income.Add(paid);
         foreach (var dropper in runtime.FindObjectsOfType<MoneyDropper>(includeInactive))
         {
