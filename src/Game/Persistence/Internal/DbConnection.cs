@@ -39,6 +39,8 @@ public sealed class DbConnection
     private long _textVersion;
     private long _writtenVersion;
     private Task? _pendingWrite;
+    private ReadOnlyMemory<byte> _pendingText;
+    private long _pendingVersion;
 
     public DbConnection(string path, StorageSystem storage)
     {
@@ -143,12 +145,25 @@ public sealed class DbConnection
     /// <summary>Writes the document when it changed. False (with the database kept dirty) when the write failed.</summary>
     public bool SaveToStorage()
     {
-        if (!_dirty)
+        var text = _text.WrittenMemory;
+        long version;
+        if (_dirty)
+        {
+            version = TakeSnapshot();
+            text = _text.WrittenMemory;
+        }
+        else if (_pendingWrite is { IsCompleted: false })
+        {
+            // Nothing new, but the last text is still on its way to the file: land it here, so the
+            // file is there when this returns (the background write then finds it done).
+            text = _pendingText;
+            version = _pendingVersion;
+        }
+        else
             return true;
-        var version = TakeSnapshot();
         try
         {
-            WriteVersion(_text.WrittenMemory, version);
+            WriteVersion(text, version);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -175,6 +190,8 @@ public sealed class DbConnection
         var text = new ReadOnlyMemory<byte>(_asyncText, 0, length);
         var write = Task.Run(() => WriteVersion(text, version));
         _pendingWrite = write;
+        _pendingText = text;
+        _pendingVersion = version;
         return write;
     }
 

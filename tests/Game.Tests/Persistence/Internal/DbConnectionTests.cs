@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using SpaArcade.Engine.Hosting;
 using SpaArcade.Game.Exchange.MultiCollectors;
 using SpaArcade.Game.Persistence.Internal;
@@ -127,5 +128,27 @@ public sealed class DbConnectionTests : IDisposable
 
         Assert.Equal(3, level);
         Assert.Equal((0L, 0L), (reading, uploading));
+    }
+
+    [Fact]
+    public void A_save_with_nothing_new_still_lands_the_text_a_background_write_is_carrying()
+    {
+        var db = Open();
+        var main = Environment.CurrentManagedThreadId;
+        // Holds the background write back a moment, so that the save below runs before it.
+        _host.Runtime.Storage.WriteHook = _ =>
+        {
+            if (Environment.CurrentManagedThreadId != main)
+                Thread.Sleep(200);
+        };
+        db.Upload("coins", 12);
+        var write = db.SaveToStorageAsync();
+
+        Assert.True(db.SaveToStorage());
+
+        Assert.Equal(12, (int)JsonNode.Parse(File.ReadAllText(_path))!["coins"]!);
+        SpinWait.SpinUntil(() => write.IsCompleted, TimeSpan.FromSeconds(5));
+        Assert.True(db.FinishAsyncSave());
+        Assert.Equal(12, Open().Download<int>("coins"));
     }
 }
