@@ -110,8 +110,11 @@ public sealed class AutoplayPlayer
 
     private void Plan()
     {
-        foreach (var behaviour in Behaviours)
+        // By index: a foreach over the interface would box an enumerator at every re-plan.
+        var behaviours = Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (!behaviour.TryChoose(Sight, out var intent))
                 continue;
             if (behaviour.Name != Current)
