@@ -49,9 +49,16 @@ public sealed class SceneRenderer : IDisposable
         // frame's work again for it (multisampling there cost three times the frame and still
         // left stair-stepped edges), so it draws straight to the screen.
         RendererName = GraphicsDevice.RendererName();
-        if (!GraphicsDevice.IsSoftware(RendererName))
+        // It also spends its time on pixels rather than vertices, so it lights the vertices.
+        if (GraphicsDevice.IsSoftware(RendererName))
+        {
+            _litShader = Raylib.LoadShaderFromMemory(ShaderSources.VERTEX_LIT_VERTEX, ShaderSources.VERTEX_LIT_FRAGMENT);
+        }
+        else
+        {
             _smoothing = new EdgeSmoothing();
-        _litShader = Raylib.LoadShaderFromMemory(ShaderSources.LIT_VERTEX, ShaderSources.LIT_FRAGMENT);
+            _litShader = Raylib.LoadShaderFromMemory(ShaderSources.LIT_VERTEX, ShaderSources.LIT_FRAGMENT);
+        }
         _shadowShader = Raylib.LoadShaderFromMemory(ShaderSources.SHADOW_VERTEX, ShaderSources.SHADOW_FRAGMENT);
         _viewPosLocation = Raylib.GetShaderLocation(_litShader, "viewPos");
         SetVector(_litShader, "sunDirection", Vector3.Normalize(WorldSpace.ToRaylib(new Vector3(0.35f, -1f, 0.55f))));
