@@ -116,7 +116,7 @@ public static class LevelOne
             var x = -9.2f + i * 4.6f;
             var room = spa.Station(rooms[i], Models.MassageRoom(DecorStyle.All[i % DecorStyle.All.Count]), new Vector3(x, 0f, 6.6f), 180f);
             RoomWalls(room);
-            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings));
+            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings, level.Stats.ServiceSpeed));
         }
         stations.Pads[LevelOneData.Room2] = spa.Pad(LevelOneData.Room2, LevelOneData.Room1, new Vector3(-4.6f, 0f, 2.9f));
         stations.Pads[LevelOneData.Room3] = spa.Pad(LevelOneData.Room3, LevelOneData.Bath2, new Vector3(0f, 0f, 2.9f));

@@ -83,7 +83,7 @@ public static class LevelThree
             var x = -13.6f + i * 4.6f;
             var room = spa.Station(LevelThreeData.Rooms[i], Models.MassageRoom(DecorStyle.All[(i + 1) % DecorStyle.All.Count]), new Vector3(x, 0f, 7.6f), 180f);
             LevelTwoStations.RoomWalls(room);
-            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings));
+            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings, level.Stats.ServiceSpeed));
             if (i > 0)
                 stations.Pads[LevelThreeData.Rooms[i]] = spa.Pad(LevelThreeData.Rooms[i], LevelThreeData.Rooms[i - 1], new Vector3(x, 0f, 3.9f));
         }
