@@ -152,8 +152,12 @@ public sealed class Slept : Component
 
     private void StopSnoring()
     {
-        _snoring?.Stop();
+        if (_snoring is null)
+            return;
+        _snoring.Stop();
         _snoring = null;
+        if (AudioManager.HasInstance)
+            AudioManager.Stop(_snoreAudioId);
     }
 
     private void CompleteWaking()

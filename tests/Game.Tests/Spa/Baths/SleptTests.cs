@@ -104,6 +104,7 @@ public sealed class SleptTests
 
         spa.Player(sleeper.Transform.Position);
         spa.Host.RunUntil(() => sleeper.Waked, 2f, "the sleeper woken");
+        Assert.DoesNotContain(((SilentAudioBackend)spa.Host.Runtime.Audio.Backend).Voices.Values, v => v.Clip.Name == "snore");
         var heard = Snores(spa);
         spa.Host.Advance(6f);
         Assert.Equal(heard, Snores(spa));
