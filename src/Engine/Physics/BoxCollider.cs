@@ -13,6 +13,8 @@ public sealed class BoxCollider : Collider
         set => _size = value;
     }
 
+    internal override Vector3 Measures => _size;
+
     internal override ColliderShape ComputeShape() =>
         ColliderShape.Box(Transform.TransformPoint(_center), Transform.Rotation, _size * 0.5f * Transform.LossyScale);
 }

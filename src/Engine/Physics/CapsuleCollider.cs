@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SpaArcade.Engine.Physics;
 
 /// <summary>An upright capsule (along the object's up axis) of <see cref="Radius"/> and total <see cref="Height"/>.</summary>
@@ -17,6 +19,8 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set => _height = value;
     }
+
+    internal override Vector3 Measures => new(_radius, _height, 0f);
 
     internal override ColliderShape ComputeShape() => Capsule(Transform, _center, _radius, _height);
 }

@@ -100,5 +100,7 @@ public sealed class CharacterMover : Collider
     /// <summary>Drops the remembered shape (scale or centre may have changed).</summary>
     internal void ForgetShape() => _hasShape = false;
 
+    internal override Vector3 Measures => new(_radius, _height, 0f);
+
     internal override ColliderShape ComputeShape() => Capsule(Transform, _center + new Vector3(0f, _height * 0.5f, 0f), _radius, _height);
 }

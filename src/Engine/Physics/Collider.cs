@@ -54,6 +54,26 @@ public abstract class Collider : Component
 
     internal abstract ColliderShape ComputeShape();
 
+    /// <summary>The shape's own measures (size, radius, height), so the world sees when they change.</summary>
+    internal abstract Vector3 Measures { get; }
+
+    private int _shapeVersion = -1;
+    private Vector3 _shapeCenter;
+    private Vector3 _shapeMeasures;
+
+    /// <summary>True when the transform or the shape's settings changed since <see cref="TakeShape"/>.</summary>
+    internal bool ShapeChanged => Transform.Version != _shapeVersion || _center != _shapeCenter || Measures != _shapeMeasures;
+
+    /// <summary>The world shape now, remembering what it was made from.</summary>
+    internal ColliderShape TakeShape()
+    {
+        var shape = ComputeShape();
+        _shapeVersion = Transform.Version;
+        _shapeCenter = _center;
+        _shapeMeasures = Measures;
+        return shape;
+    }
+
     protected internal override void OnActivated() => Runtime.Physics.Add(this);
 
     protected internal override void OnDeactivated() => Runtime.Physics.Remove(this);

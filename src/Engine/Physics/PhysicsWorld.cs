@@ -15,18 +15,19 @@ public sealed partial class PhysicsWorld
     private readonly Runtime _runtime;
     private readonly List<Collider> _colliders = [];
     private readonly List<CharacterMover> _movers = [];
-    private readonly Dictionary<long, int> _cellHeads = [];
+    private readonly Dictionary<long, List<int>> _cells = [];
     private readonly List<int> _large = [];
     private readonly List<int> _candidates = [];
     private ColliderShape[] _shapes = new ColliderShape[64];
+    private CellBox[] _boxes = new CellBox[64];
     private bool[] _listens = new bool[64];
+    private int[] _componentVersions = new int[64];
     private int[] _queryStamps = new int[64];
-    private int[] _entryNext = new int[256];
-    private int[] _entryCollider = new int[256];
-    private int _entryCount;
     private int _queryStamp;
     private int _nextId = 1;
-    private bool _dirty = true;
+    // Colliders below this index are in the grid; those added since join it at the next refresh.
+    private int _gridCount;
+    private bool _rebuild = true;
     private int _refreshedFrame = -1;
     private long _refreshedStep = -1;
     private float _cellSize = 2f;
@@ -50,7 +51,7 @@ public sealed partial class PhysicsWorld
         set
         {
             _cellSize = value > 0.01f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Cells must be larger than 1 cm.");
-            _dirty = true;
+            _rebuild = true;
         }
     }
 
@@ -59,9 +60,15 @@ public sealed partial class PhysicsWorld
     {
         EnsureFresh();
         var probe = ColliderShape.Round(center, center, radius);
+        // Movers may have walked on since the grid last saw them.
+        var margin = new Vector3(MOVER_MARGIN, 0f, MOVER_MARGIN);
+        GatherCandidates(probe.Min - margin, probe.Max + margin);
+        // In the order the colliders joined, as a full scan would find them.
+        _candidates.Sort();
         var count = 0;
-        for (var i = 0; i < _colliders.Count && count < results.Length; i++)
+        for (var c = 0; c < _candidates.Count && count < results.Length; c++)
         {
+            var i = _candidates[c];
             var collider = _colliders[i];
             if (collider.IsDestroyed || (layerMask & (1 << collider.Layer)) == 0)
                 continue;
@@ -130,7 +137,6 @@ public sealed partial class PhysicsWorld
         _colliders.Add(collider);
         if (collider is CharacterMover mover)
             _movers.Add(mover);
-        _dirty = true;
     }
 
     internal void Remove(Collider collider)
@@ -145,7 +151,8 @@ public sealed partial class PhysicsWorld
         collider.WorldIndex = -1;
         if (collider is CharacterMover mover)
             _movers.Remove(mover);
-        _dirty = true;
+        // Every later collider moved down one index: the grid is remade at the next refresh.
+        _rebuild = true;
         DispatchEvents();
     }
 
@@ -178,47 +185,121 @@ public sealed partial class PhysicsWorld
     private void EnsureFresh()
     {
         var time = _runtime.Time;
-        if (_dirty || _refreshedFrame != time.FrameCount || _refreshedStep != time.PhysicsStepCount)
+        if (_rebuild || _gridCount != _colliders.Count || _refreshedFrame != time.FrameCount || _refreshedStep != time.PhysicsStepCount)
             Refresh();
     }
 
+    /// <summary>
+    /// Brings shapes and grid up to date. Only colliders whose transform or settings changed are
+    /// measured again, and only those that crossed a cell border move in the grid; a removal remakes it.
+    /// </summary>
     private void Refresh()
     {
         var time = _runtime.Time;
         _refreshedFrame = time.FrameCount;
         _refreshedStep = time.PhysicsStepCount;
-        _dirty = false;
         var count = _colliders.Count;
         if (_shapes.Length < count)
         {
             var size = Math.Max(count, _shapes.Length * 2);
             Array.Resize(ref _shapes, size);
+            Array.Resize(ref _boxes, size);
             Array.Resize(ref _queryStamps, size);
             Array.Resize(ref _listens, size);
+            Array.Resize(ref _componentVersions, size);
         }
-        _cellHeads.Clear();
-        _large.Clear();
-        _entryCount = 0;
         var inverse = 1f / _cellSize;
-        for (var i = 0; i < count; i++)
+        if (_rebuild)
+        {
+            _rebuild = false;
+            foreach (var cell in _cells.Values)
+                cell.Clear();
+            _large.Clear();
+            _gridCount = 0;
+        }
+        for (var i = 0; i < _gridCount; i++)
         {
             var collider = _colliders[i];
-            if (collider is CharacterMover mover)
-                mover.ForgetShape();
-            var shape = collider.ComputeShape();
-            _shapes[i] = shape;
-            _listens[i] = HasTriggerListener(collider.SceneObject);
-            CellRange(shape.Min, shape.Max, inverse, out var x0, out var z0, out var x1, out var z1);
-            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MAX_CELLS_PER_COLLIDER)
+            var sceneObject = collider.SceneObject;
+            if (sceneObject.ComponentsVersion != _componentVersions[i])
             {
-                _large.Add(i);
+                _componentVersions[i] = sceneObject.ComponentsVersion;
+                _listens[i] = HasTriggerListener(sceneObject);
+            }
+            if (!collider.ShapeChanged)
                 continue;
-            }
-            for (var x = x0; x <= x1; x++)
+            var shape = Measure(collider);
+            _shapes[i] = shape;
+            var box = CellBox.Of(shape, inverse);
+            if (box == _boxes[i])
+                continue;
+            Unplace(i, _boxes[i]);
+            _boxes[i] = box;
+            Place(i, box);
+        }
+        for (var i = _gridCount; i < count; i++)
+        {
+            var collider = _colliders[i];
+            _componentVersions[i] = collider.SceneObject.ComponentsVersion;
+            _listens[i] = HasTriggerListener(collider.SceneObject);
+            var shape = Measure(collider);
+            _shapes[i] = shape;
+            _boxes[i] = CellBox.Of(shape, inverse);
+            Place(i, _boxes[i]);
+        }
+        _gridCount = count;
+    }
+
+    private static ColliderShape Measure(Collider collider)
+    {
+        if (collider is CharacterMover mover)
+            mover.ForgetShape();
+        return collider.TakeShape();
+    }
+
+    private void Place(int index, in CellBox box)
+    {
+        if (box.IsLarge)
+        {
+            _large.Add(index);
+            return;
+        }
+        for (var x = box.X0; x <= box.X1; x++)
+        {
+            for (var z = box.Z0; z <= box.Z1; z++)
             {
-                for (var z = z0; z <= z1; z++)
-                    Insert(CellKey(x, z), i);
+                var key = CellKey(x, z);
+                if (!_cells.TryGetValue(key, out var cell))
+                    _cells[key] = cell = [];
+                cell.Add(index);
             }
+        }
+    }
+
+    private void Unplace(int index, in CellBox box)
+    {
+        if (box.IsLarge)
+        {
+            _large.Remove(index);
+            return;
+        }
+        for (var x = box.X0; x <= box.X1; x++)
+        {
+            for (var z = box.Z0; z <= box.Z1; z++)
+            {
+                if (_cells.TryGetValue(CellKey(x, z), out var cell))
+                    cell.Remove(index);
+            }
+        }
+    }
+
+    /// <summary>The grid cells a shape's bounds cover; too many and the collider is checked by every query instead.</summary>
+    private readonly record struct CellBox(int X0, int Z0, int X1, int Z1, bool IsLarge)
+    {
+        public static CellBox Of(in ColliderShape shape, float inverse)
+        {
+            CellRange(shape.Min, shape.Max, inverse, out var x0, out var z0, out var x1, out var z1);
+            return new CellBox(x0, z0, x1, z1, (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MAX_CELLS_PER_COLLIDER);
         }
     }
 
@@ -232,18 +313,6 @@ public sealed partial class PhysicsWorld
                 return true;
         }
         return false;
-    }
-
-    private void Insert(long key, int colliderIndex)
-    {
-        if (_entryCount == _entryNext.Length)
-        {
-            Array.Resize(ref _entryNext, _entryCount * 2);
-            Array.Resize(ref _entryCollider, _entryCount * 2);
-        }
-        _entryNext[_entryCount] = _cellHeads.TryGetValue(key, out var head) ? head : -1;
-        _entryCollider[_entryCount] = colliderIndex;
-        _cellHeads[key] = _entryCount++;
     }
 
     /// <summary>Fills <see cref="_candidates"/> with indices of colliders whose grid cells touch the bounds (each once).</summary>
@@ -266,11 +335,11 @@ public sealed partial class PhysicsWorld
         {
             for (var z = z0; z <= z1; z++)
             {
-                if (!_cellHeads.TryGetValue(CellKey(x, z), out var entry))
+                if (!_cells.TryGetValue(CellKey(x, z), out var cell))
                     continue;
-                for (; entry >= 0; entry = _entryNext[entry])
+                for (var e = 0; e < cell.Count; e++)
                 {
-                    var index = _entryCollider[entry];
+                    var index = cell[e];
                     if (_queryStamps[index] == _queryStamp)
                         continue;
                     _queryStamps[index] = _queryStamp;

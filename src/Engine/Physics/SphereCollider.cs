@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SpaArcade.Engine.Physics;
 
 /// <summary>A sphere of <see cref="Radius"/> (local units, scaled by the largest scale axis).</summary>
@@ -19,6 +21,8 @@ public sealed class SphereCollider : Collider
             return _radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         }
     }
+
+    internal override Vector3 Measures => new(_radius, 0f, 0f);
 
     internal override ColliderShape ComputeShape()
     {

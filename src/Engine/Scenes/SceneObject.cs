@@ -71,6 +71,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{owner.Name}'.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         if (Runtime is not null && !IsDestroyed)
             Runtime.BirthComponent(component);
         return component;
@@ -207,7 +208,14 @@ public sealed class SceneObject
             child.SceneObject.MarkDestroyed();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component))
+            ComponentsVersion++;
+    }
+
+    /// <summary>Goes up whenever a component is added or removed.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     internal void SetKeepAcrossScenes() => KeepAcrossScenes = true;
 

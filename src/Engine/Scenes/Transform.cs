@@ -201,11 +201,15 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>Goes up whenever the world pose may have changed (here or up the chain); lets caches skip unmoved objects.</summary>
+    internal int Version { get; private set; }
+
     private void MarkDirty()
     {
         if (_dirty)
             return;
         _dirty = true;
+        Version++;
         foreach (var child in _children)
             child.MarkDirty();
     }

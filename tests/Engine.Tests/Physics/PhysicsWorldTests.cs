@@ -229,4 +229,47 @@ public sealed class PhysicsWorldTests : IDisposable
         var verticalAngle = MathF.Acos(Vector3.Dot(top.Direction, centre.Direction)) * 180f / MathF.PI;
         Assert.Equal(30f, verticalAngle, 2);
     }
+
+    public enum Change { MoveItself, MoveParent, Grow, RemoveAnother, AddListenerLater }
+
+    /// <summary>The grid keeps what did not move: every way a collider can change must still be seen.</summary>
+    [Theory]
+    [InlineData(Change.MoveItself)]
+    [InlineData(Change.MoveParent)]
+    [InlineData(Change.Grow)]
+    [InlineData(Change.RemoveAnother)]
+    [InlineData(Change.AddListenerLater)]
+    public void A_collider_is_found_where_it_is_after_any_change(Change change)
+    {
+        var holder = new SceneObject("Holder");
+        var ball = holder.AddChild(new SceneObject("Ball"));
+        var sphere = ball.AddComponent(new SphereCollider { Radius = 0.5f });
+        var other = new SceneObject("Other");
+        other.Transform.Position = new Vector3(-20f, 0f, 0f);
+        other.AddComponent(new BoxCollider());
+        _host.Spawn(other);
+        _host.Spawn(holder);
+        var zone = new SceneObject("Zone");
+        zone.Transform.Position = new Vector3(10f, 0f, 0f);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2f, 2f, 2f) });
+        _host.Spawn(zone);
+        _host.RunFrames(3);
+
+        switch (change)
+        {
+            case Change.MoveItself: ball.Transform.Position = new Vector3(10f, 0f, 0f); break;
+            case Change.MoveParent: holder.Transform.Position = new Vector3(10f, 0f, 0f); break;
+            case Change.Grow: sphere.Radius = 10.5f; break;
+            case Change.RemoveAnother: other.Destroy(); holder.Transform.Position = new Vector3(10f, 0f, 0f); break;
+            case Change.AddListenerLater: holder.Transform.Position = new Vector3(10f, 0f, 0f); break;
+        }
+        // A listener added once the collider is live still hears its pairs.
+        var log = ball.AddComponent<Recorder>();
+        _host.RunFrames(3);
+
+        var found = new Collider[4];
+        var count = _host.Runtime.Physics.OverlapSphere(new Vector3(10f, 0f, 0f), 0.1f, ~0, found);
+        Assert.Contains(sphere, found.Take(count));
+        Assert.Equal(1, log.Inside);
+    }
 }
