@@ -98,7 +98,7 @@ public static class SoundSynth
             if (t < OUT_START)
                 return 0f;
             var breath = MathF.Sin(MathF.PI * (t - OUT_START) / (LENGTH - OUT_START));
-            return 0.9f * low * breath * breath;
+            return (0.12f * low + 0.4f * lower) * breath * breath;
         });
     }
 
