@@ -45,7 +45,9 @@ public static class SpaRoot
         var walk = parent.AddChild(new SceneObject("EntranceWalk"));
         var min = Vector3.Min(gate, Vector3.Min(spawn, exit)) - new Vector3(WALK_OVERRUN, 0f, WALK_OVERRUN);
         var max = Vector3.Max(gate, Vector3.Max(spawn, exit)) + new Vector3(WALK_OVERRUN, 0f, WALK_OVERRUN);
-        min.Y = max.Y = 0f;
+        // Whole metres keep the area's cells on the same grid as the floor's, so no narrow doorway shifts half a cell.
+        min = new Vector3(MathF.Floor(min.X), 0f, MathF.Floor(min.Z));
+        max = new Vector3(MathF.Ceiling(max.X), 0f, MathF.Ceiling(max.Z));
         walk.AddComponent(new NavigationSurface { _min = min, _max = max, _cellSize = 0.25f, _agentRadius = 0.35f });
 
         // The stones run from the gate outward, centred on it, a hair under the floor's top so the floor wins where they meet.
