@@ -38,8 +38,8 @@ public static class LevelOne
     /// just inside it.
     /// </summary>
     public static readonly Vector3 CustomerGate = new(0.2f, 0f, -9.15f);
-    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -17.5f);
-    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -17.6f);
+    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -16.5f);
+    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -16.6f);
 
     /// <summary>Customers in the spa at once, and the least seconds between two arrivals.</summary>
     public const int CUSTOMERS = 6;

@@ -26,8 +26,8 @@ public static class LevelThree
 
     /// <summary>Customers arrive and leave out of sight down the walk beyond the gap in the front wall.</summary>
     public static readonly Vector3 CustomerGate = new(0.2f, 0f, -10.15f);
-    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -18.5f);
-    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -18.6f);
+    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -17.5f);
+    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -17.6f);
 
     public static SceneDefinition Definition(GameData data, LevelThreeData level) =>
         new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));

@@ -37,8 +37,8 @@ public static class LevelTwo
 
     /// <summary>Customers come in down a walk beyond the front edge of the garden, out of sight, and leave the same way.</summary>
     public static readonly Vector3 CustomerGate = new(0f, 0f, -20f);
-    public static readonly Vector3 CustomerSpawn = new(-1.5f, 0f, -28f);
-    public static readonly Vector3 CustomerExit = new(1.5f, 0f, -28f);
+    public static readonly Vector3 CustomerSpawn = new(-1.5f, 0f, -27.5f);
+    public static readonly Vector3 CustomerExit = new(1.5f, 0f, -27.5f);
     public static readonly Vector3 CustomerWait = new(-3.2f, 0f, -5f);
 
     public static SceneDefinition Definition(GameData data, LevelTwoData level) =>
