@@ -1,4 +1,5 @@
 using SpaArcade.Content;
+using SpaArcade.Content.Levels;
 using SpaArcade.Content.Samples;
 using SpaArcade.Content.Scenes;
 using SpaArcade.Desktop.Bench;
@@ -43,6 +44,13 @@ internal static class Program
             facts = new LevelFactsSource(content.Data.Resources);
             if (options.Level is { } level && (level < 1 || !scenes.Any(s => s.BuildIndex == level)))
                 return Usage($"There is no level {level}.");
+            if (options is { Built: true, Level: { } builtLevel })
+            {
+                if (!TryBuildLevel(options, builtLevel))
+                    return 1;
+                // The reset came before the build; doing it again would throw the build away.
+                options = options with { ResetSave = false };
+            }
         }
 
         using var session = new GameSession(options, scenes, first, facts);
@@ -57,6 +65,19 @@ internal static class Program
         }
         session.Close();
         return 0;
+    }
+
+    /// <summary>Writes the fully built level into the save folder; the run then opens it like any save. False (said on stderr) when the build logged errors.</summary>
+    private static bool TryBuildLevel(HostOptions options, int level)
+    {
+        var directory = Platform.DataDirectory.Resolve(options.DataDirectory);
+        var errors = BuiltLevel.Write(directory, level, options.ResetSave);
+        if (errors.Count == 0)
+            return true;
+        Console.Error.WriteLine($"Building level {level} failed:");
+        foreach (var error in errors)
+            Console.Error.WriteLine(error.ToString());
+        return false;
     }
 
     private static int Usage(string? error)

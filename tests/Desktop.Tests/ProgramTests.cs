@@ -46,6 +46,24 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("lastUnlockedLevel\":4", File.ReadAllText(global).Replace(" ", ""));
     }
 
+    [Fact]
+    public void Built_writes_the_finished_level_that_this_run_and_the_next_open()
+    {
+        var built = Play("--level", "2", "--built");
+        var again = Play();
+
+        foreach (var report in new[] { built, again })
+        {
+            Assert.Equal("S_Level_2", report.GetProperty("activeScene").GetString());
+            Assert.Equal("Finished", report.GetProperty("quest").GetProperty("state").GetString());
+            Assert.Equal(3, report.GetProperty("lastUnlockedLevel").GetInt32());
+            Assert.Equal(0, report.GetProperty("errors").GetProperty("count").GetInt32());
+        }
+        var tiles = JsonNode.Parse(File.ReadAllText(Path.Combine(Data, "level2.json")))!["tilesData"]!["TilesBought"]!.AsObject();
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, tile => Assert.True((bool)tile.Value!, tile.Key));
+    }
+
     [Theory]
     [InlineData("--level", "7")]
     [InlineData("--scene", "attic")]

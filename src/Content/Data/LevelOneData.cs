@@ -39,12 +39,12 @@ public sealed class LevelOneData
         {
             [Room2] = new(money, 35),
             [Bath2] = new(money, 65),
-            [Room3] = new(money, 100),
-            [Receptionist] = new(money, 120),
-            [Cleaner] = new(money, 140),
+            [Room3] = new(money, 90),
+            [Receptionist] = new(money, 110),
+            [Cleaner] = new(money, 125),
             [DecorBoard] = new(money, 80),
-            [Room4] = new(money, 190),
-            [TowelBringer] = new(money, 165),
+            [Room4] = new(money, 170),
+            [TowelBringer] = new(money, 150),
         };
         Stats = new PlayerStats("Level1", money,
             speed: [(3.6f, 0), (4.2f, 40), (4.8f, 110), (5.4f, 240)],

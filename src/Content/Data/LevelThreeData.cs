@@ -4,7 +4,11 @@ using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Data;
 
-/// <summary>Level 3, the grand spa: six massage rooms, three baths, and two of every kind of staff.</summary>
+/// <summary>
+/// Level 3, the grand spa: six massage rooms, three baths, and two of every kind of staff. Priced for
+/// a first visit of 35 to 50 minutes: each unlock costs two or three minutes of the spa as it stands,
+/// and the staff come early enough that the player is not left doing every chore in a hall this long.
+/// </summary>
 public sealed class LevelThreeData
 {
     public static readonly UnlockEntry Reception = new("Reception", "6d152316-c706-4562-98ae-89a3ae1e0d67", true);
@@ -43,15 +47,15 @@ public sealed class LevelThreeData
     {
         Unlockables = UnlockEntry.Database("Level3Unlockables", [Reception, TowelStorage, TrashBins, .. Rooms, .. Baths, .. Staff, DecorBoard]);
         var prices = new Dictionary<UnlockEntry, Price>();
-        int[] roomPrices = [0, 120, 260, 420, 640, 900];
+        int[] roomPrices = [0, 90, 180, 290, 420, 580];
         for (var i = 1; i < Rooms.Count; i++)
             prices[Rooms[i]] = new Price(data.Money, roomPrices[i]);
-        prices[Baths[1]] = new Price(data.Money, 300);
-        prices[Baths[2]] = new Price(data.Money, 700);
-        int[] staffPrices = [350, 450, 500, 800, 850];
+        prices[Baths[1]] = new Price(data.Money, 200);
+        prices[Baths[2]] = new Price(data.Money, 460);
+        int[] staffPrices = [220, 290, 330, 500, 530];
         for (var i = 0; i < Staff.Count; i++)
             prices[Staff[i]] = new Price(data.Money, staffPrices[i]);
-        prices[DecorBoard] = new Price(data.Money, 400);
+        prices[DecorBoard] = new Price(data.Money, 260);
         Prices = prices;
         Stats = new PlayerStats("Level3", data.Money,
             speed: [(4f, 0), (4.6f, 150), (5.2f, 350), (5.8f, 700)],
@@ -65,11 +69,14 @@ public sealed class LevelThreeData
         };
     }
 
-    /// <summary>A busier spa than the first two: more customers at once, arriving faster, paying more.</summary>
+    /// <summary>
+    /// A busier spa than the first two: more customers at once, arriving faster, paying more. Most of
+    /// a visit's pay is left in the room: every note paid at the desk holds the queue a moment longer.
+    /// </summary>
     public const int CUSTOMERS = 8;
     public const float SPAWN_DELAY = 2.5f;
     public const int DESK_PAY = 7;
-    public const int ROOM_PAYOUT = 10;
+    public const int ROOM_PAYOUT = 19;
 
     /// <summary>Registration bar progress per second at the desk (level 1 and 2 take 0.6).</summary>
     public const float REGISTER_SPEED = 0.9f;

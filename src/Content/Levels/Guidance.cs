@@ -20,6 +20,8 @@ public static class Guidance
         var root = scene.Create("Guidance");
         var arrow = root.AddChild(new SceneObject("Arrow"));
         var bob = arrow.AddChild(new SceneObject("Bob"));
+        // Hidden until a quest points somewhere; with the chain done it would hang over the world's origin.
+        bob.SetActive(false);
         Models.Part(bob, "Head", PrimitiveShape.Cone, Palette.Coral, new Vector3(0f, 0.35f, 0f), new Vector3(0.5f, 0.6f, 0.5f), new Vector3(180f, 0f, 0f), false);
         Models.Part(bob, "Shaft", PrimitiveShape.Box, Palette.Coral, new Vector3(0f, 0.85f, 0f), new Vector3(0.2f, 0.5f, 0.2f), default, false);
         var label = bob.AddChild(new SceneObject("Label"));

@@ -46,8 +46,8 @@ public static class LevelOne
     public const float SPAWN_DELAY = 4f;
 
     /// <summary>What a visit pays: notes at the desk, then notes on the floor of the room.</summary>
-    public const int DESK_PAY = 5;
-    public const int ROOM_PAYOUT = 8;
+    public const int DESK_PAY = 8;
+    public const int ROOM_PAYOUT = 12;
 
     private static void Build(SceneBuilder scene, GameData data, LevelOneData level)
     {

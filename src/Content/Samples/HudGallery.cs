@@ -9,6 +9,7 @@ using SpaArcade.Game.Hud;
 using SpaArcade.Game.Hud.UpgradeMenu;
 using SpaArcade.Game.Levels.LevelMap;
 using SpaArcade.Game.Persistence;
+using SpaArcade.Game.Persistence.Internal;
 using SpaArcade.Game.Progression.Experience;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
@@ -42,6 +43,9 @@ public static class HudGallery
         var level = new LevelOneData(data);
 
         var managers = scene.Create("GalleryManagers");
+        // The settings, experience and quests read their records from a store; this one is only ever
+        // read (no save manager writes it), so the gallery leaves no save of its own behind.
+        managers.AddComponent(new InternalSaveHandler { _databaseIds = new DatabaseIdsSO { Name = "GalleryDatabases", _databaseIds = ["gallery.json"] } });
         managers.AddComponent(new SettingsDatabase { _keyToBooleanMapping = data.Settings });
         managers.AddComponent(new XPManager { _levelData = level.Experience });
         var zone = scene.Create("MassageZone").AddComponent<SimpleTrigger>();

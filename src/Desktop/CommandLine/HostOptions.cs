@@ -9,6 +9,9 @@ public sealed record HostOptions
 
     public bool ResetSave { get; init; }
 
+    /// <summary>Start the level of <see cref="Level"/> fully built, written into the save folder before the run.</summary>
+    public bool Built { get; init; }
+
     /// <summary>Build index of the level to start; null starts where the game would.</summary>
     public int? Level { get; init; }
 

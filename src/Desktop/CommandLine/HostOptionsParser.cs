@@ -12,6 +12,8 @@ public static class HostOptionsParser
           --data-dir DIR       keep saves and preferences in DIR
           --reset-save         discard the saves before starting
           --level N            start level N
+          --built              with --level N: first build level N fully in the save folder (every unlock,
+                       tile, upgrade and stage bought, staff hired, quest chain done), then start it
           --scene NAME         start the scene called NAME instead of the game
                        (combat-sample, showroom: every model, floor: the first prototype floor)
           --seconds S          run S seconds of game time, then exit
@@ -52,6 +54,11 @@ public static class HostOptionsParser
             error = "Use --level or --scene, not both.";
             return false;
         }
+        if (options.Built && options.Level is null)
+        {
+            error = "--built needs --level N.";
+            return false;
+        }
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs a window; drop --headless.";
@@ -70,6 +77,7 @@ public static class HostOptionsParser
         {
             case "--headless": options = options with { Headless = true }; return true;
             case "--reset-save": options = options with { ResetSave = true }; return true;
+            case "--built": options = options with { Built = true }; return true;
             case "--autoplay": options = options with { Autoplay = true }; return true;
             case "--bench-render": options = options with { BenchRender = true }; return true;
             case "--help" or "-h": options = options with { ShowHelp = true }; return true;

@@ -8,6 +8,7 @@ public static class AutoplayBehaviours
         new ClaimQuestBehaviour(),
         new NextLevelBehaviour(),
         new BuyUpgradesBehaviour { ForQuest = true },
+        new PayPadBehaviour { QuestOnly = true },
         new WakeSleepersBehaviour(),
         new CleanMessBehaviour(),
         new EmptyCashPileBehaviour(),

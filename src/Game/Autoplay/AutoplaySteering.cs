@@ -32,6 +32,7 @@ public sealed class AutoplaySteering
     private float _sidestepUntil = float.NegativeInfinity;
     private Vector3 _sidestep;
     private PathStatus _status;
+    private Vector3 _lastFrom = new(float.NaN);
 
     public AutoplaySteering(Runtime runtime) => _runtime = runtime;
 
@@ -49,6 +50,9 @@ public sealed class AutoplaySteering
     public Vector2 Steer(Vector3 from, Vector3 goal, float arriveRadius, out bool arrived)
     {
         var now = _runtime.Time.Time;
+        // The stick moves the character a frame late: the step just seen is roughly the one still to come.
+        var moved = float.IsNaN(_lastFrom.X) ? 0f : Distance(from, _lastFrom);
+        _lastFrom = from;
         arrived = Distance(from, goal) <= arriveRadius;
         if (arrived)
         {
@@ -89,6 +93,9 @@ public sealed class AutoplaySteering
         var direction = Direction(from, aim);
         // Ease off on the last metre, so the character stops on its mark rather than running past it.
         var left = Distance(from, goal);
+        // On long frames (a fast clock) that late step alone reaches the mark; pushing on would overshoot it every time.
+        if (_corner >= _corners.Count - 1 && left <= arriveRadius + moved)
+            return Vector2.Zero;
         var strength = _corner >= _corners.Count - 1 ? Math.Clamp(left / 0.8f, 0.35f, 1f) : 1f;
         return ToStick(direction) * strength;
     }

@@ -6,7 +6,8 @@ namespace SpaArcade.Game.Autoplay;
 
 /// <summary>
 /// Once the next level is unlocked, goes there through the level map: the map button, then the
-/// next level's marker, then the panel's Open (or Enter) button.
+/// next level's marker, then the panel's Open (or Enter) button. A level the map shows as coming
+/// soon is no place to go: the bot stays and keeps the spa running.
 /// </summary>
 public sealed class NextLevelBehaviour : IAutoplayBehaviour
 {
@@ -25,6 +26,8 @@ public sealed class NextLevelBehaviour : IAutoplayBehaviour
         var next = active + 1;
         foreach (var map in sight.All<UI_LevelMapScreen>())
         {
+            if (!IsBuilt(map, next))
+                continue;
             if (!map.IsOpen)
             {
                 if (AutoplaySight.FindButton(map.SceneObject, MAP_BUTTON) is not { } open)
@@ -37,6 +40,16 @@ public sealed class NextLevelBehaviour : IAutoplayBehaviour
                 intent = AutoplayIntent.Tap(button);
                 return true;
             }
+        }
+        return false;
+    }
+
+    private static bool IsBuilt(UI_LevelMapScreen map, int level)
+    {
+        foreach (var marker in map.SceneObject.GetComponentsInChildren<UI_MapLevelButton>(includeInactive: true))
+        {
+            if (marker.Level == level)
+                return marker.IsImplemented;
         }
         return false;
     }

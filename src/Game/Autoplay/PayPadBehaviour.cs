@@ -5,10 +5,15 @@ namespace SpaArcade.Game.Autoplay;
 /// <summary>
 /// Stands still on a payment pad the wallet can pay off, the quest's pad first. A pad the quest
 /// points at is also paid in part, once nothing more pressing is left (see <see cref="FollowQuestPointerBehaviour"/>).
+/// With <see cref="QuestOnly"/> it goes only for the quest's pad, ahead of the chores: in a big spa
+/// there is always a room to clean, and the money would otherwise never be spent.
 /// </summary>
 public sealed class PayPadBehaviour : IAutoplayBehaviour
 {
-    public string Name => "pay pad";
+    /// <summary>True to pay only the pad the quest points at.</summary>
+    public bool QuestOnly { get; init; }
+
+    public string Name => QuestOnly ? "pay quest pad" : "pay pad";
 
     public bool TryChoose(AutoplaySight sight, out AutoplayIntent intent)
     {
@@ -29,7 +34,8 @@ public sealed class PayPadBehaviour : IAutoplayBehaviour
                 best = pad;
                 break;
             }
-            best ??= pad;
+            if (!QuestOnly)
+                best ??= pad;
         }
         if (best is null)
             return false;

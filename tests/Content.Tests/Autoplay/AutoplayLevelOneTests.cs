@@ -33,6 +33,7 @@ public sealed class AutoplayLevelOneTests(ITestOutputHelper output) : IDisposabl
         PlayUntil(() => LevelManager.GetLastLevel() >= 2 && QuestSystem.Instance is { IsFinished: true }, 3600f, "the chain to finish and level 2 to open");
 
         Assert.Empty(_game.Errors);
+        Assert.True(_bot!.LongestIdleSeconds < 60f, $"longest idle {_bot.LongestIdleSeconds:0.0} s");
     }
 
     [Fact]

@@ -10,6 +10,13 @@ internal sealed class GameFixture : IDisposable
 {
     public GameFixture() => Host = NewHost();
 
+    /// <summary>A game on a save folder that <paramref name="prepare"/> fills before the game's runtime exists.</summary>
+    public GameFixture(Action<string> prepare)
+    {
+        prepare(DataDirectory);
+        Host = NewHost();
+    }
+
     public string DataDirectory { get; } = Path.Join(Path.GetTempPath(), "spa-content-" + Guid.NewGuid().ToString("N"));
 
     public HeadlessHost Host { get; private set; }

@@ -10,6 +10,7 @@ public sealed class HostOptionsParserTests
         { "--headless", new HostOptions { Headless = true } },
         { "--data-dir /tmp/spa --reset-save", new HostOptions { DataDirectory = "/tmp/spa", ResetSave = true } },
         { "--level 3", new HostOptions { Level = 3 } },
+        { "--built --level 2 --reset-save", new HostOptions { Built = true, Level = 2, ResetSave = true } },
         { "--scene combat-sample --autoplay", new HostOptions { Scene = "combat-sample", Autoplay = true } },
         { "--seconds 60 --timescale 2.5", new HostOptions { Seconds = 60f, TimeScale = 2.5f } },
         { "--frames 300 --autoplay", new HostOptions { Frames = 300, Autoplay = true } },
@@ -50,6 +51,8 @@ public sealed class HostOptionsParserTests
     [InlineData("--size 10x10", "Bad value")]
     [InlineData("--size 1280x720x3", "Bad value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
+    [InlineData("--built", "needs --level")]
+    [InlineData("--built --scene showroom", "needs --level")]
     public void Rejects_bad_command_lines_saying_why(string line, string reason)
     {
         Assert.False(HostOptionsParser.TryParse(Split(line), out _, out var error));
