@@ -49,10 +49,11 @@ public static class SpaRoot
         min = new Vector3(MathF.Floor(min.X), 0f, MathF.Floor(min.Z));
         max = new Vector3(MathF.Ceiling(max.X), 0f, MathF.Ceiling(max.Z));
         walk.AddComponent(new NavigationSurface { _min = min, _max = max, _cellSize = 0.25f, _agentRadius = 0.35f });
+        var outward = spawn.Z + exit.Z < 2f * gate.Z;
+        walk.AddComponent(new EntranceWalk { _gate = gate, _outward = outward ? -1f : 1f });
 
         // The stones run from the gate outward, centred on it, a hair under the floor's top so the floor wins where they meet.
         var halfWidth = MathF.Max(MathF.Abs(spawn.X - gate.X), MathF.Abs(exit.X - gate.X)) + 1.2f;
-        var outward = spawn.Z + exit.Z < 2f * gate.Z;
         var far = outward ? min.Z : max.Z;
         var length = MathF.Abs(far - gate.Z);
         var middle = (far + gate.Z) * 0.5f;

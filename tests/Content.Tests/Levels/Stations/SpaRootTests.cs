@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Levels;
+using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Navigation;
@@ -58,7 +59,12 @@ public sealed class SpaRootTests : IDisposable
         var navigation = _game.Runtime.Navigation;
         Assert.True(navigation.IsWalkable(spawn) && navigation.IsWalkable(exit), "the walk outside is not walkable");
         var desk = SpaManager.GetEveryUnitOfType<Actor_Queue>().First();
+        _game.Host.RunUntil(() => CustomerHelper.CustomerCount > 0, 10f, "a customer to arrive");
+        _game.Host.RunFrames(2);
+        var arriving = CustomerHelper.Customers[0].GetComponent<HurryOutside>()!;
+        Assert.True(arriving.IsHurrying, "a customer on the walk outside does not hurry");
         _game.Host.RunUntil(() => desk.CustomerIsWaiting, 60f, "a customer waiting at the desk");
+        Assert.False(arriving.IsHurrying, "a customer inside still hurries");
 
         var first = CustomerHelper.Customers[0].Transform.Position;
         var corners = new List<Vector3>();
