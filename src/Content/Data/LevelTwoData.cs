@@ -13,16 +13,24 @@ public sealed class LevelTwoData
 {
     public LevelTwoData(GameData data)
     {
-        Price[] Costs(int money, int towels) => towels > 0 ? [new Price(data.Money, money), new Price(data.Towels, towels)] : [new Price(data.Money, money)];
+        // A line for each resource asked; a tile paid in towels alone has no money line to show 0.
+        Price[] Costs(int money, int towels) => money switch
+        {
+            > 0 when towels > 0 => [new Price(data.Money, money), new Price(data.Towels, towels)],
+            > 0 => [new Price(data.Money, money)],
+            _ => [new Price(data.Towels, towels)],
+        };
 
         // Ring one, counter-clockwise from the right: the axial neighbours of the centre. The towel
-        // store comes before the pool, so the pool's shelf can be stocked the moment it opens.
+        // store comes before the pool, so the pool's shelf can be stocked the moment it opens. The
+        // first room is paid in linen-shelf towels alone: a new wallet is empty, and the desk earns
+        // nothing until a room is open to send its customers to.
         (int Q, int R)[] ring = [(1, 0), (1, -1), (0, -1), (-1, 0), (-1, 1), (0, 1)];
         TileContent[] ringContent = [TileContent.MassageRoom, TileContent.TowelStorage, TileContent.PoolBath, TileContent.MassageRoom, TileContent.Cleaner, TileContent.MassageRoom];
-        int[] ringMoney = [40, 60, 90, 120, 150, 180];
-        int[] ringTowels = [0, 4, 6, 8, 10, 12];
+        int[] ringMoney = [0, 60, 90, 110, 130, 150];
+        int[] ringTowels = [FIRST_ROOM_TOWELS, 4, 6, 8, 10, 12];
         TileContent[] outerContent = [TileContent.PoolBath, TileContent.MassageRoom, TileContent.Receptionist, TileContent.MassageRoom, TileContent.TowelBringer, TileContent.Garden];
-        int[] outerMoney = [150, 170, 130, 190, 150, 210];
+        int[] outerMoney = [130, 150, 110, 160, 130, 180];
         int[] outerTowels = [10, 12, 8, 14, 10, 16];
 
         var tiles = new List<TileEntry> { new("hex_centre", 0, 0, TileState.Bought, "", [], TileContent.Reception) };
@@ -53,8 +61,11 @@ public sealed class LevelTwoData
         };
     }
 
+    /// <summary>Towels the first room's tile costs: the shelf yields them in well under a minute.</summary>
+    public const int FIRST_ROOM_TOWELS = 8;
+
     /// <summary>Customers in the spa at once, and the most seconds between two arrivals.</summary>
-    public const int CUSTOMERS = 5;
+    public const int CUSTOMERS = 8;
     public const float SPAWN_DELAY = 4f;
 
     /// <summary>What a visit pays: notes at the desk, then notes on the floor of the room (a little more than the first spa).</summary>

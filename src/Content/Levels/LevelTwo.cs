@@ -32,7 +32,9 @@ public static class LevelTwo
 
     /// <summary>Centre-tile places (the centre tile sits at the world origin).</summary>
     public static readonly Vector3 DeskPosition = new(0f, TileSale.SLAB_HEIGHT, 0.6f);
-    public static readonly Vector3 ShelfPosition = new(-2.1f, TileSale.SLAB_HEIGHT, 0f);
+    // In the far corner, clear of the desk's cash pile and of the ways to the tiles around, so taking the
+    // money or walking past does not sweep up the towels as well.
+    public static readonly Vector3 ShelfPosition = new(-4f, TileSale.SLAB_HEIGHT, 0f);
     public static readonly Vector3 BinPosition = new(2.2f, TileSale.SLAB_HEIGHT, -0.2f);
 
     /// <summary>Customers come in down a walk beyond the front edge of the garden, out of sight, and leave the same way.</summary>

@@ -24,7 +24,8 @@ public static class LevelTwoStations
             case TileContent.Reception:
                 var desk = LevelKit.Place(ground, Models.ReceptionDesk(), LevelTwo.DeskPosition, 180f);
                 LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
-                spa.Desk = ReceptionStation.Build(desk);
+                // The line bends round the front of the centre tile: room for every customer of the level.
+                spa.Desk = ReceptionStation.Build(desk, 0.6f, new Vector3(3.9f, 0f, 2.4f), new Vector3(3.4f, 0f, 3.8f), new Vector3(1.6f, 0f, 4.4f));
                 spa.DeskModel = desk;
                 spa.LinenShelf = LevelTwoTowelSupply.Add(ground, data, LevelTwo.ShelfPosition, 90f);
                 var bin = LevelKit.Place(ground, Models.TrashBin(), LevelTwo.BinPosition, 270f);

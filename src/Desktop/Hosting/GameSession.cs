@@ -102,7 +102,7 @@ public sealed class GameSession : IDisposable
         WarningCount = Runtime.Log.WarningCount,
         FirstWarnings = _digest.FirstWarnings,
         Autoplay = _bot is AutoplayPlayerFeed { Player: var bot }
-            ? new AutoplayFacts(new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps)
+            ? new AutoplayFacts(new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps) { Scenes = [.. bot.ScenesEntered] }
             : null,
     };
 

@@ -98,6 +98,15 @@ public static class ReportWriter
             json.WriteNumber("longestIdleSeconds", Math.Round(bot.LongestIdleSeconds, 1));
             json.WriteNumber("stalls", bot.Stalls);
             json.WriteNumber("taps", bot.Taps);
+            json.WriteStartArray("scenes");
+            foreach (var (scene, at) in bot.Scenes)
+            {
+                json.WriteStartObject();
+                json.WriteString("scene", scene);
+                json.WriteNumber("enteredAt", Math.Round(at, 1));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteStartObject("choices");
             foreach (var (name, count) in bot.Choices.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal))
                 json.WriteNumber(name, count);

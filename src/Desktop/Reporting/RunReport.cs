@@ -38,4 +38,8 @@ public sealed record RunReport
 }
 
 /// <summary>The built-in player's run: re-plans won by each behaviour, time with nothing to do, stalls and taps.</summary>
-public sealed record AutoplayFacts(IReadOnlyDictionary<string, int> Choices, float IdleSeconds, float LongestIdleSeconds, int Stalls, int Taps);
+public sealed record AutoplayFacts(IReadOnlyDictionary<string, int> Choices, float IdleSeconds, float LongestIdleSeconds, int Stalls, int Taps)
+{
+    /// <summary>The scenes the player went through, with the game second each was entered.</summary>
+    public IReadOnlyList<(string Scene, float At)> Scenes { get; init; } = [];
+}

@@ -178,7 +178,12 @@ public sealed class NavAgent : Component
         var avoid = _slipping > 0f ? Vector3.Zero : Avoidance(position, heading, ref blockedAtEnd);
         var target = next + avoid;
         if (avoid != Vector3.Zero && !navigation.IsWalkable(target))
-            target = next;
+        {
+            // A wall on the passing side: pass on the other side rather than walk into the other agent.
+            var along = heading.LengthSquared() > 1e-10f ? Vector3.Normalize(heading) : Vector3.Zero;
+            var mirrored = 2f * Vector3.Dot(avoid, along) * along - avoid;
+            target = navigation.IsWalkable(next + mirrored) ? next + mirrored : next;
+        }
         target.Y = position.Y;
         Transform.Position = target;
         _velocity = new Vector3(target.X - position.X, 0f, target.Z - position.Z) / dt;

@@ -9,16 +9,20 @@ public static class AutoplayBehaviours
         new NextLevelBehaviour(),
         new BuyUpgradesBehaviour { ForQuest = true },
         new PayPadBehaviour { QuestOnly = true },
+        // A paid-up tile takes seconds; left behind the chores of a busy spa it would never be bought.
+        new PayTileZoneBehaviour(),
         new WakeSleepersBehaviour(),
         new CleanMessBehaviour(),
         new EmptyCashPileBehaviour(),
         new PickFloorMoneyBehaviour(),
         new PayPadBehaviour(),
+        new GatherSuppliesBehaviour(),
         // A bare shelf stops every visit at the pool, so towels come before the desk queue.
         new CarryTowelsBehaviour(),
         new ServeReceptionBehaviour(),
         new BuyUpgradesBehaviour(),
         new FollowQuestPointerBehaviour(),
+        new GatherSuppliesBehaviour { EvenWhenEmpty = true },
         new ServeReceptionBehaviour { EvenWhenEmpty = true },
         new ExploreBehaviour(),
     ];

@@ -20,6 +20,7 @@ public sealed class AutoplayPlayer
     private AutoplayIntent _intent;
     private float _nextPlanAt;
     private float _idleSince = -1f;
+    private readonly List<(string Scene, float At)> _scenes = [];
 
     public AutoplayPlayer(Runtime runtime, IReadOnlyList<IAutoplayBehaviour>? behaviours = null)
     {
@@ -52,6 +53,9 @@ public sealed class AutoplayPlayer
     /// <summary>The longest unbroken stretch of <see cref="IdleSeconds"/>: the wait a player would feel.</summary>
     public float LongestIdleSeconds { get; private set; }
 
+    /// <summary>Each scene the player was in, with the game time it was first seen: the pace per level.</summary>
+    public IReadOnlyList<(string Scene, float At)> ScenesEntered => _scenes;
+
     private const string IDLE = "idle";
 
     private static bool IsIdle(string behaviour) => behaviour is IDLE or "wait at desk" or "explore";
@@ -59,6 +63,8 @@ public sealed class AutoplayPlayer
     /// <summary>Reads the game and writes this frame's input. Call once before each runtime step.</summary>
     public void Tick()
     {
+        if (_runtime.Scenes.ActiveScene is { } scene && (_scenes.Count == 0 || _scenes[^1].Scene != scene.Name))
+            _scenes.Add((scene.Name, _runtime.Time.Time));
         var input = _runtime.Input;
         input.HasGamepad = true;
         if (_clicker.IsBusy)

@@ -91,7 +91,8 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     private void LevelUp_Internal()
     {
-        SetLevelInt_Internal(LAST_UNLOCKED_LEVEL, GetLevelInt_Internal(LAST_UNLOCKED_LEVEL) + 1);
+        // Opens the level after the one being played, even when that one was entered past the record.
+        SetLevelInt_Internal(LAST_UNLOCKED_LEVEL, Math.Max(GetLevelInt_Internal(LAST_UNLOCKED_LEVEL), _activeLevel) + 1);
         _levelChanged?.Invoke();
     }
 

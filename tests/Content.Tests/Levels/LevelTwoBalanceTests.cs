@@ -5,7 +5,7 @@ namespace SpaArcade.Content.Tests.Levels;
 
 /// <summary>
 /// Level 2's pace on paper: buying the tiles in the order they are offered, with income growing with
-/// every room opened. The visit rate is what <see cref="SpaHand"/> (a player who never idles) gets
+/// every room opened (the first room's tile is paid in towels from the linen shelf). The visit rate is what <see cref="SpaHand"/> (a player who never idles) gets
 /// done in the play tests: about 2.4 visits a minute with one room, 5.8 with three and a cleaner.
 /// </summary>
 public sealed class LevelTwoBalanceTests
@@ -33,6 +33,9 @@ public sealed class LevelTwoBalanceTests
             if (tile.Content == TileContent.PoolBath)
                 upgrade = 0;
             minutes += money / (visits * (LevelTwoData.DESK_PAY + LevelTwoData.ROOM_PAYOUT));
+            // A tile paid in towels alone (the first room, before the desk earns anything) waits on the linen shelf.
+            if (money == 0)
+                minutes += tile.Prices.Sum(p => p.Amount) / LevelTwoTowelSupply.TOWELS_PER_MINUTE;
             if (tile.Content == TileContent.MassageRoom)
                 rooms++;
         }

@@ -61,7 +61,7 @@ public sealed class LevelTwoTests : IDisposable
         BuyThroughZone(ring[1].Id);
 
         var money = 500 - ring[0].Prices.Concat(ring[1].Prices).Where(p => p.Resource == data.Money).Sum(p => p.Amount);
-        var towels = 30 - ring[1].Prices.Where(p => p.Resource == data.Towels).Sum(p => p.Amount);
+        var towels = 30 - ring[0].Prices.Concat(ring[1].Prices).Where(p => p.Resource == data.Towels).Sum(p => p.Amount);
         Assert.Equal(money, data.Money.Amount);
         Assert.Equal(towels, data.Towels.Amount);
         Assert.True(TileOf(ring[1].Id)._tileObject!.ActiveInHierarchy);
@@ -133,6 +133,24 @@ public sealed class LevelTwoTests : IDisposable
         Assert.True(registered >= 6, $"{registered} registrations");
         Assert.True(massaged >= 5, $"{massaged} massages");
         Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_tile_bought_before_its_quest_begins_still_counts_for_it()
+    {
+        _game.Start(LevelTwo.LEVEL);
+        _game.Host.RunUntil(() => QuestSystem.CurrentQuest is not null, 5f, "the first quest");
+        Assert.Equal("l2.towels0", QuestSystem.CurrentQuest!.QuestId);
+        TileOf("hex_ring1").Buy();
+        _game.Host.Advance(1f);
+
+        _game.Content.Data.Towels.Amount += LevelTwoData.FIRST_ROOM_TOWELS;
+        QuestSystem.CurrentQuest!.Claim();
+        _game.Host.RunUntil(() => QuestSystem.CurrentQuest is { QuestId: "l2.tile1" }, 5f, "the tile quest");
+
+        Assert.Equal("l2.tile1", QuestSystem.CurrentQuest!.QuestId);
+        Assert.True(QuestSystem.CurrentQuest.IsCompleted(), QuestSystem.CurrentQuest.GetProgressString());
+        Assert.Empty(_game.Errors);
     }
 
     [Fact]

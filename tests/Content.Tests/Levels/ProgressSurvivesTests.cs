@@ -1,4 +1,5 @@
 using SpaArcade.Content.Data;
+using SpaArcade.Content.Levels;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Progression.Quests;
@@ -70,6 +71,14 @@ public sealed class ProgressSurvivesTests : IDisposable
         for (var minute = 0; minute < 5 && QuestSystem.CurrentIndex < 1; minute++)
         {
             hand.Work(20);
+            // Level 2 opens by gathering towels at the linen shelf.
+            if (_game.Runtime.Find(LevelTwoTowelSupply.NAME) is { } shelf)
+            {
+                var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+                player.Transform.Position = shelf.Transform.Position + new System.Numerics.Vector3(0.7f, 0f, 0f);
+                _game.Host.Advance(1f);
+                player.Transform.Position = LevelTwo.PlayerStart;
+            }
             if (QuestSystem.CurrentQuest is { } quest && quest.IsCompleted())
                 quest.Claim();
             _game.Host.Advance(1f);

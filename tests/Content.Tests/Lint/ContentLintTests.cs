@@ -10,6 +10,7 @@ using SpaArcade.Game.Exchange.Pickups;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Spa.Reception;
+using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Unlocking.TilePurchase;
 using SpaArcade.Game.Unlocking.Tiles;
 
@@ -35,6 +36,19 @@ public sealed class ContentLintTests : IDisposable
         Assert.Equal(GameLevels.SceneName(level), _game.Runtime.Scenes.ActiveScene!.Name);
         Assert.Empty(_game.Errors);
         Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning);
+    }
+
+    /// <summary>Places past the curve stand in a straight line behind it, which may run into walls: every customer needs a place on it.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_desk_line_has_a_place_on_its_curve_for_every_customer_the_level_lets_in(int level)
+    {
+        _game.Start(level);
+        _game.Host.RunFrames(2);
+
+        var spawner = Assert.Single(_game.Runtime.FindObjectsOfType<Game.Spa.Customers.CustomerSpawner>(true));
+        foreach (var desk in _game.Runtime.FindObjectsOfType<Game.Spa.Reception.Actor_Queue>(true))
+            Assert.True(desk.GetActorDistanceByIndex(spawner._customerCount - 1) >= 0f, $"{desk.SceneObject.Name}: {desk.QueuePath?.Length:0.0} m for {spawner._customerCount} customers");
     }
 
     [Theory]
@@ -133,12 +147,18 @@ public sealed class ContentLintTests : IDisposable
         Assert.All(prices.Where(p => p.Offered), p => Assert.True(open.Contains(p.Resource!), $"{p.Where} is offered at the start, but no open station earns its {p.Resource!.Id}"));
     }
 
-    /// <summary>The resources the level's stations put in the wallet: money paid at desks or dropped in rooms, and piles the player picks up.</summary>
+    /// <summary>
+    /// The resources the level's stations put in the wallet: money paid at desks or dropped in rooms, and
+    /// piles the player picks up. A desk registers a customer only into a free massage room, so it earns
+    /// nothing while no room is open.
+    /// </summary>
     private HashSet<Resource> Income(bool includeInactive)
     {
         var runtime = _game.Runtime;
         var income = new HashSet<Resource>();
-        if (runtime.FindObjectsOfType<Actor_Queue>(includeInactive).Any(q => q._moneyStack is not null) && MoneyObjectPool.Instance?._moneyResource is { } paid)
+        var desks = runtime.FindObjectsOfType<Actor_Queue>(includeInactive).Any(q => q._moneyStack is not null);
+        var rooms = runtime.FindObjectsOfType<MassageRoom>(includeInactive).Count > 0;
+        if (desks && rooms && MoneyObjectPool.Instance?._moneyResource is { } paid)
             income.Add(paid);
         foreach (var dropper in runtime.FindObjectsOfType<MoneyDropper>(includeInactive))
         {

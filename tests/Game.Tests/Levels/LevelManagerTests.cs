@@ -90,6 +90,18 @@ public sealed class LevelManagerTests : IDisposable
     }
 
     [Fact]
+    public void Levelling_up_in_a_level_opened_past_the_record_unlocks_the_one_after_it()
+    {
+        _game.Start(levelOverride: 2);
+        _game.FinishLoading();
+        Assert.Equal(1, LevelManager.GetLastLevel());
+
+        LevelManager.LevelUp();
+
+        Assert.Equal(3, LevelManager.GetLastLevel());
+    }
+
+    [Fact]
     public void The_level_option_opens_that_level_instead_of_the_previous_one()
     {
         _game.Start(levelOverride: 3);

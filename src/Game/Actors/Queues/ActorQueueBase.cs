@@ -7,7 +7,8 @@ namespace SpaArcade.Game.Actors.Queues;
 /// <summary>
 /// An actor queue laid along a curve, given in the queue object's local space: place 0 (service) is
 /// at the curve's end, each later place <see cref="_distanceBetweenActors"/> further back. Places
-/// that do not fit all fall on the curve's start.
+/// that do not fit go on back in a straight line from the curve's start: stacked on one spot, the
+/// people there could never sort themselves into order and the line would jam.
 /// </summary>
 public abstract class ActorQueueBase<TQueueActor> : ActorQueue<TQueueActor>
     where TQueueActor : QueueActor
@@ -22,8 +23,16 @@ public abstract class ActorQueueBase<TQueueActor> : ActorQueue<TQueueActor>
         (_queuePath?.Length ?? 0f) - _stoppingDistance - _distanceBetweenActors * index;
 
     /// <summary>World position of place <paramref name="index"/>.</summary>
-    public virtual Vector3 GetActorPositionByIndex(int index) =>
-        _queuePath is null ? Transform.Position : Transform.TransformPoint(_queuePath.GetPointAtDistance(GetActorDistanceByIndex(index)));
+    public virtual Vector3 GetActorPositionByIndex(int index)
+    {
+        if (_queuePath is null)
+            return Transform.Position;
+        var distance = GetActorDistanceByIndex(index);
+        var local = distance >= 0f
+            ? _queuePath.GetPointAtDistance(distance)
+            : _queuePath.GetPointAtDistance(0f) + _queuePath.GetDirectionAtDistance(0f) * distance;
+        return Transform.TransformPoint(local);
+    }
 
     /// <summary>World direction of the line at place <paramref name="index"/> (toward the front).</summary>
     public virtual Vector3 GetActorDirectionByIndex(int index) =>

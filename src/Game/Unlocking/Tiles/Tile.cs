@@ -203,8 +203,11 @@ public sealed class Tile : Component
 
     private void SetTileObjectActive(bool active)
     {
-        if (_tileObject.Exists())
-            _tileObject.SetActive(active);
+        if (!_tileObject.Exists())
+            return;
+        _tileObject.SetActive(active);
+        // The stations and walls that came or went change where characters can walk.
+        Runtime.Navigation.MarkDirty();
     }
 
     private IEnumerator<IWait> AnimationRoutine(float delay)

@@ -129,11 +129,13 @@ public sealed class ActorQueueTests : IDisposable
     [InlineData(1, 3.999f)]
     [InlineData(2, 0.999f)]
     [InlineData(3, -2.001f)]
-    public void Places_step_back_from_the_end_and_overflow_onto_the_start(int index, float distance)
+    [InlineData(4, -5.001f)]
+    public void Places_step_back_from_the_end_and_overflow_on_back_past_the_start(int index, float distance)
     {
         _fixture.Queue._queuePath = BezierPath.Through([Vector3.Zero, new Vector3(0f, 0f, 7f)]);
 
         Assert.Equal(distance, _fixture.Queue.GetActorDistanceByIndex(index), 2);
-        Assert.Equal(MathF.Max(distance, 0f), _fixture.Place(index).Z, 2);
+        // Past the start each place keeps its own spot, one spacing behind the one before.
+        Assert.Equal(distance, _fixture.Place(index).Z, 2);
     }
 }
