@@ -221,17 +221,19 @@ public sealed partial class Runtime
     {
         sceneObject.Runtime = this;
         sceneObject.Scene = scene;
-        foreach (var component in sceneObject.Components)
-            components.Add(component);
-        foreach (var child in sceneObject.Transform.Children)
-            Attach(child.SceneObject, scene, components);
+        // By index: a boxed enumerator per object would make every spawn allocate more.
+        components.AddRange(sceneObject.Components);
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Attach(children[i].SceneObject, scene, components);
     }
 
     private static void SetScene(SceneObject sceneObject, Scene scene)
     {
         sceneObject.Scene = scene;
-        foreach (var child in sceneObject.Transform.Children)
-            SetScene(child.SceneObject, scene);
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            SetScene(children[i].SceneObject, scene);
     }
 
     private void RunBirthSteps(List<Component> components)
@@ -313,8 +315,13 @@ public sealed partial class Runtime
     {
         for (var i = sceneObject.Transform.ChildCount - 1; i >= 0; i--)
             TearDown(sceneObject.Transform.GetChild(i).SceneObject);
-        foreach (var component in sceneObject.Components.ToArray())
+        // A reused copy: a destroyed step may add or remove components while the list is walked.
+        var components = _activeChangeBuffers.Count > 0 ? _activeChangeBuffers.Pop() : [];
+        components.AddRange(sceneObject.Components);
+        foreach (var component in components)
             TearDownComponent(component, detach: false);
+        components.Clear();
+        _activeChangeBuffers.Push(components);
         if (sceneObject.Transform.Parent is { } parent)
         {
             // Detach without re-parent bookkeeping: the whole subtree is going away.

@@ -65,6 +65,7 @@ public sealed class GameData
                 new AudioClipData { Key = "chime", Clip = Sounds.Chime, DefaultVolume = 0.8f },
                 new AudioClipData { Key = "step", Clip = Sounds.Step, DefaultVolume = 0.3f },
                 new AudioClipData { Key = "click", Clip = Sounds.Click, DefaultVolume = 0.7f },
+                new AudioClipData { Key = SpaEffects.SNORE, Clip = Sounds.Snore, DefaultVolume = 0.45f, IsSpatial = true, HapticType = Game.Effects.Haptics.HapticsManager.HapticType.None },
             ],
         };
         Playables = SpaEffects.Database(Money);

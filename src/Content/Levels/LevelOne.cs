@@ -33,9 +33,13 @@ public static class LevelOne
     public static SceneDefinition Definition(GameData data, LevelOneData level) =>
         new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));
 
-    /// <summary>Where customers come in, leave and wait, by the entrance gap in the front wall.</summary>
-    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -8.5f);
-    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -8.6f);
+    /// <summary>
+    /// Customers arrive and leave out of sight down the walk beyond the gap in the front wall, and wait
+    /// just inside it.
+    /// </summary>
+    public static readonly Vector3 CustomerGate = new(0.2f, 0f, -9.15f);
+    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -16.5f);
+    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -16.6f);
 
     /// <summary>Customers in the spa at once, and the least seconds between two arrivals.</summary>
     public const int CUSTOMERS = 6;
@@ -56,7 +60,7 @@ public static class LevelOne
             _levelUpEvents = [new XPEventsListener.LevelUpEventData { Level = LevelOneData.GARDEN_LEVEL, Unlockables = [LevelOneData.Garden.Guid] }],
         });
         LevelKit.Effects(scene, data);
-        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerSpawn + new Vector3(0f, 0f, 2f));
+        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerGate + new Vector3(0f, 0f, 1.5f), CustomerGate);
 
         LevelKit.Floor(scene, HalfSize, Palette.Sand, Palette.Grass);
         Walls(scene.Create("Walls"));
@@ -116,7 +120,7 @@ public static class LevelOne
             var x = -9.2f + i * 4.6f;
             var room = spa.Station(rooms[i], Models.MassageRoom(DecorStyle.All[i % DecorStyle.All.Count]), new Vector3(x, 0f, 6.6f), 180f);
             RoomWalls(room);
-            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings));
+            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings, level.Stats.ServiceSpeed));
         }
         stations.Pads[LevelOneData.Room2] = spa.Pad(LevelOneData.Room2, LevelOneData.Room1, new Vector3(-4.6f, 0f, 2.9f));
         stations.Pads[LevelOneData.Room3] = spa.Pad(LevelOneData.Room3, LevelOneData.Bath2, new Vector3(0f, 0f, 2.9f));

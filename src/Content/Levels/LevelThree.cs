@@ -24,8 +24,10 @@ public static class LevelThree
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
 
-    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -9.5f);
-    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -9.6f);
+    /// <summary>Customers arrive and leave out of sight down the walk beyond the gap in the front wall.</summary>
+    public static readonly Vector3 CustomerGate = new(0.2f, 0f, -10.15f);
+    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -17.5f);
+    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -17.6f);
 
     public static SceneDefinition Definition(GameData data, LevelThreeData level) =>
         new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));
@@ -37,7 +39,7 @@ public static class LevelThree
         managers.AddComponent(new UnlockableManager { _unlockableDatabase = level.Unlockables });
         managers.AddComponent(new XPManager { _levelData = level.Experience });
         LevelKit.Effects(scene, data);
-        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerSpawn + new Vector3(0f, 0f, 2f));
+        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerGate + new Vector3(0f, 0f, 1.5f), CustomerGate);
 
         LevelKit.Floor(scene, HalfSize, Palette.SandLight, Palette.Grass);
         Walls(scene.Create("Walls"));
@@ -83,7 +85,7 @@ public static class LevelThree
             var x = -13.6f + i * 4.6f;
             var room = spa.Station(LevelThreeData.Rooms[i], Models.MassageRoom(DecorStyle.All[(i + 1) % DecorStyle.All.Count]), new Vector3(x, 0f, 7.6f), 180f);
             LevelTwoStations.RoomWalls(room);
-            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings));
+            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings, level.Stats.ServiceSpeed));
             if (i > 0)
                 stations.Pads[LevelThreeData.Rooms[i]] = spa.Pad(LevelThreeData.Rooms[i], LevelThreeData.Rooms[i - 1], new Vector3(x, 0f, 3.9f));
         }

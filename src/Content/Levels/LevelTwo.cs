@@ -37,9 +37,10 @@ public static class LevelTwo
     public static readonly Vector3 ShelfPosition = new(-4f, TileSale.SLAB_HEIGHT, 0f);
     public static readonly Vector3 BinPosition = new(2.2f, TileSale.SLAB_HEIGHT, -0.2f);
 
-    /// <summary>Customers come in from the front edge of the garden and leave the same way.</summary>
-    public static readonly Vector3 CustomerSpawn = new(-1.5f, 0f, -19f);
-    public static readonly Vector3 CustomerExit = new(1.5f, 0f, -19f);
+    /// <summary>Customers come in down a walk beyond the front edge of the garden, out of sight, and leave the same way.</summary>
+    public static readonly Vector3 CustomerGate = new(0f, 0f, -20f);
+    public static readonly Vector3 CustomerSpawn = new(-1.5f, 0f, -27.5f);
+    public static readonly Vector3 CustomerExit = new(1.5f, 0f, -27.5f);
     public static readonly Vector3 CustomerWait = new(-3.2f, 0f, -5f);
 
     public static SceneDefinition Definition(GameData data, LevelTwoData level) =>
@@ -56,7 +57,7 @@ public static class LevelTwo
         managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = ZONE_DISTANCE } });
         managers.AddComponent(new XPManager { _levelData = level.Experience });
         LevelKit.Effects(scene, data);
-        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerWait);
+        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerWait, CustomerGate);
         CustomerKit.Spawner(spaRoot, LevelTwoData.CUSTOMERS, LevelTwoData.SPAWN_DELAY, LevelTwoData.DESK_PAY);
 
         LevelKit.Floor(scene, new Vector2(20f, 20f), Palette.Grass, Palette.Grass);

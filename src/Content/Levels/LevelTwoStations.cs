@@ -36,7 +36,7 @@ public static class LevelTwoStations
                 var style = DecorStyle.All[spa.Rooms.Count % DecorStyle.All.Count];
                 var room = LevelKit.Place(ground, Models.MassageRoom(style), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 RoomWalls(room);
-                spa.Rooms[entry.Id] = MassageRoomStation.Build(room, data.Money, Room);
+                spa.Rooms[entry.Id] = MassageRoomStation.Build(room, data.Money, Room, level.Stats.ServiceSpeed);
                 break;
             case TileContent.PoolBath:
                 var bath = LevelKit.Place(ground, Models.PoolBath(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);

@@ -57,6 +57,9 @@ public sealed class GameSession : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Real seconds from the session's start to the end of the first frame a playable level was open; null until then.</summary>
+    public double? FirstLevelFrameSeconds { get; private set; }
+
     /// <summary>Seconds of real time since the session began.</summary>
     public double RealSeconds => Stopwatch.GetElapsedTime(_startTimestamp).TotalSeconds;
 
@@ -73,6 +76,8 @@ public sealed class GameSession : IDisposable
         _bot?.Feed(Runtime.Input, now);
         PlaceListener();
         Runtime.Step(realDeltaSeconds);
+        if (FirstLevelFrameSeconds is null && !SceneLoader.IsLoading && Runtime.Scenes.ActiveScene is { BuildIndex: >= 1 })
+            FirstLevelFrameSeconds = RealSeconds;
         // Again after the step: a camera that moved this frame must not leave the ears a frame behind.
         PlaceListener();
     }
@@ -101,6 +106,7 @@ public sealed class GameSession : IDisposable
         FirstErrors = _digest.FirstErrors,
         WarningCount = Runtime.Log.WarningCount,
         FirstWarnings = _digest.FirstWarnings,
+        FirstLevelFrameSeconds = FirstLevelFrameSeconds,
         Autoplay = _bot is AutoplayPlayerFeed { Player: var bot }
             ? new AutoplayFacts(bot.Profile.Name, new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps) { Scenes = [.. bot.ScenesEntered] }
             : null,

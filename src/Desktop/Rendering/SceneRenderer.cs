@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SpaArcade.Engine;
 using SpaArcade.Engine.Rendering;
@@ -21,8 +22,16 @@ public sealed class SceneRenderer : IDisposable
     private const float SHADOW_FADE_HEIGHT = 4f;
     private const float DRAW_DISTANCE = 150f;
 
+    /// <summary>
+    /// Parts wider than this (metres) are drawn after the rest: floors and walls lie behind what
+    /// stands on them, so the depth test spares most of their pixels.
+    /// </summary>
+    private const float BACKDROP_RADIUS = 1.5f;
+
     /// <summary>Shadows wider than this (metres) fade with their size.</summary>
     private const float BIG_SHADOW = 1.6f;
+
+    private static readonly Comparison<Backdrop> _bySize = static (a, b) => a.Radius.CompareTo(b.Radius);
 
     private readonly MeshLibrary _meshes = new();
     private readonly Shader _litShader;
@@ -34,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
     private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
     private readonly List<Shadow> _shadows = new(512);
     private readonly List<(MeshRenderer Renderer, Transform Transform)> _seeThrough = new(64);
+    private readonly List<Backdrop> _backdrops = new(128);
     private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
@@ -49,9 +59,16 @@ public sealed class SceneRenderer : IDisposable
         // frame's work again for it (multisampling there cost three times the frame and still
         // left stair-stepped edges), so it draws straight to the screen.
         RendererName = GraphicsDevice.RendererName();
-        if (!GraphicsDevice.IsSoftware(RendererName))
+        // It also spends its time on pixels rather than vertices, so it lights the vertices.
+        if (GraphicsDevice.IsSoftware(RendererName))
+        {
+            _litShader = Raylib.LoadShaderFromMemory(ShaderSources.VERTEX_LIT_VERTEX, ShaderSources.VERTEX_LIT_FRAGMENT);
+        }
+        else
+        {
             _smoothing = new EdgeSmoothing();
-        _litShader = Raylib.LoadShaderFromMemory(ShaderSources.LIT_VERTEX, ShaderSources.LIT_FRAGMENT);
+            _litShader = Raylib.LoadShaderFromMemory(ShaderSources.LIT_VERTEX, ShaderSources.LIT_FRAGMENT);
+        }
         _shadowShader = Raylib.LoadShaderFromMemory(ShaderSources.SHADOW_VERTEX, ShaderSources.SHADOW_FRAGMENT);
         _viewPosLocation = Raylib.GetShaderLocation(_litShader, "viewPos");
         SetVector(_litShader, "sunDirection", Vector3.Normalize(WorldSpace.ToRaylib(new Vector3(0.35f, -1f, 0.55f))));
@@ -77,6 +94,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.DrawCalls = 0;
         _shadows.Clear();
         _seeThrough.Clear();
+        _backdrops.Clear();
         _bursts.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
@@ -103,6 +121,7 @@ public sealed class SceneRenderer : IDisposable
         DrawScene(runtime.Scenes.PersistentScene);
         if (runtime.Scenes.ActiveScene is { } active)
             DrawScene(active);
+        DrawBackdrops();
         _batch.Flush();
         DrawShadows();
         DrawSeeThrough();
@@ -157,6 +176,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (color.A < 1f)
                 _seeThrough.Add((renderer, transform));
+            else if (radius > BACKDROP_RADIUS)
+                _backdrops.Add(new Backdrop(renderer, transform, worldSize, radius));
             else
                 AddShape(renderer, transform, worldSize);
         }
@@ -204,6 +225,18 @@ public sealed class SceneRenderer : IDisposable
             shape = PrimitiveShape.Sphere;
         var round = shape == PrimitiveShape.Sphere ? MathF.Max(width, 0.5f * MathF.Abs(worldSize.Y)) : width;
         _batch.Add(_meshes.Get(shape, round * _pixelsPerMetre / depth), WorldSpace.Model(transform.LocalToWorld, renderer.Offset, renderer.Size), color);
+    }
+
+    /// <summary>
+    /// The big parts, smallest first: a room's floor goes down before the ground it stands on.
+    /// A software rasteriser skips shading the pixels that fail the depth test.
+    /// </summary>
+    private void DrawBackdrops()
+    {
+        var backdrops = CollectionsMarshal.AsSpan(_backdrops);
+        backdrops.Sort(_bySize);
+        foreach (ref readonly var backdrop in backdrops)
+            AddShape(backdrop.Renderer, backdrop.Transform, backdrop.WorldSize);
     }
 
     private void DrawShadows()
@@ -272,4 +305,6 @@ public sealed class SceneRenderer : IDisposable
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
     private readonly record struct Shadow(Matrix4x4 Model, float Alpha);
+
+    private readonly record struct Backdrop(MeshRenderer Renderer, Transform Transform, Vector3 WorldSize, float Radius);
 }

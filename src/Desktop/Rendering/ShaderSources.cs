@@ -56,6 +56,54 @@ public static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The same light as <see cref="LIT_FRAGMENT"/>, worked out once a vertex instead of once a
+    /// pixel, for software rasterisers whose time goes into pixels. Faces are flat and round parts
+    /// are small, so the difference does not show; fog stays per pixel, since a floor's triangles
+    /// span the whole fog range.
+    /// </summary>
+    public const string VERTEX_LIT_VERTEX = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 viewPos;
+        out vec3 eyeOffset;
+        out vec4 litColor;
+        void main()
+        {
+            vec3 n = normalize(vertexNormal);
+            float facing = dot(n, -sunDirection);
+            float sun = max(facing, 0.0) * 0.8 + 0.2 * (facing * 0.5 + 0.5);
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            eyeOffset = viewPos - vertexPosition;
+            vec3 toEye = normalize(eyeOffset);
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * 0.12;
+            litColor = vec4(vertexColor.rgb * (ambient + sunColor * sun) + rim, vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VERTEX_LIT_FRAGMENT = """
+        #version 330
+        in vec3 eyeOffset;
+        in vec4 litColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = smoothstep(fogRange.x, fogRange.y, length(eyeOffset));
+            finalColor = vec4(mix(litColor.rgb, fogColor, fog), litColor.a);
+        }
+        """;
+
     public const string SHADOW_VERTEX = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;

@@ -79,6 +79,12 @@ public static class ReportWriter
         json.WriteNumber("max", Math.Round(report.FrameTimeMaxMs, 3));
         json.WriteEndObject();
 
+        json.WritePropertyName("firstLevelFrameSeconds");
+        if (report.FirstLevelFrameSeconds is { } firstLevel)
+            json.WriteNumberValue(Math.Round(firstLevel, 3));
+        else
+            json.WriteNullValue();
+
         json.WritePropertyName("allocatedBytesPerFrame");
         if (report.AllocatedBytesPerFrame is { } bytes)
             json.WriteNumberValue(Math.Round(bytes, 1));

@@ -33,6 +33,9 @@ public sealed record RunReport
 
     public IReadOnlyList<string> FirstWarnings { get; init; } = [];
 
+    /// <summary>Real seconds from the session's start to the first frame of an open level (the first frame a player can act in).</summary>
+    public double? FirstLevelFrameSeconds { get; init; }
+
     /// <summary>What the built-in player did; null when it did not play.</summary>
     public AutoplayFacts? Autoplay { get; init; }
 }

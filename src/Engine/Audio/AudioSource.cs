@@ -81,6 +81,9 @@ public sealed class AudioSource : Component
         runtime.Audio.StartVoice(this, clip, Math.Max(0f, volumeScale), loop: false, oneShot: true);
     }
 
+    /// <summary>Stops the one-shots of <paramref name="clip"/> this source is playing; its other sounds go on.</summary>
+    public void StopOneShots(AudioClip clip) => SceneObject.Runtime?.Audio.StopOneShots(this, clip);
+
     /// <summary>Stops the main clip and every one-shot of this source.</summary>
     public void Stop() => SceneObject.Runtime?.Audio.StopVoices(this);
 

@@ -97,6 +97,18 @@ public sealed class AudioSystem : IDisposable
         }
     }
 
+    internal void StopOneShots(AudioSource source, AudioClip clip)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            if (voice.Source != source || !voice.OneShot || voice.Clip != clip)
+                continue;
+            _backend.Stop(voice.Id);
+            _voices.RemoveAt(i);
+        }
+    }
+
     internal void StopVoices(AudioSource source)
     {
         for (var i = _voices.Count - 1; i >= 0; i--)

@@ -71,6 +71,38 @@ public static class SoundSynth
         0.5f * MathF.Sin(TAU * 2200f * t) * MathF.Exp(-t * 160f));
 
     /// <summary>
+    /// One soft snore: a slow breath in that rattles at a low flutter, then a quiet airy breath out,
+    /// silent at both ends so it can be repeated back to back.
+    /// </summary>
+    public static AudioClip Snore()
+    {
+        const float IN = 0.95f;
+        const float OUT_START = 1.1f;
+        const float LENGTH = 1.75f;
+        var noise = new Noise(5);
+        var low = 0f;
+        var lower = 0f;
+        return AudioClip.FromGenerator("snore", LENGTH, t =>
+        {
+            // Two one-pole low passes leave a dull rumble of the noise.
+            var n = noise.Next();
+            low += (n - low) * 0.08f;
+            lower += (low - lower) * 0.08f;
+            if (t < IN)
+            {
+                var swell = MathF.Sin(MathF.PI * t / IN);
+                var flutter = 0.5f + 0.5f * MathF.Sin(TAU * 26f * t);
+                var tone = MathF.Sin(TAU * (85f + 10f * t) * t);
+                return 0.7f * swell * swell * flutter * flutter * (2.2f * lower + 0.18f * tone);
+            }
+            if (t < OUT_START)
+                return 0f;
+            var breath = MathF.Sin(MathF.PI * (t - OUT_START) / (LENGTH - OUT_START));
+            return (0.12f * low + 0.4f * lower) * breath * breath;
+        });
+    }
+
+    /// <summary>
     /// A calm eight-second arpeggio of soft sines on a pentatonic scale, every note fading out before the
     /// end, so it loops without a seam: spa background music.
     /// </summary>

@@ -16,6 +16,11 @@ public sealed class NavAgent : Component
     private const float LOOK_AHEAD_SECONDS = 0.6f;
     private const float MIN_BRAKING_SPEED = 0.5f;
 
+    // Walkers jammed against each other (a crowd meeting in a doorway) give up keeping clear for a moment and slip through.
+    private const float JAM_SECONDS = 1.5f;
+    private const float SLIP_SECONDS = 1f;
+    private const float JAM_PROGRESS = 0.2f;
+
     internal float _speed = 3.5f;
     internal float _acceleration = 8f;
     internal float _angularSpeed = 120f;
@@ -31,6 +36,8 @@ public sealed class NavAgent : Component
     private float _currentSpeed;
     private float _remainingDistance;
     private int _planVersion;
+    private float _jammed;
+    private float _slipping;
 
     public float Speed
     {
@@ -168,7 +175,7 @@ public sealed class NavAgent : Component
         heading.Y = 0f;
 
         var blockedAtEnd = false;
-        var avoid = Avoidance(position, heading, ref blockedAtEnd);
+        var avoid = _slipping > 0f ? Vector3.Zero : Avoidance(position, heading, ref blockedAtEnd);
         var target = next + avoid;
         if (avoid != Vector3.Zero && !navigation.IsWalkable(target))
         {
@@ -180,6 +187,7 @@ public sealed class NavAgent : Component
         target.Y = position.Y;
         Transform.Position = target;
         _velocity = new Vector3(target.X - position.X, 0f, target.Z - position.Z) / dt;
+        NoteJam(remaining - PathLength(target), travel, dt);
 
         if (_updateRotation && _velocity.LengthSquared() > 1e-6f)
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(_velocity, Vector3.UnitY), _angularSpeed * dt);
@@ -187,6 +195,21 @@ public sealed class NavAgent : Component
         _remainingDistance = PathLength(target);
         if (_remainingDistance <= _stoppingDistance + 1e-4f || blockedAtEnd)
             Arrive(_remainingDistance);
+    }
+
+    /// <summary>Counts the time the agent barely gets along its path; past a while it slips through the others.</summary>
+    private void NoteJam(float progress, float travel, float dt)
+    {
+        if (_slipping > 0f)
+        {
+            _slipping -= dt;
+            return;
+        }
+        _jammed = travel > 1e-5f && progress < travel * JAM_PROGRESS ? _jammed + dt : 0f;
+        if (_jammed < JAM_SECONDS)
+            return;
+        _jammed = 0f;
+        _slipping = SLIP_SECONDS;
     }
 
     private void Plan(NavigationWorld navigation)

@@ -4,9 +4,10 @@ using SpaArcade.Engine.Scenes;
 namespace SpaArcade.Engine.Navigation;
 
 /// <summary>
-/// The walkable floor of a scene: while active it configures the runtime's navigation area over the
-/// bounds (min.Y is the floor height); the cells are worked out on the first query, after every
-/// collider of the scene is live. Deactivating it clears the area.
+/// The walkable floor of a scene: while active it adds its bounds (min.Y is the floor height) to the
+/// runtime's navigation area, which covers every active surface (the box around them all); the cells
+/// are worked out on the first query, after every collider of the scene is live. The last surface
+/// switched off clears the area.
 /// </summary>
 public sealed class NavigationSurface : Component
 {
@@ -15,7 +16,7 @@ public sealed class NavigationSurface : Component
     internal float _cellSize = 0.25f;
     internal float _agentRadius = 0.4f;
 
-    protected internal override void OnActivated() => Runtime.Navigation.Configure(_min, _max, _cellSize, _agentRadius);
+    protected internal override void OnActivated() => Runtime.Navigation.AddSurface(this);
 
-    protected internal override void OnDeactivated() => Runtime.Navigation.Clear();
+    protected internal override void OnDeactivated() => Runtime.Navigation.RemoveSurface(this);
 }

@@ -14,6 +14,7 @@ public sealed partial class NavigationWorld
     private readonly Runtime _runtime;
     private readonly List<ColliderShape> _obstacles = [];
     private readonly Func<Collider, bool> _isObstacle;
+    private readonly List<NavigationSurface> _surfaces = [];
     private bool[] _walkable = [];
     private bool _configured;
     private bool _dirty;
@@ -71,6 +72,44 @@ public sealed partial class NavigationWorld
         _agentRadius = MathF.Max(0f, agentRadius);
         _configured = true;
         _dirty = true;
+    }
+
+    /// <summary>
+    /// Adds a surface's bounds: the area becomes the box around every active surface, with the cell
+    /// size and agent radius of the first one.
+    /// </summary>
+    internal void AddSurface(NavigationSurface surface)
+    {
+        if (!_surfaces.Contains(surface))
+            _surfaces.Add(surface);
+        ConfigureSurfaces();
+    }
+
+    /// <summary>Takes a surface's bounds away; without surfaces the area is cleared.</summary>
+    internal void RemoveSurface(NavigationSurface surface)
+    {
+        if (!_surfaces.Remove(surface))
+            return;
+        if (_surfaces.Count == 0)
+            Clear();
+        else
+            ConfigureSurfaces();
+    }
+
+    private void ConfigureSurfaces()
+    {
+        var first = _surfaces[0];
+        var min = Vector3.Min(first._min, first._max);
+        var max = Vector3.Max(first._min, first._max);
+        for (var i = 1; i < _surfaces.Count; i++)
+        {
+            var s = _surfaces[i];
+            min = Vector3.Min(min, Vector3.Min(s._min, s._max));
+            max = Vector3.Max(max, Vector3.Max(s._min, s._max));
+        }
+        // The floor height stays the first surface's.
+        min.Y = MathF.Min(first._min.Y, first._max.Y);
+        Configure(min, max, first._cellSize, first._agentRadius);
     }
 
     /// <summary>Obstacles changed (an unlock showed or hid a wall): the area is rebuilt before the next plan.</summary>

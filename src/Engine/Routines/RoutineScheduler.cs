@@ -67,8 +67,12 @@ public sealed class RoutineScheduler
                 routine.Stop();
                 continue;
             }
-            if (routine.Current!.IsDone(deltaTime, unscaledDeltaTime))
-                Resume(routine);
+            var wait = routine.Current!;
+            if (!wait.IsDone(deltaTime, unscaledDeltaTime))
+                continue;
+            // Handed back before the routine goes on, so that a loop yielding timed waits reuses one.
+            (wait as Wait.SecondsWait)?.Release();
+            Resume(routine);
         }
         _routines.RemoveAll(static r => !r.IsRunning);
     }

@@ -10,10 +10,10 @@ public static class Wait
     public static readonly IWait PhysicsStep = new PhysicsStepWait();
 
     /// <summary>Resume after <paramref name="seconds"/> of scaled game time (never in the same frame).</summary>
-    public static IWait Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+    public static IWait Seconds(float seconds) => SecondsWait.Take(seconds, scaled: true);
 
     /// <summary>Resume after <paramref name="seconds"/> of real time.</summary>
-    public static IWait RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
+    public static IWait RealSeconds(float seconds) => SecondsWait.Take(seconds, scaled: false);
 
     /// <summary>Resume on the first frame in which <paramref name="condition"/> holds.</summary>
     public static IWait Until(Func<bool> condition) => new ConditionWait(condition, until: true);
@@ -37,15 +37,35 @@ public static class Wait
         public bool IsDone(float deltaTime, float unscaledDeltaTime) => false;
     }
 
-    private sealed class SecondsWait(float seconds, bool scaled) : IWait
+    /// <summary>
+    /// Timed waits are yielded all the time, so they are kept for reuse: the scheduler hands one back
+    /// once it is over, and the next <see cref="Seconds"/> call takes it again.
+    /// </summary>
+    internal sealed class SecondsWait : IWait
     {
-        private float _left = seconds;
+        [ThreadStatic]
+        private static Stack<SecondsWait>? t_spare;
+
+        private float _left;
+        private bool _scaled;
+
+        public static SecondsWait Take(float seconds, bool scaled)
+        {
+            var spare = t_spare;
+            var wait = spare is { Count: > 0 } ? spare.Pop() : new SecondsWait();
+            wait._left = seconds;
+            wait._scaled = scaled;
+            return wait;
+        }
 
         public bool IsDone(float deltaTime, float unscaledDeltaTime)
         {
-            _left -= scaled ? deltaTime : unscaledDeltaTime;
+            _left -= _scaled ? deltaTime : unscaledDeltaTime;
             return _left <= 0f;
         }
+
+        /// <summary>Called by the scheduler when the wait is over and no routine holds it any more.</summary>
+        public void Release() => (t_spare ??= new Stack<SecondsWait>()).Push(this);
     }
 
     private sealed class ConditionWait(Func<bool> condition, bool until) : IWait

@@ -124,8 +124,10 @@ public sealed class SceneObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.SceneObject._activeSelf)
                 continue;
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
@@ -204,8 +206,9 @@ public sealed class SceneObject
         IsDestroyed = true;
         foreach (var component in _components)
             component.MarkDestroyed();
-        foreach (var child in Transform.Children)
-            child.SceneObject.MarkDestroyed();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].SceneObject.MarkDestroyed();
     }
 
     internal void RemoveComponent(Component component)

@@ -79,7 +79,10 @@ public sealed class StorageSystem
     /// the old or the new file, never a mix. Creates the folder when missing. Throws on failure and leaves
     /// no temporary file behind.
     /// </summary>
-    public void WriteAtomic(string path, string text)
+    public void WriteAtomic(string path, string text) => WriteAtomic(path, _utf8.GetBytes(text));
+
+    /// <summary>Same as <see cref="WriteAtomic(string, string)"/> for text already encoded as UTF-8.</summary>
+    public void WriteAtomic(string path, ReadOnlySpan<byte> utf8)
     {
         WriteHook?.Invoke(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? DataDirectory;
@@ -87,9 +90,10 @@ public sealed class StorageSystem
         var temp = Path.Join(folder, Path.GetFileName(path) + TEMP_MARK + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the text goes down in one write, and a 4 KB buffer per save would be garbage.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(_utf8.GetBytes(text));
+                stream.Write(utf8);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -101,7 +105,7 @@ public sealed class StorageSystem
         }
     }
 
-    /// <summary>Runs <see cref="WriteAtomic"/> on a background task; the task faults when the write fails.</summary>
+    /// <summary>Runs <see cref="WriteAtomic(string, string)"/> on a background task; the task faults when the write fails.</summary>
     public Task WriteAtomicAsync(string path, string text)
     {
         var task = Task.Run(() => WriteAtomic(path, text));

@@ -90,9 +90,10 @@ public sealed class AutoplayClicker
     {
         for (var o = graphic.SceneObject; o is not null; o = o.Parent)
         {
-            foreach (var component in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Selectable { Enabled: true, IsDestroyed: false } selectable)
+                if (components[i] is Selectable { Enabled: true, IsDestroyed: false } selectable)
                     return selectable;
             }
             if (o.GetComponent<Canvas>() is { IsRootCanvas: true })

@@ -20,6 +20,8 @@ public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
     private bool _fetching;
     private float _lastGainAt;
     private int _lastCount;
+    private Transform? _pointer;
+    private Func<PoolBath, bool>? _pointsAtShelf;
 
     public string Name => _fetching ? "fetch towels" : "deliver towels";
 
@@ -34,9 +36,10 @@ public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
             _lastGainAt = now;
         _lastCount = count;
 
-        var pointer = sight.PointerTarget;
         var baths = sight.All<PoolBath>();
-        var questShelf = sight.Nearest(baths, b => b.Convertor is { AbleToReceive: true } c && Points(pointer, c.Transform), Shelf);
+        // The pointer goes through a field so that the filter below needs no closure.
+        var pointer = _pointer = sight.PointerTarget;
+        var questShelf = sight.Nearest(baths, _pointsAtShelf ??= b => b.Convertor is { AbleToReceive: true } c && Points(_pointer, c.Transform), Shelf);
         var low = sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true } c && Stocked(c) <= LOW_SHELF, Shelf);
         var roomy = questShelf ?? sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true }, Shelf);
         var storage = sight.Nearest(sight.All<TowelStorage>(), static _ => true, static s => s.Transform.Position);

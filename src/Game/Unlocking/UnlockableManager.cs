@@ -182,7 +182,8 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
 
     private void SaveToDatabase()
     {
-        _saveData = new Dictionary<string, UnlockableObjectSaveData>(_liveObjects.Count, StringComparer.Ordinal);
+        // Refilled in place: every save uploads it.
+        _saveData.Clear();
         foreach (var (id, liveObject) in _liveObjects)
             _saveData[id] = new UnlockableObjectSaveData { Unlocked = liveObject.IsUnlocked };
         SaveManager.MarkDirty();

@@ -45,6 +45,36 @@ public sealed class RoutineSchedulerTests : IDisposable
     }
 
     [Fact]
+    public void Looping_timed_waits_keep_their_own_lengths_and_allocate_nothing_once_warmed_up()
+    {
+        var fast = new List<int>();
+        var slow = new List<int>();
+        var real = new List<int>();
+        IEnumerator<IWait> Loop(List<int> frames, Func<IWait> wait)
+        {
+            while (true)
+            {
+                frames.Add(_host.Runtime.Time.FrameCount);
+                yield return wait();
+            }
+        }
+        _owner.StartRoutine(Loop(fast, static () => Wait.Seconds(2f / 60f - 1e-4f)));
+        _owner.StartRoutine(Loop(slow, static () => Wait.Seconds(5f / 60f - 1e-4f)));
+        _owner.StartRoutine(Loop(real, static () => Wait.RealSeconds(3f / 60f - 1e-4f)));
+        _host.RunFrames(30);
+        fast.Capacity = slow.Capacity = real.Capacity = 100;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Enumerable.Range(0, 31).Select(i => 2 * i).ToArray(), fast);
+        Assert.Equal(Enumerable.Range(0, 13).Select(i => 5 * i).ToArray(), slow);
+        Assert.Equal(Enumerable.Range(0, 21).Select(i => 3 * i).ToArray(), real);
+    }
+
+    [Fact]
     public void A_short_scaled_wait_started_in_a_frame_step_does_not_end_in_that_frame()
     {
         var done = -1;

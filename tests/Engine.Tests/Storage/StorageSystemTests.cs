@@ -26,6 +26,8 @@ public sealed class StorageSystemTests : IDisposable
         _storage.WriteAtomic(path, "zweite ✓");
 
         Assert.Equal("zweite ✓", _storage.ReadAllText(path));
+        _storage.WriteAtomic(path, "dritte ✓"u8);
+        Assert.Equal("dritte ✓"u8.ToArray(), File.ReadAllBytes(path));
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
         Assert.Null(_storage.ReadAllText(Path.Join(_folder, "missing")));
     }

@@ -34,6 +34,7 @@ public static class CustomerKit
         var customer = new SceneObject("Customer") { Layer = GameLayers.CUSTOMER };
         var agent = customer.AddComponent(new NavAgent { Speed = WALK_SPEED, Acceleration = 20f, StoppingDistance = 0.1f, Radius = 0.3f });
         var mover = customer.AddComponent(new CharacterControllerDestination { _agent = agent, _baseMoveSpeed = new() { _value = WALK_SPEED } });
+        customer.AddComponent(new HurryOutside { _mover = mover });
         var actor = customer.AddComponent(new Actor_Customer { _characterController = mover, _payAmount = payAmount, _payingInterval = 0.15f });
         var animation = customer.AddComponent<CharacterAnimationController>();
         customer.AddComponent<AnimatorPoseBridge>();

@@ -4,12 +4,14 @@ using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Cleaning;
 using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Spa.Styles;
+using SpaArcade.Game.Unlocking.Upgrades;
 
 namespace SpaArcade.Content.Levels.Stations;
 
@@ -33,7 +35,8 @@ public static class MassageRoomStation
         public int SleepProbability { get; init; } = 2;
     }
 
-    public static MassageRoom Build(SceneObject room, Resource money, Settings? settings = null)
+    /// <summary>Wires <paramref name="room"/>; <paramref name="serviceSpeed"/> (the upgradable stat) speeds its massages up.</summary>
+    public static MassageRoom Build(SceneObject room, Resource money, Settings? settings = null, FloatStatAsset? serviceSpeed = null)
     {
         settings ??= new Settings();
         var center = StationParts.Point(room, "Center");
@@ -55,6 +58,7 @@ public static class MassageRoomStation
             _layerMask = GameLayers.Mask(GameLayers.PLAYER),
             _defaultWakingSpeed = 0.05f,
             _wakingSpeed = 0.8f,
+            _snoreAudioId = SpaEffects.SNORE,
         });
 
         var drop = StationParts.Point(room, "MoneyDrop");
@@ -97,6 +101,7 @@ public static class MassageRoomStation
             _moneyDropper = dropper,
             _doorController = doorController,
             _massageSpeed = settings.MassageSpeed,
+            _serviceSpeed = serviceSpeed is null ? new FloatReference { _value = 1f } : new FloatReference { _useValue = false, _assetReference = serviceSpeed },
             _sleepProbability = settings.SleepProbability,
         });
     }

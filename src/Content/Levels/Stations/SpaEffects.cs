@@ -26,6 +26,9 @@ public static class SpaEffects
     public const string UNLOCK_PUFF = "unlockPuff";
     public const string WHOOSH = "whoosh";
 
+    /// <summary>Sound id of a sleeping customer's snore.</summary>
+    public const string SNORE = "snore";
+
     /// <summary>Every effect the stations play; <paramref name="money"/> gives the pickup label its icon.</summary>
     public static PlayablePooledObjectDatabase Database(Resource money) => new()
     {

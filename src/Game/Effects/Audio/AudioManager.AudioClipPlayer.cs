@@ -18,6 +18,13 @@ public sealed partial class AudioManager
 
         public HapticsManager.HapticType HapticType => _clipData.HapticType;
 
+        /// <summary>Stops this entry's clip on the shared source, leaving the other sounds there.</summary>
+        public void Stop()
+        {
+            if (_clipData.Clip is { } clip)
+                Source.StopOneShots(clip);
+        }
+
         /// <summary>Sets the source and plays the clip once over whatever it is playing.</summary>
         public void Play(float now, float? volume, float? pitch)
         {

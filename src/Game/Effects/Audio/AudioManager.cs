@@ -66,6 +66,18 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         manager.Play_Internal(audioId, volume, pitch, position);
     }
 
+    /// <summary>Cuts off the sound of <paramref name="audioId"/> where it is still playing (a loop-like sound that must end now).</summary>
+    public static void Stop(string audioId)
+    {
+        if (Instance is not { } manager)
+        {
+            Log.Error(NOT_INITIALIZED);
+            return;
+        }
+        if (manager._audioPlayers.TryGetValue(audioId, out var player))
+            player.Stop();
+    }
+
     public void SetSFXEnabled(bool enabled)
     {
         SFXEnabled = enabled;

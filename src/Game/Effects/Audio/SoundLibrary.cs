@@ -22,6 +22,9 @@ public sealed class SoundLibrary : DataAsset
 
     public AudioClip Click => Get("click", SoundSynth.Click);
 
+    /// <summary>A sleeping customer's breath, repeated while it sleeps.</summary>
+    public AudioClip Snore => Get("snore", SoundSynth.Snore);
+
     /// <summary>The seamless background loop.</summary>
     public AudioClip Music => Get("music", SoundSynth.MusicLoop);
 

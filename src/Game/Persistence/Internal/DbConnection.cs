@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SpaArcade.Engine.Logging;
@@ -22,12 +23,24 @@ public sealed class DbConnection
     private readonly JsonObject _root;
     private bool _dirty;
 
+    // The JSON last stored under each key, and a reused buffer to serialise the next record into.
+    private readonly Dictionary<string, byte[]> _uploaded = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _scratch = new(1024);
+    private Utf8JsonWriter? _scratchWriter;
+
+    // The file's text, made on the main thread, and the copy handed to the last background write.
+    private readonly ArrayBufferWriter<byte> _text = new(4096);
+    private Utf8JsonWriter? _textWriter;
+    private byte[] _asyncText = [];
+
     // Writes of this file are serialised and numbered: a write never replaces a newer one, so a
     // synchronous save that overtakes a background write keeps the newer text.
     private readonly Lock _writeGate = new();
     private long _textVersion;
     private long _writtenVersion;
     private Task? _pendingWrite;
+    private ReadOnlyMemory<byte> _pendingText;
+    private long _pendingVersion;
 
     public DbConnection(string path, StorageSystem storage)
     {
@@ -51,18 +64,42 @@ public sealed class DbConnection
             Log.Error("You are trying to save null object for database key " + key);
             return;
         }
-        JsonNode? node;
+        ReadOnlySpan<byte> json;
         try
         {
-            node = JsonSerializer.SerializeToNode(saveObject, saveObject.GetType(), RecordOptions);
+            json = SerializeToScratch(saveObject);
         }
         catch (Exception exception) when (exception is NotSupportedException or JsonException or InvalidOperationException)
         {
             Log.Error($"Record for database key {key} could not be converted to JSON: {exception.Message}");
             return;
         }
-        _root[key] = node;
+        // Every save uploads every record; one that did not change keeps its node and leaves the file alone.
+        if (_uploaded.TryGetValue(key, out var last) && json.SequenceEqual(last) && _root.ContainsKey(key))
+            return;
+        // A counter that changed mostly keeps its length: its bytes are overwritten in place.
+        if (last is not null && last.Length == json.Length)
+            json.CopyTo(last);
+        else
+            _uploaded[key] = last = json.ToArray();
+        _root[key] = JsonNode.Parse(last);
         _dirty = true;
+    }
+
+    private ReadOnlySpan<byte> SerializeToScratch(object saveObject)
+    {
+        _scratch.ResetWrittenCount();
+        if (_scratchWriter is null)
+            _scratchWriter = new Utf8JsonWriter(_scratch);
+        else
+            _scratchWriter.Reset(_scratch);
+        var type = saveObject.GetType();
+        if (SaveRecordsContext.Default.GetTypeInfo(type) is { } compiled)
+            JsonSerializer.Serialize(_scratchWriter, saveObject, compiled);
+        else
+            JsonSerializer.Serialize(_scratchWriter, saveObject, type, RecordOptions);
+        _scratchWriter.Flush();
+        return _scratch.WrittenSpan;
     }
 
     /// <summary>The record under <paramref name="key"/> as <typeparamref name="T"/>, or T's empty value.</summary>
@@ -77,6 +114,10 @@ public sealed class DbConnection
         savedObject = default;
         if (!_root.TryGetPropertyValue(key, out var node) || node is null)
             return false;
+        // Numbers, flags and texts read straight from the node; the serializer allocates for each read.
+        // (A successful read is never null here; testing it would box the number in an unoptimised build.)
+        if (IsPlainValue(typeof(T)) && node is JsonValue value && value.TryGetValue(out savedObject))
+            return true;
         try
         {
             savedObject = node.Deserialize<T>(RecordOptions);
@@ -90,15 +131,36 @@ public sealed class DbConnection
         return savedObject is not null;
     }
 
+    private static bool IsPlainValue(Type type) =>
+        type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double)
+        || type == typeof(bool) || type == typeof(string);
+
     /// <summary>Removes the key from the document; the file follows at its next write.</summary>
-    public void Delete(string key) => _root.Remove(key);
+    public void Delete(string key)
+    {
+        _root.Remove(key);
+        _uploaded.Remove(key);
+    }
 
     /// <summary>Writes the document when it changed. False (with the database kept dirty) when the write failed.</summary>
     public bool SaveToStorage()
     {
-        if (!_dirty)
+        var text = _text.WrittenMemory;
+        long version;
+        if (_dirty)
+        {
+            version = TakeSnapshot();
+            text = _text.WrittenMemory;
+        }
+        else if (_pendingWrite is { IsCompleted: false })
+        {
+            // Nothing new, but the last text is still on its way to the file: land it here, so the
+            // file is there when this returns (the background write then finds it done).
+            text = _pendingText;
+            version = _pendingVersion;
+        }
+        else
             return true;
-        var (text, version) = TakeSnapshot();
         try
         {
             WriteVersion(text, version);
@@ -119,9 +181,17 @@ public sealed class DbConnection
     {
         if (!_dirty)
             return Task.CompletedTask;
-        var (text, version) = TakeSnapshot();
+        var version = TakeSnapshot();
+        // The background write gets its own copy of the text; the copy is reused once that write is over.
+        var length = _text.WrittenCount;
+        if (_asyncText.Length < length || _pendingWrite is { IsCompleted: false })
+            _asyncText = new byte[Math.Max(length, _asyncText.Length)];
+        _text.WrittenSpan.CopyTo(_asyncText);
+        var text = new ReadOnlyMemory<byte>(_asyncText, 0, length);
         var write = Task.Run(() => WriteVersion(text, version));
         _pendingWrite = write;
+        _pendingText = text;
+        _pendingVersion = version;
         return write;
     }
 
@@ -147,6 +217,8 @@ public sealed class DbConnection
     /// <summary>Deletes this database's file; the document in memory stays.</summary>
     public void ClearSaveData()
     {
+        // The next upload of each record marks the document dirty again, so the file comes back.
+        _uploaded.Clear();
         try
         {
             _storage.DeleteFile(_saveDataPath);
@@ -166,19 +238,27 @@ public sealed class DbConnection
     /// <summary>The document's keys in file order.</summary>
     internal IEnumerable<string> Keys => _root.Select(static member => member.Key);
 
-    private (string Text, long Version) TakeSnapshot()
+    /// <summary>Writes the document into <see cref="_text"/> and numbers that text.</summary>
+    private long TakeSnapshot()
     {
         _dirty = false;
-        return (_root.ToJsonString(_fileOptions), ++_textVersion);
+        _text.ResetWrittenCount();
+        if (_textWriter is null)
+            _textWriter = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
+        else
+            _textWriter.Reset(_text);
+        _root.WriteTo(_textWriter, _fileOptions);
+        _textWriter.Flush();
+        return ++_textVersion;
     }
 
-    private void WriteVersion(string text, long version)
+    private void WriteVersion(ReadOnlyMemory<byte> utf8, long version)
     {
         lock (_writeGate)
         {
             if (version <= _writtenVersion)
                 return;
-            _storage.WriteAtomic(_saveDataPath, text);
+            _storage.WriteAtomic(_saveDataPath, utf8.Span);
             _writtenVersion = version;
         }
     }

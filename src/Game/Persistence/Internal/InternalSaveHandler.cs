@@ -108,14 +108,20 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     /// <summary>Starts a background write of every dirty database; the task completes when all have.</summary>
     public static Task SaveToStorageAsync()
     {
-        var writes = new List<Task>(_connections.Length);
+        // Most saves write one database: its own task is the answer, without a list or a join.
+        Task? single = null;
+        List<Task>? writes = null;
         foreach (var connection in _connections)
         {
             var write = connection.SaveToStorageAsync();
-            if (!write.IsCompleted)
-                writes.Add(write);
+            if (write.IsCompleted)
+                continue;
+            if (single is null)
+                single = write;
+            else
+                (writes ??= [single]).Add(write);
         }
-        return writes.Count == 0 ? Task.CompletedTask : Task.WhenAll(writes);
+        return writes is not null ? Task.WhenAll(writes) : single ?? Task.CompletedTask;
     }
 
     /// <summary>Main thread, once the task of <see cref="SaveToStorageAsync"/> completed: reports failed writes. False when one failed.</summary>

@@ -3,6 +3,7 @@ using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Routines;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Effects.Audio;
 using SpaArcade.Game.Hud;
 using SpaArcade.Game.Triggers;
 
@@ -23,12 +24,19 @@ public sealed class Slept : Component
     internal float _defaultWakingSpeed = 0.05f;
     internal float _wakingSpeed = 1f;
 
+    /// <summary>Sound id played at the table over and over while someone sleeps; none when empty.</summary>
+    internal string _snoreAudioId = "";
+
+    /// <summary>Seconds from one snore to the next.</summary>
+    internal float _snoreInterval = 2.6f;
+
     private readonly List<Action> _method = [];
     // Every waker collider inside, so one leaving never hides another still there.
     private readonly List<Waker> _wakers = [];
     private float _progress;
     private bool _waked = true;
     private bool _completing;
+    private Routine? _snoring;
 
     /// <summary>Nobody is asleep.</summary>
     public bool Waked => _waked;
@@ -62,6 +70,8 @@ public sealed class Slept : Component
         _particleSystem?.SetActive(true);
         _sleepingMusic?.Play();
         _method.Add(method);
+        if (_snoreAudioId.Length > 0)
+            _snoring = StartRoutine(Snore());
     }
 
     protected internal override void OnFirstFrame()
@@ -106,6 +116,7 @@ public sealed class Slept : Component
         if (_waked)
             return;
         _waked = true;
+        StopSnoring();
         _popUpHandler?.PopDown();
         _popUpHandler?.PopSetActive(false);
         _colorChanger?.SetColorActive(false);
@@ -128,9 +139,31 @@ public sealed class Slept : Component
             CompleteWaking();
     }
 
+    /// <summary>Snores at the table until the sleeper wakes; quiet in a scene without an audio manager.</summary>
+    private IEnumerator<IWait> Snore()
+    {
+        while (!_waked)
+        {
+            if (AudioManager.HasInstance)
+                AudioManager.PlayAtPosition(_snoreAudioId, Transform.Position);
+            yield return Wait.Seconds(MathF.Max(0.5f, _snoreInterval));
+        }
+    }
+
+    private void StopSnoring()
+    {
+        if (_snoring is null)
+            return;
+        _snoring.Stop();
+        _snoring = null;
+        if (AudioManager.HasInstance)
+            AudioManager.Stop(_snoreAudioId);
+    }
+
     private void CompleteWaking()
     {
         _completing = false;
+        StopSnoring();
         _particleSystem?.SetActive(false);
         _sleepingMusic?.Stop();
         var methods = _method.ToArray();

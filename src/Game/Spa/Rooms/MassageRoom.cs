@@ -1,5 +1,6 @@
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Progression.Cameras;
 using SpaArcade.Game.Spa.Baths;
@@ -25,6 +26,9 @@ public sealed class MassageRoom : Component, IAvailableAble
     internal Animator? _workerAnimator;
     internal string _massageAnimationName = "Massaging";
     internal float _massageSpeed = 0.2f;
+
+    /// <summary>Work-speed factor over <see cref="_massageSpeed"/> (the service speed upgrade); 1 keeps the authored duration.</summary>
+    internal FloatReference _serviceSpeed = new() { _value = 1f };
     internal int _sleepProbability = 2;
     internal bool _isRight;
 
@@ -74,6 +78,16 @@ public sealed class MassageRoom : Component, IAvailableAble
 
     /// <summary>A staff cleaner has claimed the room.</summary>
     public bool Registered => _cleaner.Exists();
+
+    /// <summary>How much faster than authored the massage runs; a broken value (negative, not a number) counts as 1, so a room never stalls.</summary>
+    public float ServiceFactor
+    {
+        get
+        {
+            var factor = _serviceSpeed.Value;
+            return float.IsFinite(factor) && factor > 0f ? factor : 1f;
+        }
+    }
 
     public bool IsAvailable() => !_customer.Exists() && !IsDirty;
 
@@ -158,7 +172,8 @@ public sealed class MassageRoom : Component, IAvailableAble
     {
         if (!_isAbleToMassage && _progress <= 0f)
             return;
-        _progress += (_isAbleToMassage ? 1f : -DRAIN_RATE) * Time.DeltaTime * _massageSpeed;
+        var rate = _isAbleToMassage ? ServiceFactor : -DRAIN_RATE;
+        _progress += rate * Time.DeltaTime * _massageSpeed;
         _progress = Math.Clamp(_progress, 0f, 1f);
         if (_progress >= 1f)
             DoneMassaging();

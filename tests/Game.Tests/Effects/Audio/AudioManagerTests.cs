@@ -121,4 +121,19 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.Equal(0f, Assert.Single(Backend.Voices).Value.Volume);
     }
+
+    [Fact]
+    public void Stopping_an_id_cuts_off_its_sound_and_leaves_the_others_playing()
+    {
+        Load(Database(Pop, Coin));
+        AudioManager.Play("pop");
+        AudioManager.Play("coin");
+        AudioManager.Play("pop");
+
+        AudioManager.Stop("pop");
+
+        var voice = Assert.Single(Backend.Voices.Values);
+        Assert.Equal(Coin.Clip, voice.Clip);
+        AudioManager.Stop("missing");
+    }
 }

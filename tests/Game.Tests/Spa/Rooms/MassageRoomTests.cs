@@ -65,4 +65,42 @@ public sealed class MassageRoomTests
             .Where(o => o.Resource == spa.Resources.Money && o.IsPickupable);
         Assert.Equal(2, notes.Count());
     }
+
+    [Theory]
+    [InlineData(1f, 2f)]
+    [InlineData(2f, 1f)]
+    [InlineData(1.25f, 1.6f)]
+    [InlineData(-1f, 2f)]
+    [InlineData(float.NaN, 2f)]
+    public void The_service_speed_stat_shortens_a_massage(float serviceSpeed, float seconds)
+    {
+        using var spa = new SpaFixture();
+        var room = spa.Room(new Vector3(20f, 0f, 0f), massageSpeed: 0.5f);
+        var stat = new Game.Unlocking.Upgrades.FloatStatAsset { _value = serviceSpeed };
+        room._serviceSpeed = new Game.Core.Values.FloatReference { _useValue = false, _assetReference = stat };
+        var done = 0;
+        room.OnDoneProcess += () => done++;
+        room.ReadyForMassage();
+
+        spa.Host.Advance(seconds - 0.1f);
+        Assert.Equal(0, done);
+        spa.Host.Advance(0.15f);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void An_upgrade_bought_mid_massage_speeds_up_the_rest()
+    {
+        using var spa = new SpaFixture();
+        var room = spa.Room(new Vector3(20f, 0f, 0f), massageSpeed: 0.5f);
+        var stat = new Game.Unlocking.Upgrades.FloatStatAsset { _value = 1f };
+        room._serviceSpeed = new Game.Core.Values.FloatReference { _useValue = false, _assetReference = stat };
+        room.ReadyForMassage();
+
+        spa.Host.Advance(1f);
+        stat.Value = 2f;
+        spa.Host.Advance(0.55f);
+
+        Assert.True(room.IsDirty);
+    }
 }

@@ -1,0 +1,92 @@
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using SpaArcade.Content;
+using SpaArcade.Engine;
+using SpaArcade.Engine.Hosting;
+using SpaArcade.Game.Autoplay;
+using SpaArcade.Game.Levels;
+
+namespace SpaArcade.Bench;
+
+/// <summary>
+/// One frame of steady play on each level, headless, with or without the built-in player, after a
+/// minute of warm-up play on a fresh save. The figure that matters is Allocated: managed bytes per frame.
+/// </summary>
+[MemoryDiagnoser]
+public class SteadyFrameBench
+{
+    private const float FRAME = 1f / 60f;
+    private const int WARMUP_FRAMES = 3600;
+
+    private string _folder = "";
+    private HeadlessHost _host = null!;
+    private AutoplayPlayer? _bot;
+
+    [Params(1, 2, 3)]
+    public int Level { get; set; }
+
+    [Params(true, false)]
+    public bool Autoplay { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Join(Path.GetTempPath(), "spa-bench-steady-" + Guid.NewGuid().ToString("N"));
+        _host = StartLevel(_folder, Level);
+        _bot = Autoplay ? new AutoplayPlayer(_host.Runtime) : null;
+        for (var i = 0; i < WARMUP_FRAMES; i++)
+            Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        _bot?.Tick();
+        _host.Runtime.Step(FRAME);
+    }
+
+    /// <summary>Boots the game on <paramref name="folder"/> straight into <paramref name="level"/>.</summary>
+    public static HeadlessHost StartLevel(string folder, int level)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { DataDirectory = folder });
+        // Set after the runtime exists: a new runtime clears it.
+        GameplaySceneLoader.StartLevelOverride = level;
+        host.Runtime.Start(new GameContent().Scenes, GameContent.FIRST_SCENE);
+        host.RunFrames(1);
+        host.RunUntil(() => !SceneLoader.IsLoading && host.Runtime.Scenes.ActiveScene?.BuildIndex >= 1, 10f, "a level to open");
+        host.RunFrames(1);
+        return host;
+    }
+
+    /// <summary>
+    /// Without BenchmarkDotNet (so that it also runs against a Debug build of the game, as the headless
+    /// host ships): main-thread bytes per frame over <paramref name="frames"/> frames after the warm-up.
+    /// </summary>
+    public static void PrintTable(int frames)
+    {
+        Console.WriteLine("| Level | Player | Bytes per frame | Frames measured |");
+        Console.WriteLine("|------:|:------:|----------------:|----------------:|");
+        foreach (var level in new[] { 1, 2, 3 })
+        {
+            foreach (var autoplay in new[] { true, false })
+            {
+                var bench = new SteadyFrameBench { Level = level, Autoplay = autoplay };
+                bench.Setup();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < frames; i++)
+                    bench.Frame();
+                var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+                bench.Cleanup();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"| {level} | {(autoplay ? "yes" : "no")} | {perFrame:F1} | {frames} |"));
+            }
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text.Json.Nodes;
+using SpaArcade.Engine.Hosting;
+using SpaArcade.Game.Exchange.MultiCollectors;
+using SpaArcade.Game.Persistence.Internal;
+
+namespace SpaArcade.Game.Tests.Persistence.Internal;
+
+public sealed class DbConnectionTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly string _folder = Path.Join(Path.GetTempPath(), "spa-db-" + Guid.NewGuid().ToString("N"));
+    private readonly string _path;
+
+    public DbConnectionTests()
+    {
+        Directory.CreateDirectory(_folder);
+        _host = new HeadlessHost(new Engine.RuntimeOptions { DataDirectory = _folder });
+        _path = Path.Join(_folder, "db.json");
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    public sealed class Tiles
+    {
+        public List<int> CollectedAmounts = [];
+    }
+
+    private DbConnection Open() => new(_path, _host.Runtime.Storage);
+
+    [Fact]
+    public void A_record_uploaded_again_unchanged_leaves_the_document_clean_and_a_changed_one_is_written()
+    {
+        var db = Open();
+        var tiles = new Tiles { CollectedAmounts = [1, 2] };
+        db.Upload("tile", tiles);
+        Assert.True(db.IsDirty());
+        Assert.True(db.SaveToStorage());
+
+        db.Upload("tile", tiles);
+        Assert.False(db.IsDirty());
+
+        tiles.CollectedAmounts[1] = 3;
+        db.Upload("tile", tiles);
+        Assert.True(db.IsDirty());
+        Assert.True(db.SaveToStorage());
+
+        Assert.Equal([1, 3], db.Download<Tiles>("tile")!.CollectedAmounts);
+        Assert.Equal([1, 3], Open().Download<Tiles>("tile")!.CollectedAmounts);
+    }
+
+    [Fact]
+    public void After_the_file_is_cleared_or_a_key_deleted_the_same_record_counts_as_new_again()
+    {
+        var db = Open();
+        db.Upload("coins", 5);
+        db.Upload("name", "spa");
+        Assert.True(db.SaveToStorage());
+
+        db.ClearSaveData();
+        db.Upload("coins", 5);
+        Assert.True(db.IsDirty());
+        Assert.True(db.SaveToStorage());
+        Assert.Equal(5, Open().Download<int>("coins"));
+
+        db.Delete("name");
+        Assert.Null(db.Download<string>("name"));
+        db.Upload("name", "spa");
+        Assert.True(db.IsDirty());
+        Assert.Equal("spa", db.Download<string>("name"));
+    }
+
+    [Theory]
+    [InlineData("{\"v\": 42}", 42)]
+    [InlineData("{\"v\": \"42\"}", 0)]
+    [InlineData("{\"v\": 4.5}", 0)]
+    public void Plain_numbers_read_from_the_file_as_before_and_a_mismatch_is_an_error(string file, int expected)
+    {
+        File.WriteAllText(_path, file);
+        var db = Open();
+
+        Assert.Equal(expected != 0, db.TryDownload<int>("v", out var value));
+        Assert.Equal(expected, value);
+        Assert.Equal(expected == 0 ? 1 : 0, _host.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Floats_flags_and_texts_round_trip_through_the_file()
+    {
+        var db = Open();
+        db.Upload("f", 0.1f);
+        db.Upload("d", 2.5);
+        db.Upload("b", true);
+        db.Upload("s", "a \"quoted\" ünïcode");
+        db.Upload("l", 1L << 40);
+        Assert.True(db.SaveToStorage());
+
+        var again = Open();
+        Assert.Equal(0.1f, again.Download<float>("f"));
+        Assert.Equal(2.5, again.Download<double>("d"));
+        Assert.True(again.Download<bool>("b"));
+        Assert.Equal("a \"quoted\" ünïcode", again.Download<string>("s"));
+        Assert.Equal(1L << 40, again.Download<long>("l"));
+        Assert.Equal(0.1f, db.Download<float>("f"));
+    }
+
+    [Fact]
+    public void Reading_a_plain_number_and_uploading_an_unchanged_record_allocate_nothing()
+    {
+        var db = Open();
+        var tiles = new MultiResourceCollector.ResourceCollectorSaveData { CollectedAmounts = [1, 2] };
+        db.Upload("level", 3);
+        for (var i = 0; i < 3; i++)
+        {
+            db.TryDownload<int>("level", out _);
+            db.Upload("tile", tiles);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        db.TryDownload<int>("level", out var level);
+        var reading = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        db.Upload("tile", tiles);
+        var uploading = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, level);
+        Assert.Equal((0L, 0L), (reading, uploading));
+    }
+
+    [Fact]
+    public void A_save_with_nothing_new_still_lands_the_text_a_background_write_is_carrying()
+    {
+        var db = Open();
+        var main = Environment.CurrentManagedThreadId;
+        // Holds the background write back a moment, so that the save below runs before it.
+        _host.Runtime.Storage.WriteHook = _ =>
+        {
+            if (Environment.CurrentManagedThreadId != main)
+                Thread.Sleep(200);
+        };
+        db.Upload("coins", 12);
+        var write = db.SaveToStorageAsync();
+
+        Assert.True(db.SaveToStorage());
+
+        Assert.Equal(12, (int)JsonNode.Parse(File.ReadAllText(_path))!["coins"]!);
+        SpinWait.SpinUntil(() => write.IsCompleted, TimeSpan.FromSeconds(5));
+        Assert.True(db.FinishAsyncSave());
+        Assert.Equal(12, Open().Download<int>("coins"));
+    }
+}
