@@ -110,6 +110,19 @@ public sealed class AutoplayPlayer
 
     private void Plan()
     {
+        Sight.BeginLook();
+        try
+        {
+            Choose();
+        }
+        finally
+        {
+            Sight.EndLook();
+        }
+    }
+
+    private void Choose()
+    {
         // By index: a foreach over the interface would box an enumerator at every re-plan.
         var behaviours = Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
