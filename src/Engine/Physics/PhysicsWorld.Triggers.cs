@@ -22,13 +22,18 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct TriggerEvent(Collider First, Collider Second, bool Enter);
 
+    /// <summary>
+    /// Pairs nobody hears (both objects without trigger steps: a heap of notes on the floor) are never
+    /// looked for, so each search starts from a side that listens: a listening trigger looks at all it
+    /// touches, and a listening solid looks for the silent triggers it stands in.
+    /// </summary>
     private void FindTriggerPairs()
     {
         _pairStamp++;
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var trigger = _colliders[i];
-            if (!trigger.IsTrigger || trigger.IsDestroyed)
+            var self = _colliders[i];
+            if (!_listens[i] || self.IsDestroyed)
                 continue;
             var shape = _shapes[i];
             GatherCandidates(shape.Min, shape.Max);
@@ -39,15 +44,22 @@ public sealed partial class PhysicsWorld
                 if (j == i)
                     continue;
                 var other = _colliders[j];
-                // A pair of triggers is seen from both sides: take it once.
-                if ((other.IsTrigger && j < i) || other.IsDestroyed || Related(trigger, other))
+                if (other.IsDestroyed)
                     continue;
-                // Nobody hears a pair whose objects both lack trigger steps (a heap of notes on the floor).
-                if (!_listens[i] && !_listens[j])
+                if (self.IsTrigger)
+                {
+                    // Two listening triggers are one pair: take it from the first.
+                    if (other.IsTrigger && _listens[j] && j < i)
+                        continue;
+                }
+                else if (!other.IsTrigger || _listens[j])
+                {
+                    // A solid only looks for silent triggers; a listening trigger finds it.
                     continue;
-                if (!ShapeMath.Overlaps(shape, _shapes[j]))
+                }
+                if (Related(self, other) || !ShapeMath.Overlaps(shape, _shapes[j]))
                     continue;
-                Touch(trigger, other);
+                Touch(self, other);
             }
         }
         foreach (var (key, pair) in _pairs)

@@ -120,6 +120,19 @@ public sealed class AutoplayPlayer
 
     private void Plan()
     {
+        Sight.BeginLook();
+        try
+        {
+            Choose();
+        }
+        finally
+        {
+            Sight.EndLook();
+        }
+    }
+
+    private void Choose()
+    {
         var name = _habits.Pick(Behaviours, Sight, Current, out var behaviour, out var intent);
         if (name is null)
         {

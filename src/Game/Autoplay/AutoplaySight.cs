@@ -18,6 +18,9 @@ public sealed class AutoplaySight
     private static readonly List<Button> s_buttons = [];
 
     private readonly Dictionary<Type, object> _buffers = [];
+    private readonly List<Component> _seen = [];
+    private bool _looking;
+    private bool _seenValid;
     private SceneObject? _player;
 
     public const string PLAYER_NAME = "Player";
@@ -75,6 +78,23 @@ public sealed class AutoplaySight
         return 0;
     }
 
+    /// <summary>
+    /// Starts one look at the game: until <see cref="EndLook"/>, every <see cref="All{T}"/> reads one
+    /// walk of the scenes instead of walking them again per type. Nothing may change the scenes meanwhile.
+    /// </summary>
+    public void BeginLook()
+    {
+        _looking = true;
+        _seenValid = false;
+    }
+
+    public void EndLook()
+    {
+        _looking = false;
+        _seenValid = false;
+        _seen.Clear();
+    }
+
     /// <summary>Every active <typeparamref name="T"/> in the open scenes, in a list reused until the next call for the same type.</summary>
     public List<T> All<T>() where T : Component
     {
@@ -85,8 +105,23 @@ public sealed class AutoplaySight
         }
         var list = (List<T>)boxed;
         list.Clear();
-        Runtime.FindObjectsOfType(list);
-        list.RemoveAll(static c => !c.IsActiveAndEnabled);
+        if (!_looking)
+        {
+            Runtime.FindObjectsOfType(list);
+            list.RemoveAll(static c => !c.IsActiveAndEnabled);
+            return list;
+        }
+        if (!_seenValid)
+        {
+            _seen.Clear();
+            Runtime.FindObjectsOfType(_seen);
+            _seenValid = true;
+        }
+        for (var i = 0; i < _seen.Count; i++)
+        {
+            if (_seen[i] is T match && match.IsActiveAndEnabled)
+                list.Add(match);
+        }
         return list;
     }
 

@@ -27,4 +27,26 @@ public sealed class MoneyDropperTests
         Assert.Equal(expected, notes.Count(n => n.IsPickupable));
         Assert.All(notes, n => Assert.True(n.Transform.Position.Length() <= 2.01f));
     }
+
+    [Fact]
+    public void Unpicked_notes_stop_growing_in_number_but_keep_every_unit_of_money()
+    {
+        using var fixture = new ResourceFixture();
+        fixture.Load();
+        var body = new SceneObject("Dropper");
+        var dropper = body.AddComponent(new MoneyDropper { _moneyResource = fixture.Money, _moneyCount = 4f, _maxLyingNotes = 6 });
+        fixture.Host.Spawn(body);
+
+        for (var visit = 0; visit < 5; visit++)
+        {
+            dropper.DropMoney(null);
+            fixture.Host.Advance(1f);
+        }
+
+        var notes = fixture.Host.Runtime.FindObjectsOfType<ResourceObject>().Where(o => o.Resource == fixture.Money && o.IsPickupable).ToList();
+        Assert.Equal(6, notes.Count);
+        Assert.Equal(20, notes.Sum(n => n.Value));
+        // Spread over the heap, not piled into one note.
+        Assert.True(notes.Max(n => n.Value) - notes.Min(n => n.Value) <= 1);
+    }
 }
