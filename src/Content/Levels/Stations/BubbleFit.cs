@@ -25,7 +25,7 @@ public sealed class BubbleFit : Component
     /// <summary>The smallest a far bubble gets, as a share of its full size.</summary>
     internal float _smallestScale = 0.7f;
 
-    /// <summary>Pixels kept clear between a bubble and the top of the screen.</summary>
+    /// <summary>Pixels kept clear between a bubble and the top of the screen, at full size.</summary>
     internal float _topMargin = 10f;
 
     /// <summary>How far down a bubble may slide, in metres, before it is left cut off.</summary>
@@ -63,7 +63,8 @@ public sealed class BubbleFit : Component
         if (Runtime.Ui.WorldToScreen is not { } project || project(Transform.Position) is not { } centre)
             return;
         var radius = _size * 0.5f * _canvas.ScaleFactor * MathF.Abs(_canvas.Transform.LocalScale.Y);
-        var overflow = _topMargin - (centre.Y - radius);
+        // The margin shrinks with the bubble, so a bar stays snug under its shrunken bubble.
+        var overflow = _topMargin * scale - (centre.Y - radius);
         if (overflow <= 0f || project(Transform.Position - Vector3.UnitY) is not { } below)
             return;
         var pixelsPerMetre = below.Y - centre.Y;
