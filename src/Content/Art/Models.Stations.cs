@@ -72,10 +72,10 @@ public static partial class Models
         const float doorHalf = 0.62f;
         var frontLength = half - doorHalf;
         var frontZ = half - wall * 0.5f;
-        Styled(Block(root, "FrontLeft", style.Wall, new Vector3(-(doorHalf + frontLength * 0.5f), 0f, frontZ), new Vector3(frontLength, 0.9f, wall)), DecorSlot.Wall);
-        Styled(Block(root, "FrontRight", style.Wall, new Vector3(doorHalf + frontLength * 0.5f, 0f, frontZ), new Vector3(frontLength, 0.9f, wall)), DecorSlot.Wall);
-        Styled(Block(root, "FrontLeftCap", style.Trim, new Vector3(-(doorHalf + frontLength * 0.5f), 0.9f, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f)), DecorSlot.Trim);
-        Styled(Block(root, "FrontRightCap", style.Trim, new Vector3(doorHalf + frontLength * 0.5f, 0.9f, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f)), DecorSlot.Trim);
+        Styled(Block(root, "FrontLeft", style.Wall, new Vector3(-(doorHalf + frontLength * 0.5f), 0f, frontZ), new Vector3(frontLength, LOW_WALL_HEIGHT, wall)), DecorSlot.Wall);
+        Styled(Block(root, "FrontRight", style.Wall, new Vector3(doorHalf + frontLength * 0.5f, 0f, frontZ), new Vector3(frontLength, LOW_WALL_HEIGHT, wall)), DecorSlot.Wall);
+        Styled(Block(root, "FrontLeftCap", style.Trim, new Vector3(-(doorHalf + frontLength * 0.5f), LOW_WALL_HEIGHT, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f)), DecorSlot.Trim);
+        Styled(Block(root, "FrontRightCap", style.Trim, new Vector3(doorHalf + frontLength * 0.5f, LOW_WALL_HEIGHT, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f)), DecorSlot.Trim);
         Styled(Block(root, "DoorPostL", style.Trim, new Vector3(-doorHalf - 0.08f, 0f, frontZ), new Vector3(0.16f, 2.3f, 0.28f)), DecorSlot.Trim);
         Styled(Block(root, "DoorPostR", style.Trim, new Vector3(doorHalf + 0.08f, 0f, frontZ), new Vector3(0.16f, 2.3f, 0.28f)), DecorSlot.Trim);
         Styled(Block(root, "DoorLintel", style.Trim, new Vector3(0f, 2.3f, frontZ), new Vector3(2f * doorHalf + 0.32f, 0.2f, 0.3f)), DecorSlot.Trim);
@@ -102,6 +102,49 @@ public static partial class Models
         Node(root, "LightPoint", new Vector3(0f, 2.2f, 0f));
         return root;
     }
+
+    /// <summary>Height of a room's low walls: the front beside the door, and any wall lowered for the camera.</summary>
+    public const float LOW_WALL_HEIGHT = 0.9f;
+
+    /// <summary>
+    /// Drops each tall wall of a placed <see cref="MassageRoom"/> whose outside faces
+    /// <paramref name="viewer"/> (a world direction towards the camera) to the front's low height,
+    /// so a room turned away from the camera still shows its table and whoever lies on it.
+    /// Only the look changes: the room's colliders stay as they are. Returns how many walls dropped.
+    /// </summary>
+    public static int LowerWallsFacing(SceneObject room, Vector3 viewer)
+    {
+        viewer.Y = 0f;
+        if (viewer.LengthSquared() < 1e-6f)
+            return 0;
+        viewer = Vector3.Normalize(viewer);
+        var lowered = 0;
+        foreach (var (wall, trim, outward) in _roomSides)
+        {
+            var normal = Vector3.Transform(outward, room.Transform.Rotation);
+            // Only walls turned clearly towards the camera hide the inside; side-on ones do not.
+            if (Vector3.Dot(normal, viewer) < 0.2f)
+                continue;
+            if (room.Transform.Find(wall) is not { } body || body.SceneObject.GetComponent<MeshRenderer>() is not { } shape)
+                continue;
+            shape.Size = shape.Size with { Y = LOW_WALL_HEIGHT };
+            body.LocalPosition = body.LocalPosition with { Y = LOW_WALL_HEIGHT * 0.5f };
+            if (room.Transform.Find(trim) is { } cap && cap.SceneObject.GetComponent<MeshRenderer>() is { } capShape)
+                cap.LocalPosition = cap.LocalPosition with { Y = LOW_WALL_HEIGHT + capShape.Size.Y * 0.5f };
+            // The picture hangs on the back wall; with the wall low it would float in the air.
+            if (wall == "WallBack")
+                room.Transform.Find("Picture")?.SceneObject.SetActive(false);
+            lowered++;
+        }
+        return lowered;
+    }
+
+    private static readonly (string Wall, string Trim, Vector3 Outward)[] _roomSides =
+    [
+        ("WallBack", "TrimBack", -Vector3.UnitZ),
+        ("WallLeft", "TrimLeft", -Vector3.UnitX),
+        ("WallRight", "TrimRight", Vector3.UnitX),
+    ];
 
     /// <summary>The massage table alone: top at <see cref="TABLE_HEIGHT"/>, long along X, head end at +X.</summary>
     public const float TABLE_HEIGHT = 0.8f;

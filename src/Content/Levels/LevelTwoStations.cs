@@ -36,6 +36,8 @@ public static class LevelTwoStations
                 var style = DecorStyle.All[spa.Rooms.Count % DecorStyle.All.Count];
                 var room = LevelKit.Place(ground, Models.MassageRoom(style), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 RoomWalls(room);
+                // Rooms turn to the centre tile, so some show the camera a tall wall instead of the low front.
+                Models.LowerWallsFacing(room, LevelKit.FollowOffset);
                 spa.Rooms[entry.Id] = MassageRoomStation.Build(room, data.Money, Room, level.Stats.ServiceSpeed);
                 break;
             case TileContent.PoolBath:

@@ -103,14 +103,19 @@ public sealed class WindowRunner : IDisposable
             _loading.Draw(runtime, _painter);
             if (_options.BenchRender)
                 BenchOverlay.Draw(_painter, runtime.Time.UnscaledTime);
-            _overlay.DrawCalls = _options.BenchRender ? _renderer.DrawCalls : -1;
-            _overlay.Draw(_painter, workMs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var last = _session.IsFinished || (screenshotAfter > 0 && frames >= screenshotAfter);
+            var capturing = last && _options.ScreenshotPath is not null;
+            // A saved picture shows the game, not the frame timer.
+            if (!capturing)
+            {
+                _overlay.DrawCalls = _options.BenchRender ? _renderer.DrawCalls : -1;
+                _overlay.Draw(_painter, workMs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
             if (paused)
                 DrawPaused();
 
-            var last = _session.IsFinished || (screenshotAfter > 0 && frames >= screenshotAfter);
-            if (last && _options.ScreenshotPath is { } path)
-                Capture(path);
+            if (capturing)
+                Capture(_options.ScreenshotPath!);
             Raylib.EndDrawing();
 
             workMs = (float)Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;

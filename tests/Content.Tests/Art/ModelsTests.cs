@@ -87,6 +87,48 @@ public sealed class ModelsTests
         Assert.All(looks, l => Assert.InRange(l.Height, CharacterLook.MIN_HEIGHT, CharacterLook.MAX_HEIGHT));
     }
 
+    // The camera looks from -Z; a room's yaw turns its front (+Z) towards the centre of its tile ring.
+    [Theory]
+    [InlineData(180f, "")]
+    [InlineData(0f, "WallBack")]
+    [InlineData(90f, "WallRight")]
+    [InlineData(-90f, "WallLeft")]
+    [InlineData(60f, "WallBack,WallRight")]
+    [InlineData(-120f, "WallLeft")]
+    [InlineData(120f, "WallRight")]
+    public void Room_walls_facing_the_camera_drop_to_the_low_front_height(float yaw, string expected)
+    {
+        var parent = new SceneObject("Tile");
+        var room = Models.MassageRoom();
+        room.Transform.LocalRotation = Engine.Mathematics.MathX.Euler(0f, yaw, 0f);
+        parent.AddChild(room);
+
+        var lowered = Models.LowerWallsFacing(room, new Vector3(0f, 12.5f, -10f));
+
+        var expectedWalls = expected.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(expectedWalls.Length, lowered);
+        foreach (var (wall, trim) in new[] { ("WallBack", "TrimBack"), ("WallLeft", "TrimLeft"), ("WallRight", "TrimRight") })
+        {
+            var body = room.Transform.Find(wall)!;
+            var shape = body.SceneObject.GetComponent<MeshRenderer>()!;
+            var low = expectedWalls.Contains(wall);
+            Assert.Equal(low ? Models.LOW_WALL_HEIGHT : 2.4f, shape.Size.Y, 3);
+            // Still standing on the floor, its trim still on its top.
+            Assert.Equal(shape.Size.Y * 0.5f, body.LocalPosition.Y, 3);
+            Assert.InRange(room.Transform.Find(trim)!.LocalPosition.Y - shape.Size.Y, 0f, 0.06f);
+        }
+        Assert.Equal(!expectedWalls.Contains("WallBack"), room.Transform.Find("Picture")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Room_walls_stay_tall_when_the_camera_looks_straight_down()
+    {
+        var room = Models.MassageRoom();
+
+        Assert.Equal(0, Models.LowerWallsFacing(room, Vector3.UnitY));
+        Assert.Equal(2.4f, room.Transform.Find("WallBack")!.SceneObject.GetComponent<MeshRenderer>()!.Size.Y, 3);
+    }
+
     /// <summary>World-space box around every part, taking each unit mesh as a unit cube.</summary>
     private static (Vector3 Low, Vector3 High) Bounds(SceneObject root)
     {

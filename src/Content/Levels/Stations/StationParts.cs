@@ -30,6 +30,7 @@ public static class StationParts
         var canvas = root.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f, Enabled = false });
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(120f, 22f);
         root.AddComponent<LookAtCamera>();
+        root.AddComponent(new BubbleFit { _canvas = canvas, _size = 22f, _topMargin = BubbleFit.BAR_TOP_MARGIN });
         var back = RectTransform.Create("Back", root).Stretch().SceneObject.AddComponent<Image>();
         back.Sprite = UiSprite.Panel;
         back.Color = HudElements.Shade;
@@ -57,6 +58,7 @@ public static class StationParts
         holder.AddComponent<LookAtCamera>();
         var popUp = StationPopUp.Build(sprite, Vector3.Zero);
         holder.AddChild(popUp.SceneObject);
+        holder.AddComponent(new BubbleFit { _canvas = popUp.GetComponent<Canvas>() });
         return popUp;
     }
 
