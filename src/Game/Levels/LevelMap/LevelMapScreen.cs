@@ -127,7 +127,7 @@ public static class LevelMapScreen
         HudElements.Label("Number", o, entry.Level.ToString(CultureInfo.CurrentCulture), 56f, Color.White, bold: true)
             .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(PLATE, PLATE));
 
-        var upcoming = HudElements.TextButton("Upcoming", o, "Soon", HudElements.Wood, button.OnUpcomingLevelClick, 24f);
+        var upcoming = HudElements.TextButton("Upcoming", o, entry.IsImplemented ? "Next" : "Soon", HudElements.Wood, button.OnUpcomingLevelClick, 24f);
         upcoming.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(120f, 40f));
         button._upcomingLevelIndicator = upcoming.SceneObject;
 
