@@ -34,7 +34,7 @@ public sealed class CanvasDrawer : ICanvasDrawer
             if (item.Kind == UiDrawKind.Text)
                 DrawText(painter, item);
             else if (item.Source is OnScreenJoystick)
-                DrawStickPart(item);
+                DrawStickPart(painter, item);
             else
                 DrawImage(painter, item);
         }
@@ -48,6 +48,7 @@ public sealed class CanvasDrawer : ICanvasDrawer
         var rect = ToRect(item.Rect);
         var color = SceneRenderer.ToRay(item.Color);
         var isIcon = IconPainter.TryParse(item.Sprite, out var icon) && icon is not (Icon.Panel or Icon.Circle);
+        painter.Shapes();
 
         if (fill < 1f && item.FillMethod == ImageFillMethod.Radial360)
         {
@@ -74,9 +75,9 @@ public sealed class CanvasDrawer : ICanvasDrawer
         else if (item.Sprite == UiSprite.Circle)
             DrawCircle(rect, item.PreserveAspect, color);
         else if (item.Sprite == UiSprite.Panel)
-            DrawPanel(rect, item.CornerRadius, color);
+            DrawPanel(painter, rect, item.CornerRadius, color);
         else
-            UiPainter.Panel(rect, item.CornerRadius, color);
+            painter.Panel(rect, item.CornerRadius, color);
         if (clipped)
             Raylib.EndScissorMode();
     }
@@ -107,18 +108,19 @@ public sealed class CanvasDrawer : ICanvasDrawer
     }
 
     /// <summary>A card: the fill over a slightly darker lip along its bottom edge.</summary>
-    private static void DrawPanel(Rectangle rect, float cornerRadius, RayColor color)
+    private static void DrawPanel(UiPainter painter, Rectangle rect, float cornerRadius, RayColor color)
     {
         var radius = cornerRadius > 0f ? cornerRadius : MathF.Min(rect.Width, rect.Height) * 0.18f;
         var lip = MathF.Max(2f, rect.Height * 0.05f);
         var shade = new RayColor((byte)(color.R * 0.78f), (byte)(color.G * 0.74f), (byte)(color.B * 0.7f), color.A);
-        UiPainter.Panel(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height - lip), radius, shade);
-        UiPainter.Panel(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), radius, color);
+        painter.Panel(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height - lip), radius, shade);
+        painter.Panel(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), radius, color);
     }
 
     /// <summary>The joystick's base is a soft disc with a rim; its knob a disc with a small shadow.</summary>
-    private static void DrawStickPart(in UiDrawItem item)
+    private static void DrawStickPart(UiPainter painter, in UiDrawItem item)
     {
+        painter.Shapes();
         var centre = new Vector2(item.Rect.X + item.Rect.Width * 0.5f, item.Rect.Y + item.Rect.Height * 0.5f);
         var radius = MathF.Min(item.Rect.Width, item.Rect.Height) * 0.5f;
         var color = SceneRenderer.ToRay(item.Color);
