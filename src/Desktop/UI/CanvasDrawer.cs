@@ -113,8 +113,27 @@ public sealed class CanvasDrawer : ICanvasDrawer
         var radius = cornerRadius > 0f ? cornerRadius : MathF.Min(rect.Width, rect.Height) * 0.18f;
         var lip = MathF.Max(2f, rect.Height * 0.05f);
         var shade = new RayColor((byte)(color.R * 0.78f), (byte)(color.G * 0.74f), (byte)(color.B * 0.7f), color.A);
-        painter.Panel(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height - lip), radius, shade);
+        painter.Panel(LipRect(rect, radius, lip, color.A == 255), radius, shade);
         painter.Panel(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), radius, color);
+    }
+
+    /// <summary>
+    /// Where a card's darker lip is drawn: the card moved down by <paramref name="lip"/>. Under an
+    /// opaque face only its bottom shows (the lip and the face's lower corners), so it is cut to a
+    /// band with the same corners there, sparing the pixels the face paints over anyway.
+    /// </summary>
+    public static Rectangle LipRect(Rectangle card, float radius, float lip, bool opaqueFace)
+    {
+        var full = new Rectangle(card.X, card.Y + lip, card.Width, card.Height - lip);
+        if (!opaqueFace)
+            return full;
+        // The corner radius the painter actually draws on the face (and on the full lip).
+        var corner = MathF.Min(radius, MathF.Min(card.Width, card.Height - lip) * 0.5f);
+        var band = lip + 2f * corner + 1f;
+        // The band's upper corners must fall where the face is full width, clear of both its rounded ends.
+        if (corner <= 0f || band + corner + 1f > card.Height - lip)
+            return full;
+        return new Rectangle(card.X, card.Y + card.Height - band, card.Width, band);
     }
 
     /// <summary>The joystick's base is a soft disc with a rim; its knob a disc with a small shadow.</summary>
