@@ -32,7 +32,7 @@ public static partial class Models
         }
 
         Part(rig, "Hips", PrimitiveShape.Box, look.Bottom, new Vector3(0f, 0.62f * h, 0f), new Vector3(0.44f * w, 0.18f * h, 0.3f * w));
-        Part(rig, "Body", PrimitiveShape.Capsule, look.Top, new Vector3(0f, 0.9f * h, 0f), new Vector3(0.52f * w, 0.7f * h, 0.38f * w));
+        var body = Part(rig, "Body", PrimitiveShape.Capsule, look.Top, new Vector3(0f, 0.9f * h, 0f), new Vector3(0.52f * w, 0.7f * h, 0.38f * w));
 
         var shoulderY = 1.14f * h;
         var armLength = 0.5f * h;
@@ -54,6 +54,8 @@ public static partial class Models
 
         Node(rig, "CarryAnchor", new Vector3(0f, 0.98f * h, 0.42f));
         Node(root, "HeadTop", new Vector3(0f, head.Transform.LocalPosition.Y + r + 0.3f, 0f));
+
+        ShadowFrom(root, body);
 
         root.AddComponent<CharacterPose>();
         return root;
@@ -119,8 +121,8 @@ public static partial class Models
         var hand = arm.Transform.Find("HandR")!.LocalPosition;
         // Tilted forward so that bending into the sweep pose brings the bristles to the floor.
         var broom = Node(arm, "Broom", hand, new Vector3(-30f, 0f, 0f));
-        Part(broom, "Handle", PrimitiveShape.Cylinder, Palette.WoodLight, new Vector3(0f, -0.05f, 0f), new Vector3(0.04f, 1.1f, 0.04f));
-        Part(broom, "Bristles", PrimitiveShape.Box, Palette.Straw, new Vector3(0f, -0.62f, 0f), new Vector3(0.32f, 0.12f, 0.1f));
+        Part(broom, "Handle", PrimitiveShape.Cylinder, Palette.WoodLight, new Vector3(0f, -0.05f, 0f), new Vector3(0.04f, 1.1f, 0.04f), default, false);
+        Part(broom, "Bristles", PrimitiveShape.Box, Palette.Straw, new Vector3(0f, -0.62f, 0f), new Vector3(0.32f, 0.12f, 0.1f), default, false);
         return root;
     }
 
@@ -129,7 +131,7 @@ public static partial class Models
     {
         var root = Character(CharacterLook.TowelBringer, "TowelBringer");
         var body = root.Transform.Find("Body")!.SceneObject;
-        Part(body, "ShoulderTowel", PrimitiveShape.Box, Palette.Towel, new Vector3(-0.14f, 0.26f, 0f), new Vector3(0.16f, 0.1f, 0.44f), new Vector3(0f, 0f, 20f));
+        Part(body, "ShoulderTowel", PrimitiveShape.Box, Palette.Towel, new Vector3(-0.14f, 0.26f, 0f), new Vector3(0.16f, 0.1f, 0.44f), new Vector3(0f, 0f, 20f), false);
         return root;
     }
 }

@@ -53,9 +53,10 @@ public static partial class Models
         Post(root, "PotRim", Palette.Terracotta * 0.9f, new Vector3(0f, 0.4f, 0f), 0.54f, 0.07f);
         Post(root, "Soil", Palette.WoodDark, new Vector3(0f, 0.45f, 0f), 0.46f, 0.03f, false);
         Part(root, "Stem", PrimitiveShape.Cylinder, Palette.LeafDark, new Vector3(0f, 0.65f, 0f), new Vector3(0.06f, 0.4f, 0.06f));
-        Part(root, "Crown", PrimitiveShape.Sphere, Palette.Leaf, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.62f, 0.72f));
+        var crown = Part(root, "Crown", PrimitiveShape.Sphere, Palette.Leaf, new Vector3(0f, 0.95f, 0f), new Vector3(0.72f, 0.62f, 0.72f));
         Part(root, "LeafA", PrimitiveShape.Sphere, Palette.LeafDark, new Vector3(0.2f, 1.15f, 0.08f), new Vector3(0.42f, 0.38f, 0.42f));
         Part(root, "LeafB", PrimitiveShape.Sphere, Palette.Leaf * 1.1f, new Vector3(-0.16f, 1.12f, -0.12f), new Vector3(0.4f, 0.34f, 0.4f));
+        ShadowFrom(root, crown);
         return root;
     }
 
@@ -78,11 +79,12 @@ public static partial class Models
     public static SceneObject Lamp()
     {
         var root = new SceneObject("Lamp");
-        Post(root, "Foot", Palette.MetalDark, Vector3.Zero, 0.34f, 0.06f);
+        var foot = Post(root, "Foot", Palette.MetalDark, Vector3.Zero, 0.34f, 0.06f);
         Post(root, "Pole", Palette.MetalDark, new Vector3(0f, 0.06f, 0f), 0.06f, 2.2f);
         Part(root, "Bulb", PrimitiveShape.Sphere, Palette.LampGlow, new Vector3(0f, 2.36f, 0f), new Vector3(0.44f, 0.44f, 0.44f), default, false);
         Part(root, "Shade", PrimitiveShape.Cone, Palette.MetalDark, new Vector3(0f, 2.66f, 0f), new Vector3(0.34f, 0.16f, 0.34f));
         Node(root, "LightPoint", new Vector3(0f, 2.36f, 0f));
+        ShadowFrom(root, foot);
         return root;
     }
 
@@ -93,8 +95,8 @@ public static partial class Models
         height = Positive(height, 2.4f);
         var root = new SceneObject("Wall");
         Block(root, "Plaster", Palette.Plaster, Vector3.Zero, new Vector3(length, height, 0.2f));
-        Block(root, "Skirting", Palette.Wood, Vector3.Zero, new Vector3(length, 0.14f, 0.24f));
-        Block(root, "Cap", Palette.StoneLight, new Vector3(0f, height, 0f), new Vector3(length + 0.02f, 0.06f, 0.26f));
+        Block(root, "Skirting", Palette.Wood, Vector3.Zero, new Vector3(length, 0.14f, 0.24f), false);
+        Block(root, "Cap", Palette.StoneLight, new Vector3(0f, height, 0f), new Vector3(length + 0.02f, 0.06f, 0.26f), false);
         return root;
     }
 
@@ -142,9 +144,9 @@ public static partial class Models
     {
         var padlock = Node(parent, "Padlock", bottom);
         Block(padlock, "LockBody", Palette.StoneLight, Vector3.Zero, new Vector3(0.7f, 0.5f, 0.24f));
-        Block(padlock, "ShackleL", Palette.Metal, new Vector3(-0.22f, 0.5f, 0f), new Vector3(0.1f, 0.3f, 0.1f));
-        Block(padlock, "ShackleR", Palette.Metal, new Vector3(0.22f, 0.5f, 0f), new Vector3(0.1f, 0.3f, 0.1f));
-        Block(padlock, "ShackleTop", Palette.Metal, new Vector3(0f, 0.8f, 0f), new Vector3(0.54f, 0.1f, 0.1f));
+        Block(padlock, "ShackleL", Palette.Metal, new Vector3(-0.22f, 0.5f, 0f), new Vector3(0.1f, 0.3f, 0.1f), false);
+        Block(padlock, "ShackleR", Palette.Metal, new Vector3(0.22f, 0.5f, 0f), new Vector3(0.1f, 0.3f, 0.1f), false);
+        Block(padlock, "ShackleTop", Palette.Metal, new Vector3(0f, 0.8f, 0f), new Vector3(0.54f, 0.1f, 0.1f), false);
         Block(padlock, "Keyhole", Palette.TileLockedDark, new Vector3(0f, 0.16f, 0.12f), new Vector3(0.08f, 0.16f, 0.02f), false);
     }
 

@@ -15,7 +15,7 @@ public static partial class Models
     {
         var root = new SceneObject("ReceptionDesk");
         Block(root, "Plinth", Palette.WoodDark, Vector3.Zero, new Vector3(2.5f, 0.1f, 0.9f));
-        Block(root, "Counter", Palette.Wood, new Vector3(0f, 0.1f, 0f), new Vector3(2.4f, 0.9f, 0.8f));
+        var counter = Block(root, "Counter", Palette.Wood, new Vector3(0f, 0.1f, 0f), new Vector3(2.4f, 0.9f, 0.8f));
         Block(root, "Stripe", Palette.Teal, new Vector3(0f, 0.55f, 0.4f), new Vector3(2.42f, 0.14f, 0.04f), false);
         Block(root, "Top", Palette.StoneLight, new Vector3(0f, 1f, 0.02f), new Vector3(2.6f, 0.08f, 0.95f));
 
@@ -30,7 +30,7 @@ public static partial class Models
         Part(screen, "Screen", PrimitiveShape.Box, Palette.ClothCharcoal, new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.34f, 0.04f), new Vector3(-10f, 0f, 0f));
 
         // Backdrop: makes the desk the one station with a tall back, so it reads at a glance.
-        Block(root, "Backdrop", Palette.Plaster, new Vector3(0f, 0f, -1.6f), new Vector3(3f, 2.6f, 0.16f));
+        var backdrop = Block(root, "Backdrop", Palette.Plaster, new Vector3(0f, 0f, -1.6f), new Vector3(3f, 2.6f, 0.16f));
         Block(root, "BackdropTrim", Palette.Wood, new Vector3(0f, 0f, -1.6f), new Vector3(3.02f, 0.16f, 0.2f));
         Block(root, "Sign", Palette.Teal, new Vector3(0f, 1.7f, -1.5f), new Vector3(1.9f, 0.55f, 0.06f), false);
         Lotus(root, new Vector3(0f, 1.97f, -1.46f));
@@ -41,6 +41,7 @@ public static partial class Models
         Node(root, "CustomerPoint", new Vector3(0f, 0f, 0.95f), new Vector3(0f, 180f, 0f));
         Node(root, "QueueStart", new Vector3(0f, 0f, 1.7f), new Vector3(0f, 180f, 0f));
         Node(root, "IndicatorPoint", new Vector3(0f, 2.3f, 0.95f));
+        ShadowFrom(root, counter, backdrop);
         return root;
     }
 
@@ -64,9 +65,9 @@ public static partial class Models
         Styled(Block(root, "WallBack", style.Wall, new Vector3(0f, 0f, -half + wall * 0.5f), new Vector3(size, height, wall)), DecorSlot.Wall);
         Styled(Block(root, "WallLeft", style.Wall, new Vector3(-half + wall * 0.5f, 0f, 0f), new Vector3(wall, height, size)), DecorSlot.Wall);
         Styled(Block(root, "WallRight", style.Wall, new Vector3(half - wall * 0.5f, 0f, 0f), new Vector3(wall, height, size)), DecorSlot.Wall);
-        Styled(Block(root, "TrimBack", style.Trim, new Vector3(0f, height, -half + wall * 0.5f), new Vector3(size + 0.04f, 0.08f, wall + 0.06f)), DecorSlot.Trim);
-        Styled(Block(root, "TrimLeft", style.Trim, new Vector3(-half + wall * 0.5f, height, 0f), new Vector3(wall + 0.06f, 0.08f, size)), DecorSlot.Trim);
-        Styled(Block(root, "TrimRight", style.Trim, new Vector3(half - wall * 0.5f, height, 0f), new Vector3(wall + 0.06f, 0.08f, size)), DecorSlot.Trim);
+        Styled(Block(root, "TrimBack", style.Trim, new Vector3(0f, height, -half + wall * 0.5f), new Vector3(size + 0.04f, 0.08f, wall + 0.06f), false), DecorSlot.Trim);
+        Styled(Block(root, "TrimLeft", style.Trim, new Vector3(-half + wall * 0.5f, height, 0f), new Vector3(wall + 0.06f, 0.08f, size), false), DecorSlot.Trim);
+        Styled(Block(root, "TrimRight", style.Trim, new Vector3(half - wall * 0.5f, height, 0f), new Vector3(wall + 0.06f, 0.08f, size), false), DecorSlot.Trim);
 
         // The front is low so the camera sees in; only the door frame stands tall.
         const float doorHalf = 0.62f;
@@ -74,11 +75,11 @@ public static partial class Models
         var frontZ = half - wall * 0.5f;
         Styled(Block(root, "FrontLeft", style.Wall, new Vector3(-(doorHalf + frontLength * 0.5f), 0f, frontZ), new Vector3(frontLength, LOW_WALL_HEIGHT, wall)), DecorSlot.Wall);
         Styled(Block(root, "FrontRight", style.Wall, new Vector3(doorHalf + frontLength * 0.5f, 0f, frontZ), new Vector3(frontLength, LOW_WALL_HEIGHT, wall)), DecorSlot.Wall);
-        Styled(Block(root, "FrontLeftCap", style.Trim, new Vector3(-(doorHalf + frontLength * 0.5f), LOW_WALL_HEIGHT, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f)), DecorSlot.Trim);
-        Styled(Block(root, "FrontRightCap", style.Trim, new Vector3(doorHalf + frontLength * 0.5f, LOW_WALL_HEIGHT, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f)), DecorSlot.Trim);
-        Styled(Block(root, "DoorPostL", style.Trim, new Vector3(-doorHalf - 0.08f, 0f, frontZ), new Vector3(0.16f, 2.3f, 0.28f)), DecorSlot.Trim);
-        Styled(Block(root, "DoorPostR", style.Trim, new Vector3(doorHalf + 0.08f, 0f, frontZ), new Vector3(0.16f, 2.3f, 0.28f)), DecorSlot.Trim);
-        Styled(Block(root, "DoorLintel", style.Trim, new Vector3(0f, 2.3f, frontZ), new Vector3(2f * doorHalf + 0.32f, 0.2f, 0.3f)), DecorSlot.Trim);
+        Styled(Block(root, "FrontLeftCap", style.Trim, new Vector3(-(doorHalf + frontLength * 0.5f), LOW_WALL_HEIGHT, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f), false), DecorSlot.Trim);
+        Styled(Block(root, "FrontRightCap", style.Trim, new Vector3(doorHalf + frontLength * 0.5f, LOW_WALL_HEIGHT, frontZ), new Vector3(frontLength, 0.06f, wall + 0.06f), false), DecorSlot.Trim);
+        Styled(Block(root, "DoorPostL", style.Trim, new Vector3(-doorHalf - 0.08f, 0f, frontZ), new Vector3(0.16f, 2.3f, 0.28f), false), DecorSlot.Trim);
+        Styled(Block(root, "DoorPostR", style.Trim, new Vector3(doorHalf + 0.08f, 0f, frontZ), new Vector3(0.16f, 2.3f, 0.28f), false), DecorSlot.Trim);
+        Styled(Block(root, "DoorLintel", style.Trim, new Vector3(0f, 2.3f, frontZ), new Vector3(2f * doorHalf + 0.32f, 0.2f, 0.3f), false), DecorSlot.Trim);
         var door = Node(root, "Door", new Vector3(-doorHalf, 0f, frontZ));
         Styled(Block(door, "Leaf", style.Accent, new Vector3(doorHalf, 0.02f, 0f), new Vector3(2f * doorHalf - 0.04f, 2.2f, 0.06f)), DecorSlot.Accent);
         Part(door, "Handle", PrimitiveShape.Sphere, Palette.Gold, new Vector3(2f * doorHalf - 0.15f, 1.05f, 0.06f), new Vector3(0.07f, 0.07f, 0.07f), default, false);
@@ -154,10 +155,11 @@ public static partial class Models
         var table = Node(parent, "Table", Vector3.Zero);
         foreach (var (x, z, n) in new[] { (0.85f, 0.28f, "A"), (-0.85f, 0.28f, "B"), (0.85f, -0.28f, "C"), (-0.85f, -0.28f, "D") })
             Post(table, "Leg" + n, Palette.WoodDark, new Vector3(x, 0.04f, z), 0.08f, 0.58f);
-        Block(table, "Frame", Palette.Wood, new Vector3(0f, 0.6f, 0f), new Vector3(2f, 0.1f, 0.74f));
+        var frame = Block(table, "Frame", Palette.Wood, new Vector3(0f, 0.6f, 0f), new Vector3(2f, 0.1f, 0.74f));
         Block(table, "Cushion", Palette.Towel, new Vector3(0f, 0.7f, 0f), new Vector3(1.96f, TABLE_HEIGHT - 0.7f, 0.7f));
         Block(table, "Headrest", Palette.TowelStripe, new Vector3(0.8f, TABLE_HEIGHT, 0f), new Vector3(0.34f, 0.05f, 0.5f), false);
         Block(table, "FoldedTowel", Palette.TowelStripe, new Vector3(-0.75f, TABLE_HEIGHT, 0f), new Vector3(0.3f, 0.04f, 0.6f), false);
+        ShadowFrom(table, frame);
     }
 
     private static Color Amber() => Color.FromHex("#D98E3A");
@@ -189,11 +191,11 @@ public static partial class Models
         {
             var angle = i * MathF.Tau / 14f;
             var p = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (radius - 0.12f);
-            Part(root, "Coping" + i, PrimitiveShape.Box, Palette.StoneLight, p + new Vector3(0f, 0.5f, 0f), new Vector3(0.78f, 0.1f, 0.28f), new Vector3(0f, angle * 180f / MathF.PI, 0f));
+            Part(root, "Coping" + i, PrimitiveShape.Box, Palette.StoneLight, p + new Vector3(0f, 0.5f, 0f), new Vector3(0.78f, 0.1f, 0.28f), new Vector3(0f, angle * 180f / MathF.PI, 0f), false);
         }
         foreach (var (x, z, s) in new[] { (0.5f, 0.3f, 0.22f), (-0.6f, -0.4f, 0.18f), (0.1f, -0.8f, 0.14f), (-0.3f, 0.7f, 0.16f) })
             Part(root, "Bubble", PrimitiveShape.Sphere, Palette.WaterFoam, new Vector3(x, 0.5f, z), new Vector3(s, s * 0.4f, s), default, false);
-        Block(root, "Step", Palette.StoneLight, new Vector3(0f, 0f, radius + 0.12f), new Vector3(0.9f, 0.22f, 0.4f));
+        Block(root, "Step", Palette.StoneLight, new Vector3(0f, 0f, radius + 0.12f), new Vector3(0.9f, 0.22f, 0.4f), false);
 
         for (var i = 0; i < 4; i++)
         {
@@ -217,12 +219,12 @@ public static partial class Models
         const float width = 1.8f;
         const float depth = 0.55f;
         const float height = 2.1f;
-        Block(root, "SideL", Palette.Wood, new Vector3(-width * 0.5f + 0.04f, 0f, 0f), new Vector3(0.08f, height, depth));
-        Block(root, "SideR", Palette.Wood, new Vector3(width * 0.5f - 0.04f, 0f, 0f), new Vector3(0.08f, height, depth));
-        Block(root, "Back", Palette.WoodDark, new Vector3(0f, 0f, -depth * 0.5f + 0.02f), new Vector3(width, height, 0.04f));
+        Block(root, "SideL", Palette.Wood, new Vector3(-width * 0.5f + 0.04f, 0f, 0f), new Vector3(0.08f, height, depth), false);
+        Block(root, "SideR", Palette.Wood, new Vector3(width * 0.5f - 0.04f, 0f, 0f), new Vector3(0.08f, height, depth), false);
+        Block(root, "Back", Palette.WoodDark, new Vector3(0f, 0f, -depth * 0.5f + 0.02f), new Vector3(width, height, 0.04f), false);
         var shelfHeights = new[] { 0.05f, 0.72f, 1.39f, height - 0.05f };
         for (var i = 0; i < shelfHeights.Length; i++)
-            Block(root, "Board" + i, Palette.WoodLight, new Vector3(0f, shelfHeights[i], 0f), new Vector3(width - 0.08f, 0.05f, depth - 0.02f));
+            Block(root, "Board" + i, Palette.WoodLight, new Vector3(0f, shelfHeights[i], 0f), new Vector3(width - 0.08f, 0.05f, depth - 0.02f), i == 0);
         for (var shelf = 0; shelf < 3; shelf++)
         {
             for (var column = 0; column < 3; column++)
@@ -233,7 +235,7 @@ public static partial class Models
                     Block(root, "Stock", k % 2 == 0 ? Palette.Towel : Palette.TowelShade, bottom + new Vector3(0f, k * 0.1f, 0f), new Vector3(0.42f, 0.09f, 0.34f), false);
             }
         }
-        Block(root, "Sign", Palette.Teal, new Vector3(0f, height, 0.1f), new Vector3(1f, 0.34f, 0.06f));
+        Block(root, "Sign", Palette.Teal, new Vector3(0f, height, 0.1f), new Vector3(1f, 0.34f, 0.06f), false);
         var icon = Block(root, "SignTowel", Palette.Towel, new Vector3(0f, height + 0.1f, 0.14f), new Vector3(0.34f, 0.14f, 0.03f), false);
         Part(icon, "SignStripe", PrimitiveShape.Box, Palette.TowelStripe, new Vector3(0.1f, 0.07f, 0.005f), new Vector3(0.05f, 0.14f, 0.03f), default, false);
         Block(root, "Ledge", Palette.Wood, new Vector3(0f, 0f, depth * 0.5f + 0.3f), new Vector3(1f, 0.6f, 0.5f));
@@ -247,9 +249,9 @@ public static partial class Models
     {
         var root = new SceneObject("TowelShelf");
         foreach (var (x, z, n) in new[] { (0.4f, 0.22f, "A"), (-0.4f, 0.22f, "B"), (0.4f, -0.22f, "C"), (-0.4f, -0.22f, "D") })
-            Block(root, "Leg" + n, Palette.WoodDark, new Vector3(x, 0f, z), new Vector3(0.07f, 0.9f, 0.07f));
+            Block(root, "Leg" + n, Palette.WoodDark, new Vector3(x, 0f, z), new Vector3(0.07f, 0.9f, 0.07f), false);
         Block(root, "Lower", Palette.WoodLight, new Vector3(0f, 0.2f, 0f), new Vector3(0.9f, 0.05f, 0.5f));
-        Block(root, "Top", Palette.Wood, new Vector3(0f, 0.9f, 0f), new Vector3(0.96f, 0.06f, 0.56f));
+        Block(root, "Top", Palette.Wood, new Vector3(0f, 0.9f, 0f), new Vector3(0.96f, 0.06f, 0.56f), false);
         Block(root, "Trim", Palette.TowelStripe, new Vector3(0f, 0.84f, 0.27f), new Vector3(0.9f, 0.06f, 0.03f), false);
         Block(root, "Spare", Palette.TowelShade, new Vector3(0f, 0.25f, 0f), new Vector3(0.42f, 0.09f, 0.34f), false);
         Node(root, "StackPoint", new Vector3(0f, 0.96f, 0f));
@@ -262,10 +264,10 @@ public static partial class Models
         var root = new SceneObject("TrashBin");
         Post(root, "Can", Palette.Bin, Vector3.Zero, 0.62f, 0.82f);
         Post(root, "Band", Palette.Mint, new Vector3(0f, 0.45f, 0f), 0.64f, 0.1f, false);
-        Post(root, "Rim", Palette.BinDark, new Vector3(0f, 0.82f, 0f), 0.68f, 0.06f);
-        var lid = Post(root, "Lid", Palette.BinDark, new Vector3(0f, 0.88f, 0f), 0.62f, 0.06f);
-        Block(lid, "LidHandle", Palette.Metal, new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.05f, 0.06f));
-        Block(root, "Pedal", Palette.MetalDark, new Vector3(0f, 0f, 0.34f), new Vector3(0.2f, 0.05f, 0.12f));
+        Post(root, "Rim", Palette.BinDark, new Vector3(0f, 0.82f, 0f), 0.68f, 0.06f, false);
+        var lid = Post(root, "Lid", Palette.BinDark, new Vector3(0f, 0.88f, 0f), 0.62f, 0.06f, false);
+        Block(lid, "LidHandle", Palette.Metal, new Vector3(0f, 0.03f, 0f), new Vector3(0.2f, 0.05f, 0.06f), false);
+        Block(root, "Pedal", Palette.MetalDark, new Vector3(0f, 0f, 0.34f), new Vector3(0.2f, 0.05f, 0.12f), false);
         Node(root, "PutPoint", new Vector3(0f, 0f, 0.8f));
         Node(root, "DropPoint", new Vector3(0f, 0.95f, 0f));
         return root;
@@ -288,8 +290,8 @@ public static partial class Models
         var root = new SceneObject("ExitArch");
         Block(root, "PillarL", Palette.Stone, new Vector3(-1.55f, 0f, 0f), new Vector3(0.5f, 2.8f, 0.5f));
         Block(root, "PillarR", Palette.Stone, new Vector3(1.55f, 0f, 0f), new Vector3(0.5f, 2.8f, 0.5f));
-        Block(root, "Lintel", Palette.StoneLight, new Vector3(0f, 2.8f, 0f), new Vector3(3.7f, 0.4f, 0.6f));
-        Part(root, "Crown", PrimitiveShape.Cylinder, Palette.StoneLight, new Vector3(0f, 3.2f, 0f), new Vector3(1.4f, 0.5f, 1.4f), new Vector3(90f, 0f, 0f));
+        Block(root, "Lintel", Palette.StoneLight, new Vector3(0f, 2.8f, 0f), new Vector3(3.7f, 0.4f, 0.6f), false);
+        Part(root, "Crown", PrimitiveShape.Cylinder, Palette.StoneLight, new Vector3(0f, 3.2f, 0f), new Vector3(1.4f, 0.5f, 1.4f), new Vector3(90f, 0f, 0f), false);
         Part(root, "Sign", PrimitiveShape.Box, Palette.Leaf, new Vector3(0f, 3.25f, 0.3f), new Vector3(1f, 0.42f, 0.06f), default, false);
         Part(root, "SignArrow", PrimitiveShape.Cone, Palette.Towel, new Vector3(0.08f, 3.25f, 0.34f), new Vector3(0.22f, 0.3f, 0.04f), new Vector3(0f, 0f, -90f), false);
         Part(root, "SignBar", PrimitiveShape.Box, Palette.Towel, new Vector3(-0.17f, 3.25f, 0.34f), new Vector3(0.3f, 0.08f, 0.03f), default, false);

@@ -77,6 +77,17 @@ public static partial class Models
         return renderer;
     }
 
+    /// <summary>
+    /// Leaves the blob shadow to <paramref name="casters"/> alone among the parts under
+    /// <paramref name="root"/>: one soft blob per thing reads cleaner than a pile of overlapping
+    /// ones, and each blob is a blended quad the rasteriser pays for.
+    /// </summary>
+    internal static void ShadowFrom(SceneObject root, params SceneObject[] casters)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.CastsShadow = Array.IndexOf(casters, renderer.SceneObject) >= 0;
+    }
+
     /// <summary>Marks a part as taking a decor style colour.</summary>
     internal static SceneObject Styled(SceneObject part, DecorSlot slot)
     {

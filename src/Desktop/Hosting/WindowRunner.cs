@@ -113,6 +113,7 @@ public sealed class WindowRunner : IDisposable
             }
             if (paused)
                 DrawPaused();
+            _painter.EndFrame();
 
             if (capturing)
                 Capture(_options.ScreenshotPath!);
@@ -145,9 +146,10 @@ public sealed class WindowRunner : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        _painter.Shapes();
         Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(30, 24, 18, 110));
         var rect = new Rectangle(width * 0.5f - 130f, height * 0.5f - 40f, 260f, 80f);
-        UiPainter.Panel(rect, 20f, new Raylib_cs.Color(255, 250, 240, 235));
+        _painter.Panel(rect, 20f, new Raylib_cs.Color(255, 250, 240, 235));
         _painter.Text("Paused", new Vector2(width * 0.5f, rect.Y + 16f), 40f, new Raylib_cs.Color(60, 48, 36, 255), TextAlign.Centre);
     }
 

@@ -18,7 +18,9 @@ namespace SpaArcade.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private const float GROUND_HEIGHT = 0.012f;
-    private const float SHADOW_ALPHA = 0.34f;
+    // A figure or a piece of furniture throws one blob, not one per part, so each blob is a
+    // little darker than when they piled up.
+    private const float SHADOW_ALPHA = 0.44f;
     private const float SHADOW_FADE_HEIGHT = 4f;
     private const float DRAW_DISTANCE = 150f;
 

@@ -3,7 +3,8 @@ namespace SpaArcade.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 sources: the lit surface shader and the soft blob-shadow shader, whose vertices arrive
 /// in world space from <see cref="DrawBatch"/> with the attribute locations it binds, and the
-/// edge-smoothing pass over the finished picture (<see cref="EdgeSmoothing"/>).
+/// edge-smoothing pass over the finished picture (<see cref="EdgeSmoothing"/>); and the UI's
+/// flat-colour shader for shapes in Raylib's own 2D batch.
 /// </summary>
 public static class ShaderSources
 {
@@ -173,6 +174,34 @@ public static class ShaderSources
             vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
             float lumaB = dot(b, LUMA);
             finalColor = vec4((lumaB < lumaMin || lumaB > lumaMax) ? a : b, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Raylib's 2D shapes carry their colour per vertex and sample a white pixel; this pair leaves
+    /// the sample out (the same colour, bit for bit) so a software rasteriser does no texture work
+    /// for panels and icons. Attribute slots are the ones Raylib's batch binds.
+    /// </summary>
+    public const string FLAT_VERTEX = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FLAT_FRAGMENT = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 }

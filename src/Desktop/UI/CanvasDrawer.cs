@@ -34,7 +34,7 @@ public sealed class CanvasDrawer : ICanvasDrawer
             if (item.Kind == UiDrawKind.Text)
                 DrawText(painter, item);
             else if (item.Source is OnScreenJoystick)
-                DrawStickPart(item);
+                DrawStickPart(painter, item);
             else
                 DrawImage(painter, item);
         }
@@ -48,6 +48,7 @@ public sealed class CanvasDrawer : ICanvasDrawer
         var rect = ToRect(item.Rect);
         var color = SceneRenderer.ToRay(item.Color);
         var isIcon = IconPainter.TryParse(item.Sprite, out var icon) && icon is not (Icon.Panel or Icon.Circle);
+        painter.Shapes();
 
         if (fill < 1f && item.FillMethod == ImageFillMethod.Radial360)
         {
@@ -74,9 +75,9 @@ public sealed class CanvasDrawer : ICanvasDrawer
         else if (item.Sprite == UiSprite.Circle)
             DrawCircle(rect, item.PreserveAspect, color);
         else if (item.Sprite == UiSprite.Panel)
-            DrawPanel(rect, item.CornerRadius, color);
+            DrawPanel(painter, rect, item.CornerRadius, color);
         else
-            UiPainter.Panel(rect, item.CornerRadius, color);
+            painter.Panel(rect, item.CornerRadius, color);
         if (clipped)
             Raylib.EndScissorMode();
     }
@@ -107,18 +108,38 @@ public sealed class CanvasDrawer : ICanvasDrawer
     }
 
     /// <summary>A card: the fill over a slightly darker lip along its bottom edge.</summary>
-    private static void DrawPanel(Rectangle rect, float cornerRadius, RayColor color)
+    private static void DrawPanel(UiPainter painter, Rectangle rect, float cornerRadius, RayColor color)
     {
         var radius = cornerRadius > 0f ? cornerRadius : MathF.Min(rect.Width, rect.Height) * 0.18f;
         var lip = MathF.Max(2f, rect.Height * 0.05f);
         var shade = new RayColor((byte)(color.R * 0.78f), (byte)(color.G * 0.74f), (byte)(color.B * 0.7f), color.A);
-        UiPainter.Panel(new Rectangle(rect.X, rect.Y + lip, rect.Width, rect.Height - lip), radius, shade);
-        UiPainter.Panel(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), radius, color);
+        painter.Panel(LipRect(rect, radius, lip, color.A == 255), radius, shade);
+        painter.Panel(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height - lip), radius, color);
+    }
+
+    /// <summary>
+    /// Where a card's darker lip is drawn: the card moved down by <paramref name="lip"/>. Under an
+    /// opaque face only its bottom shows (the lip and the face's lower corners), so it is cut to a
+    /// band with the same corners there, sparing the pixels the face paints over anyway.
+    /// </summary>
+    public static Rectangle LipRect(Rectangle card, float radius, float lip, bool opaqueFace)
+    {
+        var full = new Rectangle(card.X, card.Y + lip, card.Width, card.Height - lip);
+        if (!opaqueFace)
+            return full;
+        // The corner radius the painter actually draws on the face (and on the full lip).
+        var corner = MathF.Min(radius, MathF.Min(card.Width, card.Height - lip) * 0.5f);
+        var band = lip + 2f * corner + 1f;
+        // The band's upper corners must fall where the face is full width, clear of both its rounded ends.
+        if (corner <= 0f || band + corner + 1f > card.Height - lip)
+            return full;
+        return new Rectangle(card.X, card.Y + card.Height - band, card.Width, band);
     }
 
     /// <summary>The joystick's base is a soft disc with a rim; its knob a disc with a small shadow.</summary>
-    private static void DrawStickPart(in UiDrawItem item)
+    private static void DrawStickPart(UiPainter painter, in UiDrawItem item)
     {
+        painter.Shapes();
         var centre = new Vector2(item.Rect.X + item.Rect.Width * 0.5f, item.Rect.Y + item.Rect.Height * 0.5f);
         var radius = MathF.Min(item.Rect.Width, item.Rect.Height) * 0.5f;
         var color = SceneRenderer.ToRay(item.Color);

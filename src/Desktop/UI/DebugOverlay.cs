@@ -25,7 +25,7 @@ public sealed class DebugOverlay
         var text = _text.AsSpan(0, length);
         var width = painter.Measure(text, size).X + 20f;
         var rect = new Rectangle(screenWidth - width - 12f, screenHeight - 42f, width, 30f);
-        UiPainter.Panel(rect, 10f, new Raylib_cs.Color(40, 32, 24, 150));
+        painter.Panel(rect, 10f, new Raylib_cs.Color(40, 32, 24, 150));
         painter.Text(text, new Vector2(rect.X + 10f, rect.Y + 4f), size, new Raylib_cs.Color(255, 248, 235, 255));
     }
 

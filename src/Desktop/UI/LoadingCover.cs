@@ -38,11 +38,12 @@ public sealed class LoadingCover
         var alpha = Math.Clamp(_screen.BackgroundAlpha, 0f, 1f);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        painter.Shapes();
         Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(236, 226, 208, (int)(alpha * 255f)));
         var ink = new Raylib_cs.Color(60, 48, 36, (int)(alpha * 255f));
         painter.Text("Spa Arcade", new Vector2(width * 0.5f, height * 0.42f), 56f, ink, TextAlign.Centre);
         var bar = new Rectangle(width * 0.5f - 180f, height * 0.42f + 90f, 360f, 22f);
-        UiPainter.FillBar(bar, _screen.ProgressFill, new Raylib_cs.Color(60, 48, 36, (int)(alpha * 70f)), new Raylib_cs.Color(47, 156, 149, (int)(alpha * 255f)));
+        painter.FillBar(bar, _screen.ProgressFill, new Raylib_cs.Color(60, 48, 36, (int)(alpha * 70f)), new Raylib_cs.Color(47, 156, 149, (int)(alpha * 255f)));
     }
 
     private static UI_LoadingScreen? Find(Transform transform)

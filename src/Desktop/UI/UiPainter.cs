@@ -1,12 +1,20 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using SpaArcade.Desktop.Rendering;
 
 namespace SpaArcade.Desktop.UI;
 
 /// <summary>
 /// Immediate-mode 2D drawing for the UI: text in the bundled font, rounded panels, fill bars and
 /// icons. Text goes through a reused byte buffer, so drawing a frame's texts does not allocate.
+/// <para>
+/// Shapes are drawn with a flat-colour shader and text with Raylib's textured one. Switching
+/// shaders flushes Raylib's batch, so the painter switches only when the kind of drawing changes:
+/// call <see cref="Shapes"/> before drawing shapes with Raylib directly, and <see cref="EndFrame"/>
+/// once the 2D layer is done. A shape drawn without <see cref="Shapes"/> still looks right (the
+/// textured shader samples white), it only costs more; text always switches back itself.
+/// </para>
 /// </summary>
 public sealed unsafe class UiPainter : ITextMeasure, IDisposable
 {
@@ -15,6 +23,8 @@ public sealed unsafe class UiPainter : ITextMeasure, IDisposable
 
     private byte[] _utf8 = new byte[256];
     private readonly bool _ownsFont;
+    private readonly Shader _flat;
+    private bool _flatOn;
 
     public UiPainter(string fontDirectory)
     {
@@ -35,6 +45,7 @@ public sealed unsafe class UiPainter : ITextMeasure, IDisposable
         else
             Font = Raylib.GetFontDefault();
         Icons = new IconPainter();
+        _flat = Raylib.LoadShaderFromMemory(ShaderSources.FLAT_VERTEX, ShaderSources.FLAT_FRAGMENT);
     }
 
     public Font Font { get; }
@@ -43,8 +54,24 @@ public sealed unsafe class UiPainter : ITextMeasure, IDisposable
 
     public bool HasBundledFont => _ownsFont;
 
+    /// <summary>Makes the following Raylib shape calls draw with the flat-colour shader.</summary>
+    public void Shapes()
+    {
+        if (_flatOn)
+            return;
+        // A shader that failed to build comes back as Raylib's default one: then there is nothing to switch.
+        if (_flat.Id == 0 || _flat.Id == Rlgl.GetShaderIdDefault())
+            return;
+        Raylib.BeginShaderMode(_flat);
+        _flatOn = true;
+    }
+
+    /// <summary>Back to Raylib's default shader, for whatever is drawn after the UI.</summary>
+    public void EndFrame() => Textured();
+
     public void Text(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color color, TextAlign align = TextAlign.Left)
     {
+        Textured();
         fixed (byte* bytes = Encode(text))
         {
             if (align != TextAlign.Left)
@@ -74,8 +101,9 @@ public sealed unsafe class UiPainter : ITextMeasure, IDisposable
     }
 
     /// <summary>A rounded rectangle with a corner radius in pixels and an optional border.</summary>
-    public static void Panel(Rectangle rect, float radius, Raylib_cs.Color fill, Raylib_cs.Color? border = null, float borderWidth = 2f)
+    public void Panel(Rectangle rect, float radius, Raylib_cs.Color fill, Raylib_cs.Color? border = null, float borderWidth = 2f)
     {
+        Shapes();
         var roundness = Roundness(rect, radius);
         Raylib.DrawRectangleRounded(rect, roundness, 8, fill);
         if (border is { } b)
@@ -83,8 +111,9 @@ public sealed unsafe class UiPainter : ITextMeasure, IDisposable
     }
 
     /// <summary>A horizontal bar filled to <paramref name="fraction"/> (0 to 1) from the left.</summary>
-    public static void FillBar(Rectangle rect, float fraction, Raylib_cs.Color back, Raylib_cs.Color fill)
+    public void FillBar(Rectangle rect, float fraction, Raylib_cs.Color back, Raylib_cs.Color fill)
     {
+        Shapes();
         Raylib.DrawRectangleRounded(rect, 1f, 8, back);
         fraction = Math.Clamp(float.IsFinite(fraction) ? fraction : 0f, 0f, 1f);
         if (fraction <= 0f)
@@ -101,12 +130,26 @@ public sealed unsafe class UiPainter : ITextMeasure, IDisposable
         Raylib.DrawRectangleRounded(inner, 1f, 8, fill);
     }
 
-    public void Icon(Icon icon, Vector2 centre, float size, Raylib_cs.Color tint) => Icons.Draw(icon, centre, size, tint);
+    public void Icon(Icon icon, Vector2 centre, float size, Raylib_cs.Color tint)
+    {
+        Shapes();
+        Icons.Draw(icon, centre, size, tint);
+    }
 
     public void Dispose()
     {
         if (_ownsFont)
             Raylib.UnloadFont(Font);
+        if (_flat.Id != 0 && _flat.Id != Rlgl.GetShaderIdDefault())
+            Raylib.UnloadShader(_flat);
+    }
+
+    private void Textured()
+    {
+        if (!_flatOn)
+            return;
+        Raylib.EndShaderMode();
+        _flatOn = false;
     }
 
     private static float Roundness(Rectangle rect, float radius)

@@ -13,6 +13,9 @@ public sealed class ModelsTests
 
     private static Template ByName(string name) => ModelTemplates.All.Single(t => t.Name == name);
 
+    private static List<MeshRenderer> Casters(SceneObject root) =>
+        [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.CastsShadow)];
+
     [Theory]
     [MemberData(nameof(TemplateNames))]
     public void Every_template_builds_finite_positive_parts_standing_on_the_ground(string name)
@@ -48,6 +51,30 @@ public sealed class ModelsTests
         var (_, high) = Bounds(root);
         Assert.InRange(high.Y, 1.5f, 2.1f);
         Assert.True(root.Transform.Find("HeadTop")!.Position.Y > high.Y, "the indicator point floats above the head");
+    }
+
+    [Theory]
+    [MemberData(nameof(CharacterNames))]
+    public void A_character_throws_one_shadow_from_its_body(string name)
+    {
+        var casters = Casters(ByName(name).Build());
+
+        Assert.Equal("Body", Assert.Single(casters).SceneObject.Name);
+    }
+
+    // A piece of furniture throws one blob; one built into another (a bath's shelf, an arch's plants) keeps its own.
+    [Theory]
+    [InlineData("Plant", 1)]
+    [InlineData("Lamp", 1)]
+    [InlineData("TrashBin", 1)]
+    [InlineData("TowelShelf", 1)]
+    [InlineData("ReceptionDesk", 2)]
+    [InlineData("TowelStorage", 2)]
+    [InlineData("PoolBath", 2)]
+    [InlineData("ExitArch", 4)]
+    public void Furniture_throws_a_shadow_per_piece_not_per_part(string name, int shadows)
+    {
+        Assert.Equal(shadows, Casters(ByName(name).Build()).Count);
     }
 
     [Fact]
