@@ -10,7 +10,7 @@ namespace SpaArcade.Game.Actors.Queues;
 /// or being served is dropped and the next one is served. A paused queue holds before preparing and
 /// before acting, never once acting has begun.
 /// </summary>
-public abstract class ActorQueue<TQueueActor> : Component
+public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
     where TQueueActor : QueueActor
 {
     internal float _delayAfterActorReachesDestination = 0.1f;
@@ -44,7 +44,23 @@ public abstract class ActorQueue<TQueueActor> : Component
     public virtual void Join(TQueueActor newActor)
     {
         _actorQueue.Add(newActor);
+        newActor.JoinedQueue = this;
         OnNewActorJoinedQueue(newActor);
+    }
+
+    /// <summary>
+    /// Lets go of an actor that is gone for good: out of the line, and no longer the current one, just
+    /// as if it had been destroyed (a pooled actor coming back is somebody new).
+    /// </summary>
+    public void Forget(QueueActor actor)
+    {
+        if (actor is not TQueueActor queued)
+            return;
+        _actorQueue.Remove(queued);
+        if (_currentActor != queued)
+            return;
+        ReleaseCurrentActor();
+        _currentActor = null;
     }
 
     /// <summary>What the service point does when the front actor stands ready, just before it acts.</summary>
