@@ -24,6 +24,18 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
     private bool _currentActorFinishedActing;
     private bool _cycleStarted;
     private bool _serving;
+    private readonly Func<bool> _anyActors;
+    private readonly Func<bool> _reachedOrGone;
+    private readonly Func<bool> _finishedOrGone;
+    private readonly Func<bool> _paused;
+
+    protected ActorQueue()
+    {
+        _anyActors = () => DropAbsentActors() > 0;
+        _reachedOrGone = () => _currentActorReachedDestination || !IsPresent(_currentActor);
+        _finishedOrGone = () => _currentActorFinishedActing || !IsPresent(_currentActor);
+        _paused = () => IsPaused;
+    }
 
     /// <summary>True while actors wait in line (the one being served is not counted).</summary>
     public bool HasActors => _actorQueue.Count > 0;
@@ -128,7 +140,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
             _currentActorFinishedActing = false;
             DropAbsentActors();
             if (!HasActors)
-                yield return Wait.Until(() => DropAbsentActors() > 0);
+                yield return Wait.Until(_anyActors);
 
             UpdateEveryActorData();
             _currentActor = _actorQueue[0];
@@ -136,7 +148,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
             _serving = true;
             _currentActor.DestinationReached += OnCurrentActorReachedDestination;
 
-            yield return Wait.Until(() => _currentActorReachedDestination || !IsPresent(_currentActor));
+            yield return Wait.Until(_reachedOrGone);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();
@@ -144,7 +156,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
             }
             yield return Wait.Seconds(_delayAfterActorReachesDestination);
             if (IsPaused)
-                yield return Wait.While(() => IsPaused);
+                yield return Wait.While(_paused);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();
@@ -154,7 +166,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
             _currentActor.ActionFinished += OnCurrentActorFinishedActing;
             OnBeforeCurrentActorActs();
             if (IsPaused)
-                yield return Wait.While(() => IsPaused);
+                yield return Wait.While(_paused);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();
@@ -162,7 +174,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
             }
 
             _currentActor.Act();
-            yield return Wait.Until(() => _currentActorFinishedActing || !IsPresent(_currentActor));
+            yield return Wait.Until(_finishedOrGone);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();
