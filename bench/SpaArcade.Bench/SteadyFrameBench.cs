@@ -42,7 +42,28 @@ public class SteadyFrameBench
     public void Cleanup()
     {
         _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        DeleteFolder(_folder);
+    }
+
+    // The save writer may still be replacing a file when the host lets go; a leftover temp folder is no reason to lose the table.
+    private static void DeleteFolder(string folder)
+    {
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 4)
+            {
+                Thread.Sleep(100);
+            }
+            catch (IOException)
+            {
+                return;
+            }
+        }
     }
 
     [Benchmark]

@@ -1,6 +1,7 @@
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Animation;
+using SpaArcade.Game.Core.ObjectPool;
 
 namespace SpaArcade.Content.Art;
 
@@ -9,7 +10,7 @@ namespace SpaArcade.Content.Art;
 /// and bool "Carrying" into the model's <see cref="CharacterPose"/> after each frame's animation, and
 /// lays it down while "Massaging" or sits it while "Leaning" (a customer on a table or at a pool's rim).
 /// </summary>
-public sealed class AnimatorPoseBridge : Component
+public sealed class AnimatorPoseBridge : Component, IReusable
 {
     private static readonly int _speedId = Animator.StringToHash(CharacterAnimationController.SPEED_PARAMETER);
     private static readonly int _carryingId = Animator.StringToHash(CharacterAnimationController.CARRYING_PARAMETER);
@@ -28,6 +29,9 @@ public sealed class AnimatorPoseBridge : Component
         _animator = animator;
         _pose = pose;
     }
+
+    /// <summary>Unbound: the body put on next is found again.</summary>
+    public void ResetForReuse() => Bind(null, null);
 
     protected internal override void OnLateFrame()
     {

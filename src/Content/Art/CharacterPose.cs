@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core.ObjectPool;
 
 namespace SpaArcade.Content.Art;
 
@@ -10,7 +11,7 @@ namespace SpaArcade.Content.Art;
 /// and the body <see cref="Pose"/>. Changes blend smoothly over a few tenths of a second. Only the
 /// rig's parts move; the root stays where the game puts it.
 /// </summary>
-public sealed class CharacterPose : Component
+public sealed class CharacterPose : Component, IReusable
 {
     private const float TAU = MathF.PI * 2f;
     private const float CARRY_ARM_PITCH = -72f;
@@ -97,6 +98,17 @@ public sealed class CharacterPose : Component
         if (_legL is not null)
             _hipHeight = _legL.LocalPosition.Y;
         _scale = _hipHeight / 0.56f;
+        Snap();
+    }
+
+    /// <summary>Standing still, empty-handed, at the start of the walk cycle, as a model that has just appeared.</summary>
+    public void ResetForReuse()
+    {
+        _speed = 0f;
+        Carrying = false;
+        Pose = BodyPose.Stand;
+        _walkPhase = 0f;
+        _actPhase = 0f;
         Snap();
     }
 

@@ -138,6 +138,16 @@ public sealed class Animator : Component
         return length > 0f ? Math.Clamp(GetStateTime(layer) / length, 0f, 1f) : 0f;
     }
 
+    /// <summary>Back to a new animator: parameters at their defaults, no triggers, every layer at its default weight and in no state yet.</summary>
+    public void ResetToDefaults()
+    {
+        _values.Clear();
+        _triggers.Clear();
+        // No layers kept: their weights go back to the defaults too.
+        _layerCount = 0;
+        BuildLayers();
+    }
+
     protected internal override void OnCreated() => BuildLayers();
 
     protected internal override void OnActivated() => Runtime.Animation.Register(this);

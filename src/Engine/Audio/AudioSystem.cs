@@ -11,6 +11,8 @@ public sealed class AudioSystem : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly List<Voice> _voices = [];
+    // Ended voices, kept for the next sound: a coin or a pop starts one every moment of play.
+    private readonly Stack<Voice> _spareVoices = new();
     private IAudioBackend _backend = new SilentAudioBackend();
     private int _nextVoice = 1;
 
@@ -51,7 +53,8 @@ public sealed class AudioSystem : IDisposable
             _backend.Stop(voice.Id);
         foreach (var voice in _voices)
             voice.Source.MainVoice = -1;
-        _voices.Clear();
+        for (var i = _voices.Count - 1; i >= 0; i--)
+            RemoveVoiceAt(i);
     }
 
     public void Dispose() => StopAll();
@@ -71,14 +74,13 @@ public sealed class AudioSystem : IDisposable
         if (_voices.Count >= MaxVoices && _voices.FindIndex(static v => v.OneShot) is var oldest and >= 0)
         {
             _backend.Stop(_voices[oldest].Id);
-            _voices.RemoveAt(oldest);
+            RemoveVoiceAt(oldest);
         }
-        var voice = new Voice(_nextVoice++, source, clip, loop, oneShot)
-        {
-            // One-shots keep what the source was set to when they began (rising pitches stay apart).
-            Volume = oneShot ? source.Volume * volumeScale : 1f,
-            Pitch = source.Pitch,
-        };
+        var voice = _spareVoices.Count > 0 ? _spareVoices.Pop() : new Voice();
+        voice.Begin(_nextVoice++, source, clip, loop, oneShot);
+        // One-shots keep what the source was set to when they began (rising pitches stay apart).
+        voice.Volume = oneShot ? source.Volume * volumeScale : 1f;
+        voice.Pitch = source.Pitch;
         voice.Sent = VolumeOf(voice);
         _voices.Add(voice);
         _backend.Play(voice.Id, clip, voice.Sent, voice.Pitch, loop);
@@ -92,7 +94,7 @@ public sealed class AudioSystem : IDisposable
             if (_voices[i].Id != id)
                 continue;
             _backend.Stop(id);
-            _voices.RemoveAt(i);
+            RemoveVoiceAt(i);
             return;
         }
     }
@@ -105,7 +107,7 @@ public sealed class AudioSystem : IDisposable
             if (voice.Source != source || !voice.OneShot || voice.Clip != clip)
                 continue;
             _backend.Stop(voice.Id);
-            _voices.RemoveAt(i);
+            RemoveVoiceAt(i);
         }
     }
 
@@ -116,7 +118,7 @@ public sealed class AudioSystem : IDisposable
             if (_voices[i].Source != source)
                 continue;
             _backend.Stop(_voices[i].Id);
-            _voices.RemoveAt(i);
+            RemoveVoiceAt(i);
         }
         source.MainVoice = -1;
     }
@@ -151,9 +153,9 @@ public sealed class AudioSystem : IDisposable
             if (gone || (!voice.Loop && voice.Elapsed >= voice.Clip.Duration))
             {
                 _backend.Stop(voice.Id);
-                _voices.RemoveAt(i);
                 if (voice.Source.MainVoice == voice.Id)
                     voice.Source.MainVoice = -1;
+                RemoveVoiceAt(i);
             }
         }
         RefreshVoices();
@@ -165,16 +167,44 @@ public sealed class AudioSystem : IDisposable
         return baseVolume * Mixer.GainOf(voice.Source.MixerGroup) * voice.Source.DistanceGain(ListenerPosition);
     }
 
-    private sealed class Voice(int id, AudioSource source, AudioClip clip, bool loop, bool oneShot)
+    private void RemoveVoiceAt(int index)
     {
-        public int Id { get; } = id;
-        public AudioSource Source { get; } = source;
-        public AudioClip Clip { get; } = clip;
-        public bool Loop { get; } = loop;
-        public bool OneShot { get; } = oneShot;
+        var voice = _voices[index];
+        _voices.RemoveAt(index);
+        voice.End();
+        _spareVoices.Push(voice);
+    }
+
+    private sealed class Voice
+    {
+        public int Id { get; private set; }
+        public AudioSource Source { get; private set; } = null!;
+        public AudioClip Clip { get; private set; } = null!;
+        public bool Loop { get; private set; }
+        public bool OneShot { get; private set; }
         public float Volume { get; set; }
         public float Pitch { get; set; }
         public float Sent { get; set; }
         public float Elapsed { get; set; }
+
+        public void Begin(int id, AudioSource source, AudioClip clip, bool loop, bool oneShot)
+        {
+            Id = id;
+            Source = source;
+            Clip = clip;
+            Loop = loop;
+            OneShot = oneShot;
+            Volume = 0f;
+            Pitch = 1f;
+            Sent = 0f;
+            Elapsed = 0f;
+        }
+
+        /// <summary>Lets go of the source and clip, so a spare voice keeps nothing alive.</summary>
+        public void End()
+        {
+            Source = null!;
+            Clip = null!;
+        }
     }
 }

@@ -133,6 +133,19 @@ public sealed class NavAgent : Component
         return SceneObject.Runtime is not { } runtime || runtime.Navigation.IsWalkable(position);
     }
 
+    /// <summary>Back to a new agent's state standing at <paramref name="position"/>: no path, not stopped, not jammed (an agent a pool hands out again).</summary>
+    public void ResetAt(Vector3 position)
+    {
+        Warp(position);
+        _destination = default;
+        _cornerIndex = 0;
+        _planVersion = 0;
+        _jammed = 0f;
+        _slipping = 0f;
+        PathStatus = PathStatus.Complete;
+        IsStopped = false;
+    }
+
     protected internal override void OnActivated() => Runtime.Navigation.Register(this);
 
     protected internal override void OnDeactivated()

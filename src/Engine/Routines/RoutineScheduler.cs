@@ -71,7 +71,10 @@ public sealed class RoutineScheduler
             if (!wait.IsDone(deltaTime, unscaledDeltaTime))
                 continue;
             // Handed back before the routine goes on, so that a loop yielding timed waits reuses one.
-            (wait as Wait.SecondsWait)?.Release();
+            if (wait is Wait.SecondsWait seconds)
+                seconds.Release();
+            else if (wait is Wait.ConditionWait condition)
+                condition.Release();
             Resume(routine);
         }
         _routines.RemoveAll(static r => !r.IsRunning);

@@ -16,13 +16,13 @@ public static class Wait
     public static IWait RealSeconds(float seconds) => SecondsWait.Take(seconds, scaled: false);
 
     /// <summary>Resume on the first frame in which <paramref name="condition"/> holds.</summary>
-    public static IWait Until(Func<bool> condition) => new ConditionWait(condition, until: true);
+    public static IWait Until(Func<bool> condition) => ConditionWait.Take(condition, until: true);
 
     /// <summary>Resume on the first frame in which <paramref name="condition"/> no longer holds.</summary>
-    public static IWait While(Func<bool> condition) => new ConditionWait(condition, until: false);
+    public static IWait While(Func<bool> condition) => ConditionWait.Take(condition, until: false);
 
     /// <summary>Resume once <paramref name="task"/> has finished (in any way).</summary>
-    public static IWait For(Task task) => new ConditionWait(() => task.IsCompleted, until: true);
+    public static IWait For(Task task) => ConditionWait.Take(() => task.IsCompleted, until: true);
 
     /// <summary>Run <paramref name="routine"/> to its end, then resume.</summary>
     public static IWait Routine(IEnumerator<IWait> routine) => new NestedWait(routine);
@@ -68,9 +68,32 @@ public static class Wait
         public void Release() => (t_spare ??= new Stack<SecondsWait>()).Push(this);
     }
 
-    private sealed class ConditionWait(Func<bool> condition, bool until) : IWait
+    /// <summary>Kept for reuse like <see cref="SecondsWait"/>: a routine waiting on a cached condition allocates nothing.</summary>
+    internal sealed class ConditionWait : IWait
     {
-        public bool IsDone(float deltaTime, float unscaledDeltaTime) => condition() == until;
+        [ThreadStatic]
+        private static Stack<ConditionWait>? t_spare;
+
+        private Func<bool>? _condition;
+        private bool _until;
+
+        public static ConditionWait Take(Func<bool> condition, bool until)
+        {
+            var spare = t_spare;
+            var wait = spare is { Count: > 0 } ? spare.Pop() : new ConditionWait();
+            wait._condition = condition;
+            wait._until = until;
+            return wait;
+        }
+
+        public bool IsDone(float deltaTime, float unscaledDeltaTime) => _condition is null || _condition() == _until;
+
+        /// <summary>Called by the scheduler when the wait is over and no routine holds it any more.</summary>
+        public void Release()
+        {
+            _condition = null;
+            (t_spare ??= new Stack<ConditionWait>()).Push(this);
+        }
     }
 
     internal sealed class NestedWait(IEnumerator<IWait> routine) : IWait

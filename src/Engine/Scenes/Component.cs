@@ -99,6 +99,18 @@ public abstract class Component
             _sceneObject?.RemoveComponent(this);
     }
 
+    /// <summary>
+    /// Lets the first-frame step run again at the next activation, as for a new component: for an
+    /// object a pool hands out again. Does nothing while the component is active or destroyed.
+    /// </summary>
+    public void RunFirstFrameAgain()
+    {
+        if (IsActivatedNow || IsDestroyed || !WasStarted)
+            return;
+        WasStarted = false;
+        Stage = ComponentStage.Created;
+    }
+
     public override string ToString() => _sceneObject is null ? GetType().Name : $"{_sceneObject.Name} ({GetType().Name})";
 
     /// <summary>Runs once when the component goes live, before its activated step.</summary>

@@ -71,4 +71,33 @@ public sealed class CharacterPoseTests : IDisposable
         Assert.InRange(head.Y, Models.TABLE_HEIGHT, Models.TABLE_HEIGHT + 0.5f);
         Assert.True(Part("HeadTop").Position.Y > head.Y + 0.2f, "the sleep indicator point stays above the lying head");
     }
+
+    [Fact]
+    public void A_model_made_as_new_stands_exactly_as_a_fresh_one_does()
+    {
+        var fresh = _host.Spawn(Models.Cleaner());
+        _pose.Speed = 2.5f;
+        _pose.Carrying = true;
+        _pose.Pose = BodyPose.Lie;
+        _host.RunFrames(40);
+
+        _pose.ResetForReuse();
+
+        Assert.Equal((0f, false, BodyPose.Stand), (_pose.Speed, _pose.Carrying, _pose.Pose));
+        foreach (var part in new[] { "Rig", "Rig/ArmL", "Rig/ArmR", "Rig/LegL", "Rig/LegR", "HeadTop" })
+        {
+            var used = Find(_character, part);
+            var made = Find(fresh, part);
+            Assert.True(MathX.Angle(made.LocalRotation, used.LocalRotation) < 0.01f, part);
+            Assert.True(System.Numerics.Vector3.Distance(made.LocalPosition, used.LocalPosition) < 1e-4f, part);
+        }
+    }
+
+    private static Transform Find(SceneObject root, string path)
+    {
+        var transform = root.Transform;
+        foreach (var name in path.Split('/'))
+            transform = transform.Find(name)!;
+        return transform;
+    }
 }

@@ -57,6 +57,8 @@ public sealed class LevelOnePlayTests : IDisposable
         Assert.True(paidIntoPile >= (registered - 1) * LevelOne.DESK_PAY, $"{paidIntoPile} paid for {registered} registrations");
         Assert.True(massaged >= 5, $"{massaged} massages");
         Assert.True(departed >= 4, $"only {departed} customers left the spa");
+        // Customers who left came back as new ones instead of being built again.
+        Assert.True(spawner.BuiltCount < spawner.SpawnedCount, $"{spawner.BuiltCount} built for {spawner.SpawnedCount} arrivals");
         Assert.True(maxQueue >= 2, "customers never queued");
         Assert.True(_game.Content.Data.Money.Amount > 0, "no money reached the wallet");
         Assert.DoesNotContain(runtime.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);

@@ -166,4 +166,22 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Walk", _animator.GetCurrentStateName());
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Reset_to_defaults_forgets_parameters_triggers_states_and_weights()
+    {
+        _animator.SetFloat(SpeedId, 3f);
+        _animator.SetBool("Lying", true);
+        _animator.SetLayerWeight(1, 1f);
+        _host.RunFrames(2);
+        _animator.SetTrigger("Hit");
+
+        _animator.ResetToDefaults();
+
+        Assert.Equal((0f, false, false), (_animator.GetFloat(SpeedId), _animator.GetBool("Lying"), _animator.IsTriggerSet("Hit")));
+        Assert.Equal((1f, 0f), (_animator.GetLayerWeight(0), _animator.GetLayerWeight(1)));
+        Assert.Equal("", _animator.GetCurrentStateName());
+        _host.RunFrames(1);
+        Assert.Equal("Idle", _animator.GetCurrentStateName());
+    }
 }

@@ -240,4 +240,23 @@ public sealed class NavAgentTests : IDisposable
         Assert.False(agent.HasPath);
         Assert.Equal(new Vector3(-3, 0, 2), agent.Transform.Position);
     }
+
+    [Fact]
+    public void Reset_at_puts_a_walking_stopped_agent_back_as_new_where_asked()
+    {
+        Navigation.Build(new Vector3(-10, 0, -10), new Vector3(10, 0, 10), 0.25f, 0.4f);
+        var agent = SpawnAgent(new Vector3(0, 0, -4));
+        agent.SetDestination(new Vector3(0, 0, 4));
+        _host.RunFrames(20);
+        agent.IsStopped = true;
+        agent.SceneObject.SetActive(false);
+
+        agent.ResetAt(new Vector3(2, 0, 2));
+        agent.SceneObject.SetActive(true);
+        _host.RunFrames(5);
+
+        Assert.Equal((false, false, false, PathStatus.Complete), (agent.HasPath, agent.PathPending, agent.IsStopped, agent.PathStatus));
+        Assert.Equal(new Vector3(2, 0, 2), agent.Transform.Position);
+        Assert.Equal((0f, Vector3.Zero), (agent.RemainingDistance, agent.Velocity));
+    }
 }

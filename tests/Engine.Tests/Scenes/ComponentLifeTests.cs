@@ -142,4 +142,24 @@ public sealed class ComponentLifeTests : IDisposable
         Assert.True(kept.Exists());
         Assert.NotNull(_host.Runtime.Find("b"));
     }
+
+    [Fact]
+    public void A_component_asked_to_run_its_first_frame_again_does_so_at_its_next_activation_only()
+    {
+        _host.LoadScene(_ => { });
+        var obj = _host.Spawn(new SceneObject("x"));
+        var recorder = obj.AddComponent(new Recorder { Label = "r" });
+        _host.RunFrames(1);
+
+        recorder.RunFirstFrameAgain();
+        _host.RunFrames(1);
+        obj.SetActive(false);
+        recorder.RunFirstFrameAgain();
+        Journal.Clear();
+        obj.SetActive(true);
+        _host.RunFrames(2);
+
+        Assert.Equal(["r:activated", "r:first"], Journal);
+        Assert.Equal(ComponentStage.Started, recorder.Stage);
+    }
 }

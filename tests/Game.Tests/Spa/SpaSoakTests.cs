@@ -61,6 +61,7 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
             + runtime.FindObjectsOfType<ResourceObject>().Where(o => o.Resource == money).Sum(o => o.Value);
 
         var seen = new Dictionary<CustomerBehavior, Visit>();
+        var entered = 0;
         var left = 0;
         var longest = 0f;
         var longestWhere = "";
@@ -74,11 +75,24 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
             host.RunFrames(1);
             frames++;
             var now = runtime.Time.Time;
+            // A customer leaves by being destroyed or by going back to the spawner's pool, from which it may come in again as somebody new.
+            foreach (var (customer, visit) in seen)
+            {
+                if (visit.Gone || (!customer.IsDestroyed && customer.ReuseCount == visit.ReuseCount && customer.SceneObject.ActiveSelf))
+                    continue;
+                visit.Gone = true;
+                left++;
+                Assert.True(visit.State == nameof(Customer_Leave), $"left from {visit.State} at {visit.LastPosition}, now {now:0.0}: {string.Join("; ", visit.History)}");
+                Assert.True(Vector3.Distance(SpaFixture.ExitPoint, visit.LastPosition) < 2.5f, $"a customer vanished at {visit.LastPosition}");
+            }
             foreach (var actor in CustomerHelper.Customers)
             {
                 var customer = actor.GetComponent<CustomerBehavior>()!;
-                if (!seen.TryGetValue(customer, out var visit))
-                    seen[customer] = visit = new Visit(now);
+                if (!seen.TryGetValue(customer, out var visit) || visit.Gone)
+                {
+                    seen[customer] = visit = new Visit(now) { ReuseCount = customer.ReuseCount };
+                    entered++;
+                }
                 var state = customer.StateMachine?.ActiveState?.GetType().Name ?? "Spawned";
                 if (state != visit.State)
                 {
@@ -93,15 +107,6 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
                     longestWhere = state;
                 }
                 Assert.True(now - visit.Since <= LONGEST_STATE, $"a customer has been in {state} for {now - visit.Since:0} s at {now:0} s");
-            }
-            foreach (var (customer, visit) in seen)
-            {
-                if (visit.Gone || !customer.IsDestroyed)
-                    continue;
-                visit.Gone = true;
-                left++;
-                Assert.True(visit.State == nameof(Customer_Leave), $"left from {visit.State} at {visit.LastPosition}, now {now:0.0}: {string.Join("; ", visit.History)}");
-                Assert.True(Vector3.Distance(SpaFixture.ExitPoint, visit.LastPosition) < 2.5f, $"a customer vanished at {visit.LastPosition}");
             }
             if (now >= nextPile)
             {
@@ -118,7 +123,7 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
         Assert.Equal(paid + dropped, Accounted());
         Assert.All(seen.Where(p => !p.Value.Gone), p => Assert.True(p.Key.IsActiveAndEnabled));
         var perHour = left * 3600f / runtime.Time.Time;
-        output.WriteLine($"{seen.Count} customers entered, {left} left in {runtime.Time.Time / 60f:0} game minutes ({perHour:0} an hour); longest state {longest:0} s in {longestWhere}; {script.Wakes} sleepers woken; wallet {money.Amount}, paid {paid}, spilled {dropped}; {frames} frames");
+        output.WriteLine($"{entered} customers entered, {left} left in {runtime.Time.Time / 60f:0} game minutes ({perHour:0} an hour); longest state {longest:0} s in {longestWhere}; {script.Wakes} sleepers woken; wallet {money.Amount}, paid {paid}, spilled {dropped}; {frames} frames");
         Assert.True(perHour >= 60f, $"only {perHour:0} customers served an hour");
         Assert.True(money.Amount > 0);
         Assert.True(script.Wakes > 0);
@@ -188,6 +193,8 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
         public Vector3 LastPosition { get; set; }
 
         public bool Gone { get; set; }
+
+        public int ReuseCount { get; init; }
 
         public List<string> History { get; } = [];
     }

@@ -1,5 +1,6 @@
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Movement;
+using SpaArcade.Game.Core.ObjectPool;
 
 namespace SpaArcade.Content.Levels.Stations;
 
@@ -7,7 +8,7 @@ namespace SpaArcade.Content.Levels.Stations;
 /// A customer jogs along the walk outside the gate and walks once inside, so the way in and out,
 /// mostly out of view, costs the spa little time.
 /// </summary>
-public sealed class HurryOutside : Component
+public sealed class HurryOutside : Component, IReusable
 {
     internal CharacterControllerDestination? _mover;
     internal float _walkSpeed = CustomerKit.WALK_SPEED;
@@ -17,6 +18,15 @@ public sealed class HurryOutside : Component
     private bool _hurrying;
 
     public bool IsHurrying => _hurrying;
+
+    /// <summary>Walking again, as a customer who has not set foot outside yet.</summary>
+    public void ResetForReuse()
+    {
+        if (_hurrying && _mover is not null)
+            _mover.BaseMoveSpeed = _walkSpeed;
+        _hurrying = false;
+        _walk = null;
+    }
 
     protected internal override void OnFirstFrame() => _walk = Runtime.FindObjectOfType<EntranceWalk>();
 

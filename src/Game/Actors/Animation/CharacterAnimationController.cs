@@ -1,6 +1,7 @@
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Movement;
+using SpaArcade.Game.Core.ObjectPool;
 
 namespace SpaArcade.Game.Actors.Animation;
 
@@ -9,7 +10,7 @@ namespace SpaArcade.Game.Actors.Animation;
 /// <see cref="_speedParameterName"/> of <see cref="AnimationTarget"/> every frame, and the carrying
 /// flag into the bool <see cref="CARRYING_PARAMETER"/>. Model art reads both to pose the body.
 /// </summary>
-public class CharacterAnimationController : Component
+public class CharacterAnimationController : Component, IReusable
 {
     public const string SPEED_PARAMETER = "Speed";
     public const string CARRYING_PARAMETER = "Carrying";
@@ -36,6 +37,13 @@ public class CharacterAnimationController : Component
             _carrying = value;
             AnimationTarget?.SetBool(_carryingParamHash, value);
         }
+    }
+
+    /// <summary>Not carrying and without a body: the next body model is set when the character is handed out again.</summary>
+    public virtual void ResetForReuse()
+    {
+        _carrying = false;
+        AnimationTarget = null;
     }
 
     protected internal override void OnCreated()

@@ -2,6 +2,7 @@ using System.Numerics;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Navigation;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core.ObjectPool;
 using SpaArcade.Game.Core.Values;
 
 namespace SpaArcade.Game.Actors.Movement;
@@ -10,7 +11,7 @@ namespace SpaArcade.Game.Actors.Movement;
 /// Sends a character somewhere through its navigation agent and reports the arrival once per
 /// <see cref="SetDestination"/>. The agent walks at <see cref="MoveIntensity"/> × <see cref="BaseMoveSpeed"/>.
 /// </summary>
-public sealed class CharacterControllerDestination : Component, ICharacterMovementController, IMovingObject
+public sealed class CharacterControllerDestination : Component, ICharacterMovementController, IMovingObject, IReusable
 {
     private const float MIN_TURN_VELOCITY_SQUARED = 0.001f;
 
@@ -108,6 +109,13 @@ public sealed class CharacterControllerDestination : Component, ICharacterMoveme
         OneTimeDestinationReachedCallback = onReach;
         _reachedDestination = false;
         _agent?.SetDestination(destination);
+    }
+
+    /// <summary>No arrival outstanding and no callback pending, as a new controller.</summary>
+    public void ResetForReuse()
+    {
+        OneTimeDestinationReachedCallback = null;
+        _reachedDestination = true;
     }
 
     protected internal override void OnCreated()

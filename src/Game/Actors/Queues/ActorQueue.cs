@@ -10,7 +10,7 @@ namespace SpaArcade.Game.Actors.Queues;
 /// or being served is dropped and the next one is served. A paused queue holds before preparing and
 /// before acting, never once acting has begun.
 /// </summary>
-public abstract class ActorQueue<TQueueActor> : Component
+public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
     where TQueueActor : QueueActor
 {
     internal float _delayAfterActorReachesDestination = 0.1f;
@@ -24,6 +24,18 @@ public abstract class ActorQueue<TQueueActor> : Component
     private bool _currentActorFinishedActing;
     private bool _cycleStarted;
     private bool _serving;
+    private readonly Func<bool> _anyActors;
+    private readonly Func<bool> _reachedOrGone;
+    private readonly Func<bool> _finishedOrGone;
+    private readonly Func<bool> _paused;
+
+    protected ActorQueue()
+    {
+        _anyActors = () => DropAbsentActors() > 0;
+        _reachedOrGone = () => _currentActorReachedDestination || !IsPresent(_currentActor);
+        _finishedOrGone = () => _currentActorFinishedActing || !IsPresent(_currentActor);
+        _paused = () => IsPaused;
+    }
 
     /// <summary>True while actors wait in line (the one being served is not counted).</summary>
     public bool HasActors => _actorQueue.Count > 0;
@@ -44,7 +56,23 @@ public abstract class ActorQueue<TQueueActor> : Component
     public virtual void Join(TQueueActor newActor)
     {
         _actorQueue.Add(newActor);
+        newActor.JoinedQueue = this;
         OnNewActorJoinedQueue(newActor);
+    }
+
+    /// <summary>
+    /// Lets go of an actor that is gone for good: out of the line, and no longer the current one, just
+    /// as if it had been destroyed (a pooled actor coming back is somebody new).
+    /// </summary>
+    public void Forget(QueueActor actor)
+    {
+        if (actor is not TQueueActor queued)
+            return;
+        _actorQueue.Remove(queued);
+        if (_currentActor != queued)
+            return;
+        ReleaseCurrentActor();
+        _currentActor = null;
     }
 
     /// <summary>What the service point does when the front actor stands ready, just before it acts.</summary>
@@ -112,7 +140,7 @@ public abstract class ActorQueue<TQueueActor> : Component
             _currentActorFinishedActing = false;
             DropAbsentActors();
             if (!HasActors)
-                yield return Wait.Until(() => DropAbsentActors() > 0);
+                yield return Wait.Until(_anyActors);
 
             UpdateEveryActorData();
             _currentActor = _actorQueue[0];
@@ -120,7 +148,7 @@ public abstract class ActorQueue<TQueueActor> : Component
             _serving = true;
             _currentActor.DestinationReached += OnCurrentActorReachedDestination;
 
-            yield return Wait.Until(() => _currentActorReachedDestination || !IsPresent(_currentActor));
+            yield return Wait.Until(_reachedOrGone);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();
@@ -128,7 +156,7 @@ public abstract class ActorQueue<TQueueActor> : Component
             }
             yield return Wait.Seconds(_delayAfterActorReachesDestination);
             if (IsPaused)
-                yield return Wait.While(() => IsPaused);
+                yield return Wait.While(_paused);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();
@@ -138,7 +166,7 @@ public abstract class ActorQueue<TQueueActor> : Component
             _currentActor.ActionFinished += OnCurrentActorFinishedActing;
             OnBeforeCurrentActorActs();
             if (IsPaused)
-                yield return Wait.While(() => IsPaused);
+                yield return Wait.While(_paused);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();
@@ -146,7 +174,7 @@ public abstract class ActorQueue<TQueueActor> : Component
             }
 
             _currentActor.Act();
-            yield return Wait.Until(() => _currentActorFinishedActing || !IsPresent(_currentActor));
+            yield return Wait.Until(_finishedOrGone);
             if (!IsPresent(_currentActor))
             {
                 ReleaseCurrentActor();

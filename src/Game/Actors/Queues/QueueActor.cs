@@ -13,6 +13,22 @@ public abstract class QueueActor : Component
     /// <summary>Raised each time the actor arrives where it was sent.</summary>
     public event Action? DestinationReached;
 
+    /// <summary>The queue this actor last joined, or null.</summary>
+    public IActorQueue? JoinedQueue { get; internal set; }
+
+    /// <summary>
+    /// The actor is gone for good although its object lives on (it goes back to a pool): the queue it
+    /// joined lets go of it, and nobody listens to it any more.
+    /// </summary>
+    public void Retire()
+    {
+        JoinedQueue?.Forget(this);
+        JoinedQueue = null;
+        ActionStarted = null;
+        ActionFinished = null;
+        DestinationReached = null;
+    }
+
     /// <summary>Called by the queue when this actor's turn at the service place comes.</summary>
     public abstract void Act();
 

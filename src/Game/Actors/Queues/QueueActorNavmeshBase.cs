@@ -39,6 +39,15 @@ public abstract class QueueActorNavmeshBase : QueueActor
 
     protected internal override void OnCreated() => _characterController ??= GetComponent<CharacterControllerDestination>();
 
+    /// <summary>Forgets the standing rotation and stops turning to it, as a new actor.</summary>
+    protected void ResetStanding()
+    {
+        if (_standingRotationTween.IsActive)
+            _standingRotationTween.Kill();
+        _standingRotationTween = default;
+        _standingRotation = Quaternion.Identity;
+    }
+
     protected internal override void OnActivated()
     {
         if (_characterController is not null)

@@ -49,7 +49,7 @@ public sealed class MoneyDropper : Component
         var angle = Runtime.Random.Range(-360f, 360f);
         var sequence = Tween.Sequence()
             .Join(transform.TweenScale(_downScaleTweenSettings))
-            .InsertCallback(_downScaleTweenSettings.Duration, () => note.IsPickupable = true)
+            .InsertCallback(_downScaleTweenSettings.Duration, note.BecomePickupable)
             .Insert(0f, transform.TweenRotate(new Vector3(0f, angle, 0f), _jumpTweenSettings.Duration))
             .Insert(0f, transform.TweenJump(_jumpTweenSettings, target));
         note.AnimationHandler.BeginAnimation(sequence, (Action?)null);

@@ -1,5 +1,6 @@
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core.ObjectPool;
 using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Resources.Stacks;
@@ -11,7 +12,7 @@ namespace SpaArcade.Game.Exchange.Stations;
 /// Hands the top object of its stack to every receiver standing in its trigger volume, one object
 /// per receiver every <see cref="_giveDuration"/> seconds, while the stack holds anything.
 /// </summary>
-public sealed class ResourceGiver : Component
+public sealed class ResourceGiver : Component, IReusable
 {
     internal string _receiveEffectForPlayer = "";
     internal string _receiveEffectForOthers = "";
@@ -38,6 +39,12 @@ public sealed class ResourceGiver : Component
     public IReadOnlyList<ResourceReceiver> Receivers => _resourceReceivers;
 
     public ObjectStackBase<ResourceObject>? Stack => _stack;
+
+    public void ResetForReuse()
+    {
+        _resourceReceivers.Clear();
+        _generateTimer = 0f;
+    }
 
     protected internal override void OnTriggerEnter(Collider other)
     {

@@ -41,6 +41,7 @@ public sealed class DbConnection
     private Task? _pendingWrite;
     private ReadOnlyMemory<byte> _pendingText;
     private long _pendingVersion;
+    private WriteJob _asyncJob = new();
 
     public DbConnection(string path, StorageSystem storage)
     {
@@ -184,11 +185,21 @@ public sealed class DbConnection
         var version = TakeSnapshot();
         // The background write gets its own copy of the text; the copy is reused once that write is over.
         var length = _text.WrittenCount;
-        if (_asyncText.Length < length || _pendingWrite is { IsCompleted: false })
+        if (_pendingWrite is { IsCompleted: false })
+        {
             _asyncText = new byte[Math.Max(length, _asyncText.Length)];
+            _asyncJob = new WriteJob();
+        }
+        else if (_asyncText.Length < length)
+            _asyncText = new byte[length];
         _text.WrittenSpan.CopyTo(_asyncText);
         var text = new ReadOnlyMemory<byte>(_asyncText, 0, length);
-        var write = Task.Run(() => WriteVersion(text, version));
+        // A job object instead of a closure; like the text, it is reused once its write is over.
+        var job = _asyncJob;
+        job.Owner = this;
+        job.Text = text;
+        job.Version = version;
+        var write = Task.Factory.StartNew(WriteJob.Run, job, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
         _pendingWrite = write;
         _pendingText = text;
         _pendingVersion = version;
@@ -261,6 +272,20 @@ public sealed class DbConnection
             _storage.WriteAtomic(_saveDataPath, utf8.Span);
             _writtenVersion = version;
         }
+    }
+
+    /// <summary>What one background write needs.</summary>
+    private sealed class WriteJob
+    {
+        public static readonly Action<object?> Run = static state =>
+        {
+            var job = (WriteJob)state!;
+            job.Owner!.WriteVersion(job.Text, job.Version);
+        };
+
+        public DbConnection? Owner;
+        public ReadOnlyMemory<byte> Text;
+        public long Version;
     }
 
     private void ReportFailedWrite(Exception exception)

@@ -10,7 +10,12 @@ public abstract class GenericResourceObject<TResource> : AnimatedPooledObject<TR
     /// <summary>The trigger by which floor pickers find the object; enabled only while it lies pickable.</summary>
     internal Collider? _collider;
 
+    private Action? _becomePickupable;
+
     public TResource? Resource { get; private set; }
+
+    /// <summary>Makes the object pickable; made once per object, so tween callbacks reuse it.</summary>
+    public Action BecomePickupable => _becomePickupable ??= () => IsPickupable = true;
 
     public int Value { get; set; }
 

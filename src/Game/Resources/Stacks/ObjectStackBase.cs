@@ -44,6 +44,17 @@ public abstract class ObjectStackBase<T> : Component, IObjectSource<T>, IObjectR
 
     public abstract T? GetObject();
 
+    /// <summary>
+    /// Destroys every held object at once, without events, as if the stack had been destroyed with
+    /// them: for a holder that goes back to a pool instead.
+    /// </summary>
+    public void DestroyEveryObject()
+    {
+        for (var i = _objectList.Count - 1; i >= 0; i--)
+            _objectList[i].Transform.SceneObject.Destroy();
+        _objectList.Clear();
+    }
+
     /// <summary>Takes the object at <paramref name="index"/>; layouts that cannot close the gap refuse it.</summary>
     public virtual T? GetObject(int index)
     {

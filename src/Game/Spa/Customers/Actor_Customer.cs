@@ -1,18 +1,20 @@
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Routines;
 using SpaArcade.Game.Actors.Queues;
+using SpaArcade.Game.Core.ObjectPool;
 using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Resources.Stacks;
 
 namespace SpaArcade.Game.Spa.Customers;
 
 /// <summary>A customer's role in the reception queue: it reserves a room when asked, pays its notes and is released.</summary>
-public sealed class Actor_Customer : QueueActorNavmeshBase
+public sealed class Actor_Customer : QueueActorNavmeshBase, IReusable
 {
     internal float _payingInterval = 0.1f;
     internal int _payAmount = 5;
 
     private MultiColumnResourceStack? _moneyStack;
+    private int _authoredPayAmount;
 
     public Actor_Customer() => _lookRotationAdjustDuration = 0.2f;
 
@@ -49,6 +51,23 @@ public sealed class Actor_Customer : QueueActorNavmeshBase
     }
 
     public override void Leave() => OnRegistered?.Invoke();
+
+    public void ResetForReuse()
+    {
+        Retire();
+        ResetStanding();
+        _payAmount = _authoredPayAmount;
+        _moneyStack = null;
+        OnRegistered = null;
+        OnSubscribeMassageTable = null;
+        OnUnSubscribeMassageTable = null;
+    }
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        _authoredPayAmount = _payAmount;
+    }
 
     private IEnumerator<IWait> Paying(Action? method)
     {

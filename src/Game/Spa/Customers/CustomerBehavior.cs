@@ -4,6 +4,7 @@ using SpaArcade.Engine.Routines;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Animation;
 using SpaArcade.Game.Actors.Movement;
+using SpaArcade.Game.Core.ObjectPool;
 using SpaArcade.Game.Core.StateMachines;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources.Objects;
@@ -13,9 +14,10 @@ namespace SpaArcade.Game.Spa.Customers;
 
 /// <summary>
 /// A customer's visit as a state machine: reception, massage, pool bath, trash, exit. It joins the
-/// reception queue when activated and is removed at the exit.
+/// reception queue when activated and is removed at the exit: destroyed, or handed back to the pool
+/// it came from, which sends it in again later as a new customer.
 /// </summary>
-public sealed class CustomerBehavior : Component
+public sealed class CustomerBehavior : Component, IReusable
 {
     internal CharacterControllerDestination? _destinationController;
     internal CharacterAnimationController? _animationController;
@@ -27,6 +29,9 @@ public sealed class CustomerBehavior : Component
     private Animator? _animator;
     private StateMachine? _stateMachine;
     private Customer_RegistrationState? _registrationState;
+    private CustomerStateBase[] _states = [];
+    private Action<CustomerBehavior>? _returnToPool;
+    private bool _visitStarted;
 
     /// <summary>The queue role of this customer.</summary>
     public Actor_Customer? ActorCustomer { get; internal set; }
@@ -36,14 +41,29 @@ public sealed class CustomerBehavior : Component
 
     public CharacterControllerDestination? DestinationController => _destinationController;
 
-    public StateMachine? StateMachine => _stateMachine;
+    /// <summary>The visit's states; null until the visit starts at the customer's first frame.</summary>
+    public StateMachine? StateMachine => _visitStarted ? _stateMachine : null;
 
     /// <summary>The customer's giver holds something.</summary>
     public bool IsCarrying => _resourceGiver is not null && _resourceGiver.IsCarrying;
 
+    /// <summary>The body model set last, or null.</summary>
+    public SceneObject? Mesh { get; private set; }
+
+    /// <summary>Which of its spawner's body models <see cref="Mesh"/> is; -1 when none.</summary>
+    public int MeshIndex { get; private set; } = -1;
+
+    /// <summary>How many times this customer went back to a pool to be sent in again as somebody new.</summary>
+    public int ReuseCount { get; private set; }
+
+    /// <summary>Set by a pool: at the exit the customer goes back through <paramref name="returnToPool"/> instead of being destroyed.</summary>
+    public void SetPool(Action<CustomerBehavior>? returnToPool) => _returnToPool = returnToPool;
+
     /// <summary>Attaches the body model under the mesh parent and animates it.</summary>
-    public void SetMesh(SceneObject mesh)
+    public void SetMesh(SceneObject mesh, int index = -1)
     {
+        Mesh = mesh;
+        MeshIndex = index;
         var transform = mesh.Transform;
         transform.SetParent(_meshParent ?? Transform, keepWorld: false);
         transform.LocalPosition = Vector3.Zero;
@@ -55,7 +75,45 @@ public sealed class CustomerBehavior : Component
     /// <summary>Walks to <paramref name="position"/>; <paramref name="method"/> runs on arrival.</summary>
     public void SetDestination(Vector3 position, Action? method) => _destinationController?.SetDestination(position, method);
 
-    public void Die() => SceneObject.Destroy();
+    /// <summary>Takes the body model off; it is left where it is, for its owner to keep or drop.</summary>
+    public SceneObject? DetachMesh()
+    {
+        var mesh = Mesh;
+        Mesh = null;
+        MeshIndex = -1;
+        if (_animationController is not null)
+            _animationController.AnimationTarget = null;
+        _animator = null;
+        return mesh;
+    }
+
+    /// <summary>The visit is over: back to the pool when there is one, destroyed otherwise.</summary>
+    public void Die()
+    {
+        if (_returnToPool is null)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        _returnToPool(this);
+    }
+
+    /// <summary>
+    /// Forgets the visit: every room, bath and queue lets go of the customer, whatever it still held
+    /// goes with the visit (as it would have with a destroyed customer), and the visit starts over from
+    /// the reception at the next first frame.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        ActorCustomer?.Retire();
+        for (var i = 0; i < _states.Length; i++)
+            _states[i].Abandon();
+        ResourceReceiveStack?.DestroyEveryObject();
+        _particles?.SetActive(false);
+        _animator = null;
+        _visitStarted = false;
+        ReuseCount++;
+    }
 
     public void StartBathing() => _particles?.SetActive(true);
 
@@ -104,15 +162,21 @@ public sealed class CustomerBehavior : Component
     protected internal override void OnFirstFrame()
     {
         _particles?.SetActive(false);
-        _stateMachine = new StateMachine();
-        _registrationState = new Customer_RegistrationState(this, _stateMachine);
-        _stateMachine.Initialize([
-            _registrationState,
-            new Customer_MassageTableState(this, _stateMachine),
-            new Customer_Trash(this, _stateMachine),
-            new Customer_Leave(this, _stateMachine),
-            new Customer_PoolBath(this, _stateMachine),
-        ]);
+        // A customer handed out again keeps its states; they were abandoned when it went back.
+        if (_stateMachine is null)
+        {
+            _stateMachine = new StateMachine();
+            _registrationState = new Customer_RegistrationState(this, _stateMachine);
+            _states = [
+                _registrationState,
+                new Customer_MassageTableState(this, _stateMachine),
+                new Customer_Trash(this, _stateMachine),
+                new Customer_Leave(this, _stateMachine),
+                new Customer_PoolBath(this, _stateMachine),
+            ];
+            _stateMachine.Initialize(_states);
+        }
+        _visitStarted = true;
         _stateMachine.Enter<Customer_RegistrationState>();
     }
 

@@ -5,12 +5,20 @@ using SpaArcade.Game.Spa.Rooms;
 namespace SpaArcade.Game.Spa.Customers;
 
 /// <summary>Walks to the reserved room, lies down and is massaged until the room has finished its process.</summary>
-public sealed class Customer_MassageTableState(CustomerBehavior customer, StateMachine stateMachine) : CustomerStateBase(customer, stateMachine)
+public sealed class Customer_MassageTableState : CustomerStateBase
 {
     public const string MASSAGING = "Massaging";
 
+    private readonly Action _reachedDestination;
+    private readonly Action _timerForAnotherState;
     private MassageRoom? _massageTable;
     private bool _massaging;
+
+    public Customer_MassageTableState(CustomerBehavior customer, StateMachine stateMachine) : base(customer, stateMachine)
+    {
+        _reachedDestination = ReachedDestination;
+        _timerForAnotherState = TimerForAnotherState;
+    }
 
     public override void Enter()
     {
@@ -22,7 +30,18 @@ public sealed class Customer_MassageTableState(CustomerBehavior customer, StateM
             return;
         }
         var stand = _massageTable.StandPoint ?? _massageTable.Transform;
-        _customer.SetDestination(stand.Position, ReachedDestination);
+        _customer.SetDestination(stand.Position, _reachedDestination);
+    }
+
+    public override void Abandon()
+    {
+        var room = _massageTable;
+        _massageTable = null;
+        _massaging = false;
+        if (room is null)
+            return;
+        room.OnDoneProcess -= _timerForAnotherState;
+        room.UnregisterCustomer(_customer);
     }
 
     public override void Tick()
@@ -35,7 +54,7 @@ public sealed class Customer_MassageTableState(CustomerBehavior customer, StateM
     {
         if (_massageTable is null)
             return;
-        _massageTable.OnDoneProcess += TimerForAnotherState;
+        _massageTable.OnDoneProcess += _timerForAnotherState;
         _massageTable.ReadyForMassage();
         _customer.SetAnimationBool(MASSAGING, true);
         _massaging = true;
@@ -47,7 +66,7 @@ public sealed class Customer_MassageTableState(CustomerBehavior customer, StateM
         _massaging = false;
         if (_massageTable is not null)
         {
-            _massageTable.OnDoneProcess -= TimerForAnotherState;
+            _massageTable.OnDoneProcess -= _timerForAnotherState;
             _massageTable.UnregisterCustomer(_customer);
         }
         EnterState<Customer_PoolBath>();

@@ -5,12 +5,20 @@ using SpaArcade.Game.Spa.Baths;
 namespace SpaArcade.Game.Spa.Customers;
 
 /// <summary>Takes a lean point at a pool bath, soaks, then takes a towel from the bath's shelf (waiting there for one).</summary>
-public sealed class Customer_PoolBath(CustomerBehavior customer, StateMachine stateMachine) : CustomerStateBase(customer, stateMachine)
+public sealed class Customer_PoolBath : CustomerStateBase
 {
     public const string LEANING = "Leaning";
 
+    private readonly Action _startBathing;
+    private readonly Action _timeToLeave;
     private PoolBath? _poolBath;
     private bool _bathing;
+
+    public Customer_PoolBath(CustomerBehavior customer, StateMachine stateMachine) : base(customer, stateMachine)
+    {
+        _startBathing = StartBathing;
+        _timeToLeave = TimeToLeave;
+    }
 
     public override void Enter()
     {
@@ -26,7 +34,19 @@ public sealed class Customer_PoolBath(CustomerBehavior customer, StateMachine st
             return;
         }
         _poolBath = bath;
-        _customer.SetDestination(point.Value, StartBathing);
+        _customer.SetDestination(point.Value, _startBathing);
+    }
+
+    public override void Abandon()
+    {
+        var bath = _poolBath;
+        _poolBath = null;
+        _bathing = false;
+        if (bath is null)
+            return;
+        if (bath.Convertor is { } convertor)
+            convertor.OnReceived -= _timeToLeave;
+        bath.UnregisterCustomer(_customer);
     }
 
     public override void Tick()
@@ -37,7 +57,7 @@ public sealed class Customer_PoolBath(CustomerBehavior customer, StateMachine st
 
     private void StartBathing()
     {
-        _customer.WaitAndCall(-1f, TimeToLeave);
+        _customer.WaitAndCall(-1f, _timeToLeave);
         _customer.SetAnimationBool(LEANING, true);
         _customer.StartBathing();
         _bathing = true;
@@ -48,7 +68,7 @@ public sealed class Customer_PoolBath(CustomerBehavior customer, StateMachine st
         _customer.SetAnimationBool(LEANING, false);
         var convertor = _poolBath?.Convertor;
         if (convertor is not null)
-            convertor.OnReceived -= TimeToLeave;
+            convertor.OnReceived -= _timeToLeave;
         _bathing = false;
         _customer.DoneBathing();
         if (convertor is null)
@@ -60,7 +80,7 @@ public sealed class Customer_PoolBath(CustomerBehavior customer, StateMachine st
         }
         if (!convertor.AbleToConvert)
         {
-            convertor.OnReceived += TimeToLeave;
+            convertor.OnReceived += _timeToLeave;
             return;
         }
         convertor.Convert(_customer.ResourceReceiveStack);

@@ -8,11 +8,19 @@ public sealed class Customer_RegistrationState : CustomerStateBase
 {
     private readonly List<Action> _onRegistered = [];
     private readonly Action<bool> _checkPlaces;
+    private readonly Action _onCustomerRegistered;
+    private readonly Action<Action> _onCustomerRegistering;
+    private readonly Action _onCustomerStopRegistering;
     private bool _registered;
     private bool _listening;
 
-    public Customer_RegistrationState(CustomerBehavior customer, StateMachine stateMachine) : base(customer, stateMachine) =>
+    public Customer_RegistrationState(CustomerBehavior customer, StateMachine stateMachine) : base(customer, stateMachine)
+    {
         _checkPlaces = CheckPlaces;
+        _onCustomerRegistered = OnCustomerRegistered;
+        _onCustomerRegistering = OnCustomerRegistering;
+        _onCustomerStopRegistering = OnCustomerStopRegistering;
+    }
 
     /// <summary>The reserved room, or null.</summary>
     public MassageRoom? MassageTable { get; private set; }
@@ -22,9 +30,25 @@ public sealed class Customer_RegistrationState : CustomerStateBase
         var actor = _customer.ActorCustomer;
         if (actor is null)
             return;
-        actor.OnRegistered += OnCustomerRegistered;
-        actor.OnSubscribeMassageTable += OnCustomerRegistering;
-        actor.OnUnSubscribeMassageTable += OnCustomerStopRegistering;
+        actor.OnRegistered += _onCustomerRegistered;
+        actor.OnSubscribeMassageTable += _onCustomerRegistering;
+        actor.OnUnSubscribeMassageTable += _onCustomerStopRegistering;
+    }
+
+    public override void Abandon()
+    {
+        StopListening();
+        if (_customer.ActorCustomer is { } actor)
+        {
+            actor.OnRegistered -= _onCustomerRegistered;
+            actor.OnSubscribeMassageTable -= _onCustomerRegistering;
+            actor.OnUnSubscribeMassageTable -= _onCustomerStopRegistering;
+        }
+        _onRegistered.Clear();
+        _registered = false;
+        var room = MassageTable;
+        MassageTable = null;
+        room?.UnregisterCustomer(_customer);
     }
 
     /// <summary>Stops listening to the registry; called when the customer goes away.</summary>
@@ -57,8 +81,10 @@ public sealed class Customer_RegistrationState : CustomerStateBase
         room.RegisterCustomer(_customer);
         MassageTable = room;
         _registered = true;
-        foreach (var callback in _onRegistered.ToArray())
-            callback();
+        // By index over the callbacks there now: one may add another, which waits for the next time.
+        var count = _onRegistered.Count;
+        for (var i = 0; i < count && i < _onRegistered.Count; i++)
+            _onRegistered[i]();
     }
 
     private void OnCustomerStopRegistering()

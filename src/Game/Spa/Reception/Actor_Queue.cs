@@ -32,12 +32,17 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
     private readonly List<Cashier> _cashiers = [];
     private readonly List<Cashier> _uncountedCashiers = [];
     private readonly Action _startRegistering;
+    private readonly Action _doneRegistering;
     private float _progress;
     private bool _customerIsWaiting;
     private bool _massageTableIsFound;
     private Routine? _pulses;
 
-    public Actor_Queue() => _startRegistering = StartRegistering;
+    public Actor_Queue()
+    {
+        _startRegistering = StartRegistering;
+        _doneRegistering = DoneRegistering;
+    }
 
     /// <summary>Raised each time a registration bar fills.</summary>
     public event Action? OnCustomerRegistered;
@@ -183,7 +188,7 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
     {
         var customer = CurrentActor;
         if (customer.Exists() && _moneyStack is not null)
-            customer.PayTo(_moneyStack, -1, DoneRegistering);
+            customer.PayTo(_moneyStack, -1, _doneRegistering);
         else if (customer.Exists())
             DoneRegistering();
         _popUpHandler?.PopDown();

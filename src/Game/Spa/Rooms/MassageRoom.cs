@@ -35,6 +35,8 @@ public sealed class MassageRoom : Component, IAvailableAble
     private readonly Action _startMassage;
     private readonly Action _checkMessCreatorStatus;
     private readonly Action _noteDirty;
+    private readonly Action _completeProcess;
+    private readonly Action _unregisterCleaner;
     private CustomerBehavior? _customer;
     private Cleaner? _cleaner;
     private float _progress;
@@ -48,6 +50,8 @@ public sealed class MassageRoom : Component, IAvailableAble
         _startMassage = StartMassage;
         _checkMessCreatorStatus = CheckMessCreatorStatus;
         _noteDirty = NoteDirty;
+        _completeProcess = CompleteProcess;
+        _unregisterCleaner = UnregisterCleaner;
     }
 
     /// <summary>Raised when a massage (and any sleep) is over and the room has paid out.</summary>
@@ -198,7 +202,7 @@ public sealed class MassageRoom : Component, IAvailableAble
         var draw = Runtime.Random.Range(1, 10);
         _satisfyParticles?.SetActive(false);
         if (_slept is not null && _sleepProbability >= draw)
-            _slept.StartSleeping(CompleteProcess);
+            _slept.StartSleeping(_completeProcess);
         else
             CompleteProcess();
     }
@@ -206,7 +210,7 @@ public sealed class MassageRoom : Component, IAvailableAble
     private void CompleteProcess()
     {
         if (_moneyDropper is not null)
-            _moneyDropper.DropMoney(UnregisterCleaner);
+            _moneyDropper.DropMoney(_unregisterCleaner);
         else
             UnregisterCleaner();
         _isAbleToMassage = false;

@@ -138,4 +138,29 @@ public sealed class ActorQueueTests : IDisposable
         // Past the start each place keeps its own spot, one spacing behind the one before.
         Assert.Equal(distance, _fixture.Place(index).Z, 2);
     }
+
+    [Fact]
+    public void A_retired_actor_is_forgotten_like_a_destroyed_one_and_a_newcomer_goes_to_the_front()
+    {
+        var ann = _fixture.Customer("Ann", 0f);
+        var bob = _fixture.Customer("Bob", 2f);
+        _fixture.Queue.Join(ann);
+        _fixture.Queue.Join(bob);
+        _fixture.Host.RunUntil(() => _fixture.Journal.Contains("act Ann"), 10f, "Ann to act");
+        ann.Finish();
+        _fixture.Host.RunUntil(() => _fixture.Journal.Contains("act Bob"), 10f, "Bob to act");
+
+        bob.SceneObject.SetActive(false);
+        bob.Retire();
+        Assert.Null(_fixture.Queue.CurrentActor);
+        Assert.Null(bob.JoinedQueue);
+
+        var cid = _fixture.Customer("Cid", -2f);
+        _fixture.Queue.Join(cid);
+        _fixture.Host.RunFrames(40);
+
+        AssertAt(_fixture.Place(0), cid.SceneObject);
+        Assert.Same(_fixture.Queue, cid.JoinedQueue);
+        Assert.DoesNotContain("leave Bob", _fixture.Journal);
+    }
 }
