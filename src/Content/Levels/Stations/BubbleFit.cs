@@ -48,7 +48,9 @@ public sealed class BubbleFit : Component
 
     protected internal override void OnLateFrame()
     {
-        Transform.LocalPosition = _rest;
+        // Only when it moved: a write marks the whole bubble's tree for a new world pose.
+        if (Transform.LocalPosition != _rest)
+            Transform.LocalPosition = _rest;
         if (_canvas is null || MainCamera.CameraTransform is null)
             return;
 
@@ -58,7 +60,8 @@ public sealed class BubbleFit : Component
         var screenHeight = Runtime.Ui.ScreenSize.Y;
         if (screenHeight > 0f && screenHeight < REFERENCE_HEIGHT)
             scale *= screenHeight / REFERENCE_HEIGHT;
-        _canvas.ScaleFactor = _baseScale * scale;
+        if (_canvas.ScaleFactor != _baseScale * scale)
+            _canvas.ScaleFactor = _baseScale * scale;
 
         if (Runtime.Ui.WorldToScreen is not { } project || project(Transform.Position) is not { } centre)
             return;
