@@ -61,35 +61,40 @@ public sealed class CustomerSpawner : Component
             return;
         var meshIndex = _customerMeshes.Count > 0 ? Runtime.Random.Range(0, _customerMeshes.Count) : -1;
         var mesh = meshIndex >= 0 ? TakeBody(meshIndex) : null;
-        var customer = TakeCustomer();
+        var customer = TakeCustomer() ?? Build();
         SpawnedCount++;
         if (customer is null)
-        {
-            var built = Runtime.Instantiate(_customerTemplate, _spawnPoint, Quaternion.Identity);
-            BuiltCount++;
-            customer = built.GetComponent<CustomerBehavior>();
-            customer?.SetPool(_takeBack);
-            if (mesh is not null)
-            {
-                customer?.SetMesh(mesh, meshIndex);
-                mesh.SetActive(true);
-            }
             return;
-        }
         if (mesh is not null)
         {
             customer.SetMesh(mesh, meshIndex);
             mesh.SetActive(true);
         }
-        customer.SceneObject.SetActive(true);
+        // A reused customer waits inactive until it has its body on.
+        if (!customer.SceneObject.ActiveSelf)
+            customer.SceneObject.SetActive(true);
+    }
+
+    private CustomerBehavior? Build()
+    {
+        var built = Runtime.Instantiate(_customerTemplate!, _spawnPoint, Quaternion.Identity);
+        BuiltCount++;
+        var customer = built.GetComponent<CustomerBehavior>();
+        customer?.SetPool(_takeBack);
+        return customer;
+    }
+
+    private Stack<SceneObject> BodiesOf(int index)
+    {
+        while (_idleBodies.Count <= index)
+            _idleBodies.Add(new Stack<SceneObject>());
+        return _idleBodies[index];
     }
 
     /// <summary>A body from the pool or a new one; inactive until it is put on.</summary>
     private SceneObject TakeBody(int index)
     {
-        while (_idleBodies.Count <= index)
-            _idleBodies.Add(new Stack<SceneObject>());
-        while (_idleBodies[index].TryPop(out var body))
+        while (BodiesOf(index).TryPop(out var body))
         {
             if (body.Exists())
                 return body;
@@ -166,9 +171,7 @@ public sealed class CustomerSpawner : Component
         mesh.SetActive(false);
         mesh.Transform.SetParent(Transform, keepWorld: false);
         ResetTree(mesh);
-        while (_idleBodies.Count <= index)
-            _idleBodies.Add(new Stack<SceneObject>());
-        _idleBodies[index].Push(mesh);
+        BodiesOf(index).Push(mesh);
     }
 
     private void ResetTree(SceneObject root)
