@@ -67,7 +67,7 @@ public sealed class AutoplayPlayer
 
     private const string IDLE = "idle";
 
-    internal static bool IsIdle(string behaviour) => behaviour is IDLE or "wait at desk" or "explore";
+    internal static bool IsIdle(string behaviour) => behaviour is IDLE or ServeReceptionBehaviour.WAITING or ExploreBehaviour.NAME;
 
     /// <summary>Reads the game and writes this frame's input. Call once before each runtime step.</summary>
     public void Tick()

@@ -14,7 +14,9 @@ public sealed class ExploreBehaviour : IAutoplayBehaviour
     private int _leg;
     private float _legEndsAt;
 
-    public string Name => "explore";
+    public const string NAME = "explore";
+
+    public string Name => NAME;
 
     public bool TryChoose(AutoplaySight sight, out AutoplayIntent intent)
     {

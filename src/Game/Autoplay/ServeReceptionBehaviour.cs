@@ -12,7 +12,10 @@ public sealed class ServeReceptionBehaviour : IAutoplayBehaviour
     /// <summary>With true the player also waits at the desk when nobody is there yet (the fallback when there is nothing else to do).</summary>
     public bool EvenWhenEmpty { get; init; }
 
-    public string Name => EvenWhenEmpty ? "wait at desk" : "serve reception";
+    /// <summary>The name while it only stands at an empty desk: waiting, not working.</summary>
+    public const string WAITING = "wait at desk";
+
+    public string Name => EvenWhenEmpty ? WAITING : "serve reception";
 
     public bool TryChoose(AutoplaySight sight, out AutoplayIntent intent)
     {
