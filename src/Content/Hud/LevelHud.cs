@@ -27,7 +27,11 @@ public static class LevelHud
         if (setup.Quests)
             QuestHud.Build(root, setup.ClaimSound);
         if (setup.Experience)
-            ExperienceHud.Build(root, setup.ExperienceVisibleSeconds);
+        {
+            // Each spa climbs its own table of player levels, so a player level above the spa's number
+            // is the normal case here, not a finished spa: the bar shows the way to the next level.
+            ExperienceHud.Build(root, setup.ExperienceVisibleSeconds)._showMaxIfCurrentLevelIsLessThanMax = false;
+        }
         ResourceHud.BuildRewardIcons(root, setup.Wallet);
         return root;
     }
