@@ -1,4 +1,8 @@
+using System.Numerics;
 using SpaArcade.Content.Levels;
+using SpaArcade.Content.Levels.Stations;
+using SpaArcade.Content.Levels.Tiles;
+using SpaArcade.Engine.Navigation;
 using SpaArcade.Content.Tests.Levels;
 using SpaArcade.Game.Progression.Experience;
 using SpaArcade.Game.Progression.Quests;
@@ -50,6 +54,37 @@ public sealed class ContentLintTests : IDisposable
         foreach (var desk in _game.Runtime.FindObjectsOfType<Game.Spa.Reception.Actor_Queue>(true))
             Assert.True(desk.GetActorDistanceByIndex(spawner._customerCount - 1) >= 0f, $"{desk.SceneObject.Name}: {desk.QueuePath?.Length:0.0} m for {spawner._customerCount} customers");
     }
+
+    /// <summary>A customer waiting in line never stands on ground the player has not bought yet.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_place_of_the_desk_line_lies_on_ground_owned_at_the_start_or_on_the_walk(int level)
+    {
+        _game.Start(level);
+        _game.Host.RunFrames(2);
+
+        var spawner = Assert.Single(_game.Runtime.FindObjectsOfType<Game.Spa.Customers.CustomerSpawner>(true));
+        var walk = _game.Runtime.FindObjectOfType<EntranceWalk>()?.GetComponent<NavigationSurface>();
+        var owned = _game.Runtime.FindObjectOfType<TileDatabase>() is { } tiles
+            ? [.. tiles.Tiles.Where(t => t.IsBought).Select(t => t.CenterPosition)]
+            : Array.Empty<Vector3>();
+        var floor = _game.Runtime.Find("Floor")!.GetComponent<NavigationSurface>()!;
+        // A tiled level owns its bought tiles; any other owns its whole floor.
+        bool OnOwnedGround(Vector3 p) =>
+            (owned.Length > 0 ? owned.Any(c => HexGrid.Contains(c, LevelTwo.TILE_SIZE, p)) : Inside(floor, p)) || (walk is not null && Inside(walk, p));
+
+        foreach (var desk in _game.Runtime.FindObjectsOfType<Actor_Queue>(true))
+        {
+            for (var i = 0; i < spawner._customerCount; i++)
+            {
+                var place = desk.GetActorPositionByIndex(i);
+                Assert.True(OnOwnedGround(place), $"{desk.SceneObject.Name}: place {i} at {place} is off the owned ground");
+            }
+        }
+    }
+
+    private static bool Inside(NavigationSurface surface, Vector3 p) =>
+        p.X >= surface._min.X && p.X <= surface._max.X && p.Z >= surface._min.Z && p.Z <= surface._max.Z;
 
     [Theory]
     [MemberData(nameof(Levels))]

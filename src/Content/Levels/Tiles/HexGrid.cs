@@ -15,6 +15,17 @@ public static class HexGrid
         return new Vector3(1.5f * radius * q, 0f, MathF.Sqrt(3f) * radius * (r + q * 0.5f));
     }
 
+    /// <summary>True when <paramref name="point"/> (on the floor) lies on the tile centred at <paramref name="center"/>, edges included.</summary>
+    public static bool Contains(Vector3 center, float size, Vector3 point)
+    {
+        var radius = size * 0.5f;
+        var apothem = radius * MathF.Sqrt(3f) * 0.5f;
+        var x = MathF.Abs(point.X - center.X);
+        var z = MathF.Abs(point.Z - center.Z);
+        // Flat top and bottom edges, then the four slanted ones.
+        return z <= apothem && x * apothem + z * radius * 0.5f <= apothem * radius;
+    }
+
     public static bool AreNeighbours((int Q, int R) a, (int Q, int R) b) =>
         Directions.Any(d => a.Q + d.Q == b.Q && a.R + d.R == b.R);
 }
