@@ -9,7 +9,7 @@ namespace SpaArcade.Game.Levels.LevelMap;
 
 /// <summary>
 /// Builds the level map: an overlay canvas with a map button, and a screen holding the map view (one
-/// button per level, the privacy link) and the four detail panels. Everything is anchored so that it
+/// button per level, the privacy link) and the detail panels. Everything is anchored so that it
 /// fits from 800x600 up.
 /// </summary>
 public static class LevelMapScreen
@@ -21,6 +21,9 @@ public static class LevelMapScreen
     private const float ROW_SPACING = 24f;
     private const float LEVELS_TOP = 128f;
     private const float BOARD_FOOTER = 136f;
+
+    /// <summary>What a built level that is not unlocked yet tells the player: levels open one after another with the experience earned.</summary>
+    public const string LOCKED_TEXT = "Locked! Finish the quests of the spa before it to open this one.";
 
     /// <summary>Adds the map to a scene under a root named <see cref="ROOT_NAME"/>; returns the root.</summary>
     public static SceneObject Add(SceneBuilder scene, LevelMapSetup setup) => scene.Add(Build(setup));
@@ -69,6 +72,8 @@ public static class LevelMapScreen
         openable = BuildPanel<UI_OpenableMapLevelPanel>(holder, "OpenableLevelPanel",
             "A new spa is ready to open its doors.", ("Open", HudElements.Coral, () => openable!.OpenLevel()), Back);
         map._openableLevelPanel = openable;
+        map._lockedLevelPanel = BuildPanel<UI_MapLevelPanel>(holder, "LockedLevelPanel",
+            LOCKED_TEXT, null, Back);
 
         screen.SetActive(setup.StartOpen);
         return root;

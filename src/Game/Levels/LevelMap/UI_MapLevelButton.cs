@@ -58,7 +58,21 @@ public sealed class UI_MapLevelButton : Component
 
     public void OnActiveLevelClick() => _mapPanel?.OpenActiveLevelPanel(_level);
 
-    public void OnUpcomingLevelClick() => _mapPanel?.OpenUpcomingLevelPanel(_level);
+    /// <summary>
+    /// The next level's badge: only a level not built yet is coming soon. A built one that is still
+    /// locked says what opens it; once unlocked it opens like its own marker.
+    /// </summary>
+    public void OnUpcomingLevelClick()
+    {
+        if (!t_isImplemented)
+            _mapPanel?.OpenUpcomingLevelPanel(_level);
+        else if (!IsUnlocked)
+            _mapPanel?.OpenLockedLevelPanel(_level);
+        else if (t_isOpened)
+            OnEnterableLevelClick();
+        else
+            OnOpenableLevelClick();
+    }
 
     public void OnEnterableLevelClick() => _mapPanel?.OpenEnterableLevelPanel(_level);
 

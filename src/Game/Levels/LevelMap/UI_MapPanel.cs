@@ -13,6 +13,9 @@ public sealed class UI_MapPanel : Component
     internal UI_MapLevelPanel? _enterableLevelPanel;
     internal UI_MapLevelPanel? _openableLevelPanel;
 
+    /// <summary>Optional: says what opens a level that is built but not unlocked yet.</summary>
+    internal UI_MapLevelPanel? _lockedLevelPanel;
+
     private readonly List<UI_MapLevelPanel> _mapLevelPanels = [];
 
     public void OpenActiveLevelPanel(int level) => OpenPanel(_activeLevelPanel, level);
@@ -22,6 +25,8 @@ public sealed class UI_MapPanel : Component
     public void OpenEnterableLevelPanel(int level) => OpenPanel(_enterableLevelPanel, level);
 
     public void OpenOpenableLevelPanel(int level) => OpenPanel(_openableLevelPanel, level);
+
+    public void OpenLockedLevelPanel(int level) => OpenPanel(_lockedLevelPanel, level);
 
     /// <summary>Closes every panel, hides the map view and opens <paramref name="panel"/> for <paramref name="level"/>; an absent panel does nothing.</summary>
     public void OpenPanel(UI_MapLevelPanel? panel, int level)
@@ -49,7 +54,7 @@ public sealed class UI_MapPanel : Component
     protected internal override void OnCreated()
     {
         _mapLevelPanels.Clear();
-        foreach (var panel in new[] { _activeLevelPanel, _upcomingLevelPanel, _enterableLevelPanel, _openableLevelPanel })
+        foreach (var panel in new[] { _activeLevelPanel, _upcomingLevelPanel, _enterableLevelPanel, _openableLevelPanel, _lockedLevelPanel })
         {
             if (panel is not null)
                 _mapLevelPanels.Add(panel);

@@ -1,7 +1,9 @@
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Levels.LevelMap;
+using SpaArcade.Game.Tests.Hud;
 
 namespace SpaArcade.Game.Tests.Levels.LevelMap;
 
@@ -77,4 +79,37 @@ public sealed class UI_MapLevelButtonTests : IDisposable
         Assert.Equal(1, LevelManager.GetActiveLevel());
         Assert.True(_map.Host.Runtime.Log.Contains(LogLevel.Warning, "Level 2 is locked; it was not loaded."));
     }
+
+    /// <summary>The "Next" badge of a built level never says it is not built: it opens what the level's state offers.</summary>
+    [Theory]
+    [InlineData(true, false, 1, "LockedLevelPanel")]
+    [InlineData(true, false, 2, "OpenableLevelPanel")]
+    [InlineData(true, true, 2, "EnterableLevelPanel")]
+    [InlineData(false, false, 1, "UpcomingLevelPanel")]
+    public void The_next_level_badge_opens_the_panel_of_the_level_state(bool implemented, bool opened, int lastUnlocked, string panel)
+    {
+        _map.Open(lastUnlocked, new LevelMapEntry(1, true, true), new LevelMapEntry(2, implemented, opened));
+
+        UiDriver.Tap(_map.Host, _map.Button(2)._upcomingLevelIndicator!);
+
+        var open = Assert.Single(_map.Map.SceneObject.GetComponentsInChildren<UI_MapLevelPanel>(includeInactive: true), p => p.IsOpen);
+        Assert.Equal(panel, open.SceneObject.Name);
+        Assert.Equal(2, open.Level);
+        Assert.False(_map.Map._mapView!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_built_locked_level_says_what_opens_it_and_an_unbuilt_one_is_coming_soon()
+    {
+        _map.Open(lastUnlocked: 1, new LevelMapEntry(1, true, true), new LevelMapEntry(2, true), new LevelMapEntry(3, false));
+
+        Assert.Equal("Next", Caption(_map.Button(2)._upcomingLevelIndicator!));
+        UiDriver.Tap(_map.Host, _map.Button(2)._upcomingLevelIndicator!);
+        Assert.Equal(LevelMapScreen.LOCKED_TEXT, Body(_map.Map._lockedLevelPanel!));
+        Assert.StartsWith("Coming soon!", Body(_map.Map._upcomingLevelPanel!));
+    }
+
+    private static string Caption(SceneObject badge) => badge.GetComponentInChildren<Text>(includeInactive: true)!.Value;
+
+    private static string Body(UI_MapLevelPanel panel) => UiDriver.Child(panel.SceneObject, "Body").GetComponent<Text>()!.Value;
 }

@@ -61,7 +61,7 @@ public sealed class UI_MapPanelTests : IDisposable
         _map.Open(lastUnlocked: 2, [.. Enumerable.Range(1, 10).Select(level => new LevelMapEntry(level, level <= 6, level == 1))]);
 
         UiDriver.AssertOnScreen(_map.Root, screen);
-        foreach (var open in new Action<int>[] { _map.Map.OpenActiveLevelPanel, _map.Map.OpenUpcomingLevelPanel, _map.Map.OpenEnterableLevelPanel, _map.Map.OpenOpenableLevelPanel })
+        foreach (var open in new Action<int>[] { _map.Map.OpenActiveLevelPanel, _map.Map.OpenUpcomingLevelPanel, _map.Map.OpenEnterableLevelPanel, _map.Map.OpenOpenableLevelPanel, _map.Map.OpenLockedLevelPanel })
         {
             open(2);
             UiDriver.AssertOnScreen(_map.Root, screen);
