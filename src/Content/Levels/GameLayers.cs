@@ -15,5 +15,8 @@ public static class GameLayers
     /// <summary>Trash bins: the only receivers a customer's giver hands to.</summary>
     public const int TRASH = 13;
 
+    /// <summary>Walls only the player's capsule meets (the spa's gate): the walkable area ignores them.</summary>
+    public const int PLAYER_BARRIER = 14;
+
     public static int Mask(int layer) => 1 << layer;
 }

@@ -32,6 +32,10 @@ public static class LevelKit
     public const string PLAYER_NAME = "Player";
     public const string MAIN_CAMERA_NAME = "Main Camera";
 
+    /// <summary>Player-only walls are taller than the player's capsule and as thick as a wall.</summary>
+    public const float BARRIER_HEIGHT = 2.5f;
+    public const float BARRIER_THICKNESS = 0.3f;
+
     /// <summary>How far above and behind the player the follow view sits.</summary>
     public static readonly Vector3 FollowOffset = new(0f, 12.5f, -10f);
 
@@ -61,6 +65,31 @@ public static class LevelKit
         var wall = Models.Part(parent, name, PrimitiveShape.Box, color, new Vector3(center.X, height * 0.5f, center.Y), size);
         wall.AddComponent(new BoxCollider { _size = size });
         return wall;
+    }
+
+    /// <summary>
+    /// An unseen wall of <paramref name="size"/> standing on the floor at <paramref name="center"/> (X, Z)
+    /// that stops the player and nobody else: customers walk in and out through it.
+    /// </summary>
+    public static SceneObject PlayerOnlyWall(SceneObject parent, string name, Vector2 center, Vector3 size)
+    {
+        var barrier = parent.AddChild(new SceneObject(name) { Layer = GameLayers.PLAYER_BARRIER });
+        barrier.Transform.LocalPosition = new Vector3(center.X, size.Y * 0.5f, center.Y);
+        barrier.AddComponent(new BoxCollider { _size = size });
+        barrier.AddComponent<PlayerBarrier>();
+        return barrier;
+    }
+
+    /// <summary>Player barriers along the four edges of a floor of <paramref name="halfSize"/>, for a garden without walls.</summary>
+    public static SceneObject PlayerBounds(SceneBuilder scene, Vector2 halfSize)
+    {
+        var root = scene.Create("PlayerBounds");
+        var (w, d) = (halfSize.X, halfSize.Y);
+        PlayerOnlyWall(root, "Back", new Vector2(0f, d + BARRIER_THICKNESS * 0.5f), new Vector3(2f * w + 2f * BARRIER_THICKNESS, BARRIER_HEIGHT, BARRIER_THICKNESS));
+        PlayerOnlyWall(root, "Front", new Vector2(0f, -d - BARRIER_THICKNESS * 0.5f), new Vector3(2f * w + 2f * BARRIER_THICKNESS, BARRIER_HEIGHT, BARRIER_THICKNESS));
+        PlayerOnlyWall(root, "Left", new Vector2(-w - BARRIER_THICKNESS * 0.5f, 0f), new Vector3(BARRIER_THICKNESS, BARRIER_HEIGHT, 2f * d));
+        PlayerOnlyWall(root, "Right", new Vector2(w + BARRIER_THICKNESS * 0.5f, 0f), new Vector3(BARRIER_THICKNESS, BARRIER_HEIGHT, 2f * d));
+        return root;
     }
 
     /// <summary>Puts <paramref name="model"/> under <paramref name="parent"/> at <paramref name="position"/>, turned <paramref name="yaw"/> degrees.</summary>

@@ -25,6 +25,9 @@ public static class LevelTwo
     /// <summary>Tile size across corners, in metres.</summary>
     public const float TILE_SIZE = 9f;
 
+    /// <summary>Half size of the garden floor, X by Z, in metres; the tiles lie inside it.</summary>
+    public static readonly Vector2 GardenHalfSize = new(20f, 20f);
+
     /// <summary>Metres from an owned tile's centre to the payment zone of a neighbour for sale.</summary>
     public const float ZONE_DISTANCE = 3f;
 
@@ -60,7 +63,9 @@ public static class LevelTwo
         var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerWait, CustomerGate);
         CustomerKit.Spawner(spaRoot, LevelTwoData.CUSTOMERS, LevelTwoData.SPAWN_DELAY, LevelTwoData.DESK_PAY);
 
-        LevelKit.Floor(scene, new Vector2(20f, 20f), Palette.Grass, Palette.Grass);
+        LevelKit.Floor(scene, GardenHalfSize, Palette.Grass, Palette.Grass);
+        // The garden has no walls: its edges stop the player, and its gate lets customers through.
+        LevelKit.PlayerBounds(scene, GardenHalfSize);
         var spa = new LevelTwoSpa();
         var map = scene.Create("HexMap");
         foreach (var entry in level.Tiles)

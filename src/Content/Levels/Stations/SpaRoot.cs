@@ -63,6 +63,11 @@ public static class SpaRoot
             var x = gate.X + side * (halfWidth + 0.12f);
             Models.Part(walk, side < 0f ? "KerbLeft" : "KerbRight", PrimitiveShape.Box, Palette.StoneDark, new Vector3(x, -0.07f, middle), new Vector3(0.24f, 0.2f, length), default, false);
         }
+        // The gate is the customers' way: the player stays in the spa. The barrier spans the walk and
+        // its kerbs, and stands just outside the gate line, so it closes the gap between the wall ends.
+        var across = 2f * (halfWidth + 0.24f);
+        var outside = gate.Z + (outward ? -1f : 1f) * LevelKit.BARRIER_THICKNESS * 0.5f;
+        LevelKit.PlayerOnlyWall(walk, "GateBarrier", new Vector2(gate.X, outside), new Vector3(across, LevelKit.BARRIER_HEIGHT, LevelKit.BARRIER_THICKNESS));
         return walk;
     }
 

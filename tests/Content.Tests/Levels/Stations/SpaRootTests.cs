@@ -2,9 +2,11 @@ using System.Numerics;
 using SpaArcade.Content.Levels;
 using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Cameras;
+using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Navigation;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Spa;
 using SpaArcade.Game.Spa.Reception;
 
@@ -69,6 +71,47 @@ public sealed class SpaRootTests : IDisposable
         var first = CustomerHelper.Customers[0].Transform.Position;
         var corners = new List<Vector3>();
         Assert.Equal(PathStatus.Complete, navigation.CalculatePath(first, exit, corners));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData(LevelOne.LEVEL)]
+    [InlineData(LevelTwo.LEVEL)]
+    [InlineData(LevelThree.LEVEL)]
+    public void The_player_pushed_at_the_gate_stays_inside_while_customers_walk_in_and_out_through_it(int level)
+    {
+        _game.Start(level);
+        var walk = _game.Runtime.FindObjectOfType<EntranceWalk>()!;
+        Assert.Equal(-1f, walk._outward);
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+        player.Transform.Position = walk._gate + new Vector3(0f, 0f, 1.5f);
+        _game.Host.RunFrames(1);
+
+        // Straight at the gate (down the screen), then raking along it both ways.
+        var input = _game.Runtime.Input;
+        var furthest = float.MaxValue;
+        foreach (var side in new[] { (Key?)null, Key.A, Key.D })
+        {
+            input.SetKey(Key.S, true);
+            if (side is { } k)
+                input.SetKey(k, true);
+            for (var frame = 0; frame < 120; frame++)
+            {
+                _game.Host.RunFrames(1);
+                furthest = MathF.Min(furthest, player.Transform.Position.Z);
+            }
+            if (side is { } released)
+                input.SetKey(released, false);
+        }
+        input.SetKey(Key.S, false);
+        Assert.True(furthest > walk._gate.Z, $"the player got out to z {furthest:0.00} past the gate at {walk._gate.Z:0.00}");
+
+        var desk = SpaManager.GetEveryUnitOfType<Actor_Queue>().First();
+        _game.Host.RunUntil(() => desk.CustomerIsWaiting, 60f, "a customer to walk in through the gate to the desk");
+        var customer = CustomerHelper.Customers[0];
+        var exit = SpaManager.DeathPoint!.Position;
+        customer.GetComponent<CharacterControllerDestination>()!.SetDestination(exit);
+        _game.Host.RunUntil(() => Vector3.Distance(customer.Transform.Position, exit) < 0.5f, 30f, "the customer to walk out through the gate");
         Assert.Empty(_game.Errors);
     }
 }
