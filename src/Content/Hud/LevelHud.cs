@@ -22,7 +22,7 @@ public static class LevelHud
     /// <summary>The canvas as an unborn tree, to add to a scene or instantiate.</summary>
     public static SceneObject Build(LevelHudSetup setup)
     {
-        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder);
+        var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder, fitWidth: true);
         ResourceHud.BuildCounters(root, setup.Wallet);
         if (setup.Quests)
             QuestHud.Build(root, setup.ClaimSound);

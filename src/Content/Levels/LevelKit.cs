@@ -32,12 +32,22 @@ public static class LevelKit
     public const string PLAYER_NAME = "Player";
     public const string MAIN_CAMERA_NAME = "Main Camera";
 
+    /// <summary>The screen shape the level views are framed for: squarer screens see the same width.</summary>
+    public const float FIT_ASPECT = 16f / 9f;
+
     /// <summary>Player-only walls are taller than the player's capsule and as thick as a wall.</summary>
     public const float BARRIER_HEIGHT = 2.5f;
     public const float BARRIER_THICKNESS = 0.3f;
 
     /// <summary>How far above and behind the player the follow view sits.</summary>
     public static readonly Vector3 FollowOffset = new(0f, 12.5f, -10f);
+
+    /// <summary>
+    /// Where the follow view aims, from the player's feet: a little ahead, so the player stands in the
+    /// middle of the part of the picture the cards along the top leave open, and what lies ahead comes
+    /// out from under them sooner.
+    /// </summary>
+    public static readonly Vector3 LookOffset = new(0f, 1f, 2.5f);
 
     /// <summary>A walkable floor of <paramref name="halfSize"/> (X by Z) with a solid top at y = 0, the ground around it, and the navigation area over it.</summary>
     public static SceneObject Floor(SceneBuilder scene, Vector2 halfSize, Color floor, Color ground)
@@ -149,7 +159,7 @@ public static class LevelKit
         follow.Follow = target;
         follow.LookAt = target;
         follow.FollowOffset = FollowOffset;
-        follow.TrackedObjectOffset = new Vector3(0f, 1f, 0f);
+        follow.TrackedObjectOffset = LookOffset;
         follow.FieldOfView = 45f;
         follow.Transform.LocalPosition = target.LocalPosition + FollowOffset;
 
@@ -158,6 +168,8 @@ public static class LevelKit
         camera.Transform.LocalPosition = target.LocalPosition + FollowOffset;
         var lens = camera.AddComponent<Engine.Cameras.Camera>();
         lens.FieldOfView = 45f;
+        // A squarer window than the phone held sideways sees as far to the sides, not a narrower strip.
+        lens.FitAspect = FIT_ASPECT;
         lens.ClearColor = sky;
         camera.AddComponent<CameraBrain>();
         camera.AddComponent(new MainCamera { _camera = lens });

@@ -7,8 +7,8 @@ namespace SpaArcade.Desktop.Rendering;
 
 /// <summary>
 /// Takes the picture from the engine's main camera (<see cref="Camera.Main"/>): its transform as the
-/// camera brain left it after the frame, its field of view and clear colour. Without a camera the
-/// overview pose is used.
+/// camera brain left it after the frame, its field of view for the window's shape and its clear
+/// colour. Without a camera the overview pose is used.
 /// </summary>
 public sealed class MainCameraSource : ICameraSource
 {
@@ -17,7 +17,7 @@ public sealed class MainCameraSource : ICameraSource
         if (Camera.Main is not { } camera || camera.IsDestroyed)
             return ViewPose.Overview;
         var transform = camera.Transform;
-        return new ViewPose(transform.Position, transform.Rotation, camera.FieldOfView, camera.ClearColor);
+        return new ViewPose(transform.Position, transform.Rotation, camera.FieldOfViewFor(runtime.Input.ScreenSize), camera.ClearColor);
     }
 
     /// <summary>The screen position of a world point through the main camera, or null when it is behind it.</summary>

@@ -20,6 +20,7 @@ public sealed class Camera : Component
     internal float _nearClipPlane = 0.3f;
     internal float _farClipPlane = 1000f;
     internal Color _clearColor = Color.FromHex("#BFE3E0");
+    internal float _fitAspect;
 
     static Camera() => ClassState.Register(_active.Clear);
 
@@ -42,6 +43,29 @@ public sealed class Camera : Component
     {
         get => _fieldOfView;
         set => _fieldOfView = Math.Clamp(value, 1f, 179f);
+    }
+
+    /// <summary>
+    /// When above zero, screens narrower than this aspect (width / height) open the vertical view wider
+    /// than <see cref="FieldOfView"/>, so they see as far to the sides as a screen of this aspect does;
+    /// wider screens keep <see cref="FieldOfView"/>. Zero keeps it on every screen.
+    /// </summary>
+    public float FitAspect
+    {
+        get => _fitAspect;
+        set => _fitAspect = MathF.Max(0f, value);
+    }
+
+    /// <summary>The vertical field of view in degrees the camera shows on a screen of <paramref name="screenSize"/> pixels.</summary>
+    public float FieldOfViewFor(Vector2 screenSize)
+    {
+        if (_fitAspect <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f)
+            return _fieldOfView;
+        var aspect = screenSize.X / screenSize.Y;
+        if (aspect >= _fitAspect)
+            return _fieldOfView;
+        var tanHalf = MathF.Tan(_fieldOfView * 0.5f * MathX.Deg2Rad) * _fitAspect / aspect;
+        return Math.Clamp(2f * MathF.Atan(tanHalf) * MathX.Rad2Deg, 1f, 179f);
     }
 
     public float NearClipPlane
@@ -71,7 +95,7 @@ public sealed class Camera : Component
         var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         if (local.Z <= 1e-6f)
             return new Vector3(0f, 0f, local.Z);
-        var tanHalf = MathF.Tan(_fieldOfView * 0.5f * MathX.Deg2Rad);
+        var tanHalf = MathF.Tan(FieldOfViewFor(screenSize) * 0.5f * MathX.Deg2Rad);
         var aspect = screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
         var ndcX = local.X / (local.Z * tanHalf * aspect);
         var ndcY = local.Y / (local.Z * tanHalf);
@@ -81,7 +105,7 @@ public sealed class Camera : Component
     /// <summary>The ray from the camera's position through a pixel of the screen.</summary>
     public CameraRay ScreenPointToRay(Vector2 screenPoint, Vector2 screenSize)
     {
-        var tanHalf = MathF.Tan(_fieldOfView * 0.5f * MathX.Deg2Rad);
+        var tanHalf = MathF.Tan(FieldOfViewFor(screenSize) * 0.5f * MathX.Deg2Rad);
         var aspect = screenSize.Y > 0f ? screenSize.X / screenSize.Y : 1f;
         var ndcX = screenSize.X > 0f ? 2f * screenPoint.X / screenSize.X - 1f : 0f;
         var ndcY = screenSize.Y > 0f ? 1f - 2f * screenPoint.Y / screenSize.Y : 0f;

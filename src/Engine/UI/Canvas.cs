@@ -25,6 +25,12 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>
+    /// With a reference resolution: never scale above what the screen's width alone gives, so on a
+    /// screen narrower than the reference shape the layout spans the same share of the width.
+    /// </summary>
+    public bool FitWidth { get; set; }
+
+    /// <summary>
     /// Pixels per canvas unit. For an overlay with a reference resolution it follows the screen size
     /// (setting it then has no effect); otherwise the set value.
     /// </summary>
@@ -40,7 +46,8 @@ public sealed class Canvas : Component
             var byWidth = MathF.Log2(screen.X / ReferenceResolution.X);
             var byHeight = MathF.Log2(screen.Y / ReferenceResolution.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
+            var exponent = byWidth + (byHeight - byWidth) * match;
+            return MathF.Pow(2f, FitWidth ? MathF.Min(exponent, byWidth) : exponent);
         }
         set => _scaleFactor = value > 0f ? value : 1f;
     }

@@ -21,11 +21,15 @@ public static class HudElements
     public static readonly Color Ink = Color.FromHex("#263238");
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
-    /// <summary>A root object with an overlay canvas scaled from <see cref="ReferenceResolution"/>.</summary>
-    public static SceneObject CanvasRoot(string name, int sortOrder)
+    /// <summary>
+    /// A root object with an overlay canvas scaled from <see cref="ReferenceResolution"/>. With
+    /// <paramref name="fitWidth"/> (what stays on screen during play) a squarer window scales it by its
+    /// width, so the cards and buttons cover the same share of the picture as on a wide screen.
+    /// </summary>
+    public static SceneObject CanvasRoot(string name, int sortOrder, bool fitWidth = false)
     {
         var root = new SceneObject(name);
-        root.AddComponent(new Canvas { SortOrder = sortOrder, ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
+        root.AddComponent(new Canvas { SortOrder = sortOrder, ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f, FitWidth = fitWidth });
         return root;
     }
 
@@ -39,7 +43,7 @@ public static class HudElements
     public static (SceneObject Root, SceneObject Buttons, SceneObject Screen) MenuRoot(string name, int sortOrder)
     {
         var root = new SceneObject(name);
-        var buttons = root.AddChild(CanvasRoot("ButtonLayer", sortOrder));
+        var buttons = root.AddChild(CanvasRoot("ButtonLayer", sortOrder, fitWidth: true));
         var screen = root.AddChild(CanvasRoot("ScreenLayer", sortOrder + SCREEN_SORT_OFFSET));
         return (root, buttons, screen);
     }

@@ -25,7 +25,7 @@ public sealed class SpaRootTests : IDisposable
     private static bool Seen(Camera lens, Vector3 player, Vector3 feet)
     {
         lens.Transform.Position = player + LevelKit.FollowOffset;
-        var aim = player + new Vector3(0f, 1f, 0f) - lens.Transform.Position;
+        var aim = player + LevelKit.LookOffset - lens.Transform.Position;
         lens.Transform.Rotation = MathX.LookRotation(Vector3.Normalize(aim), Vector3.UnitY);
         foreach (var height in new[] { 0f, 1f, 2f })
         {

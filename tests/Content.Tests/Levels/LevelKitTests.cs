@@ -1,0 +1,134 @@
+using System.Numerics;
+using SpaArcade.Content.Levels;
+using SpaArcade.Engine.Cameras;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Exchange.Collectors;
+using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Hud.Experience;
+using SpaArcade.Game.Hud.Quests;
+using SpaArcade.Game.Hud.Resources;
+using SpaArcade.Game.Spa.Baths;
+using SpaArcade.Game.Spa.Reception;
+using SpaArcade.Game.Spa.Rooms;
+using SpaArcade.Game.Spa.Towels;
+
+namespace SpaArcade.Content.Tests.Levels;
+
+public sealed class LevelKitTests : IDisposable
+{
+    /// <summary>
+    /// Metres from the player within which every open station must be in plain view at the start. The
+    /// far side of a hall lies at the top of the picture, where the cards are; it comes down into the
+    /// open as the player walks toward it.
+    /// </summary>
+    private const float REACH = 11f;
+
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<int, int, int> LevelsAndScreens
+    {
+        get
+        {
+            var data = new TheoryData<int, int, int>();
+            for (var level = 1; level <= GameLevels.IMPLEMENTED; level++)
+            {
+                foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
+                    data.Add(level, w, h);
+            }
+            return data;
+        }
+    }
+
+    /// <summary>The opening view: the desk is in the picture, and every open station around the player is on screen and clear of the HUD's cards and buttons.</summary>
+    [Theory]
+    [MemberData(nameof(LevelsAndScreens))]
+    public void At_the_start_the_desk_and_every_open_station_near_the_player_are_in_view_clear_of_the_hud(int level, int width, int height)
+    {
+        var screen = new Vector2(width, height);
+        _game.Runtime.Input.ScreenSize = screen;
+        _game.Start(level);
+        var brain = _game.Runtime.FindObjectOfType<CameraBrain>()!;
+        _game.Host.RunUntil(() => brain.ActiveVirtualCamera?.SceneObject.Name == "PlayerView" && !brain.IsBlending, 30f, "the view to settle on the player");
+        // The experience card shows for a few seconds at the start and after each gain, then tucks away;
+        // what must not cover a station is what stays.
+        var experience = _game.Runtime.FindObjectOfType<UI_XpDisplayVisibilityController>()!;
+        _game.Host.RunUntil(() => !experience.IsShown() && !experience._containerObject!.ActiveSelf, 30f, "the experience card to tuck away");
+        _game.Host.RunFrames(2);
+
+        var lens = Camera.Main!;
+        var hud = HudRects();
+        Assert.NotEmpty(hud);
+        var desk = _game.Runtime.FindObjectsOfType<Actor_Queue>()[0];
+        // Both ends of the counter and the spot behind it where the player registers customers.
+        foreach (var end in new[] { -1.3f, 1.3f })
+            Assert.True(OnScreen(lens, desk.Transform.TransformPoint(new Vector3(end, 0.5f, 0f)), screen, out _), $"the desk at {desk.Transform.Position} starts off screen on level {level} at {width}x{height}");
+        Assert.True(OnScreen(lens, Above(desk.Transform.Find("CashierPoint")!), screen, out _), $"the desk's cashier spot starts off screen on level {level} at {width}x{height}");
+        var hidden = new List<string>();
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!.Transform.Position;
+        foreach (var (name, point) in Stations())
+        {
+            var away = new Vector2(point.X - player.X, point.Z - player.Z).Length();
+            if (away > REACH)
+                continue;
+            if (!OnScreen(lens, point, screen, out var pixel))
+            {
+                hidden.Add($"{name} off screen");
+                continue;
+            }
+            var cover = hud.FirstOrDefault(r => r.Rect.Contains(pixel));
+            if (cover.Name is not null)
+                hidden.Add($"{name} at {pixel} under the {cover.Name}");
+        }
+        Assert.True(hidden.Count == 0, $"On level {level} at {width}x{height}: {string.Join("; ", hidden)}");
+    }
+
+    private static Vector3 Above(Transform t) => t.Position + new Vector3(0f, 0.5f, 0f);
+
+    private static bool OnScreen(Camera lens, Vector3 world, Vector2 screen, out Vector2 pixel)
+    {
+        var p = lens.WorldToScreenPoint(world, screen);
+        pixel = new Vector2(p.X, p.Y);
+        return p.Z > 0f && p.X >= 0f && p.X <= screen.X && p.Y >= 0f && p.Y <= screen.Y;
+    }
+
+    private List<(string Name, Vector3 Point)> Stations()
+    {
+        var runtime = _game.Runtime;
+        var points = new List<(string, Vector3)>();
+        void Add(IEnumerable<Component> found)
+        {
+            foreach (var c in found)
+                points.Add(($"{c.GetType().Name} {c.SceneObject.Name}", Above(c.Transform)));
+        }
+        Add(runtime.FindObjectsOfType<Actor_Queue>());
+        Add(runtime.FindObjectsOfType<MassageRoom>());
+        Add(runtime.FindObjectsOfType<PoolBath>());
+        Add(runtime.FindObjectsOfType<PoolBath>().Select(b => b.Convertor?.Receiver).OfType<Component>());
+        Add(runtime.FindObjectsOfType<Trash>());
+        Add(runtime.FindObjectsOfType<TowelStorage>());
+        Add(runtime.FindObjectsOfType<ResourceGenerator>());
+        Add(runtime.FindObjectsOfType<BasicResourceObjectCollector>());
+        return points;
+    }
+
+    private List<(string Name, UiRect Rect)> HudRects()
+    {
+        var rects = new List<(string, UiRect)>();
+        void Add(SceneObject? o)
+        {
+            if (o is { ActiveInHierarchy: true } && o.GetComponent<RectTransform>() is { } rect)
+                rects.Add((o.Name, rect.GetScreenRect()));
+        }
+        foreach (var counter in _game.Runtime.FindObjectsOfType<UI_ResourceDisplay>())
+            Add(counter.SceneObject);
+        foreach (var name in new[] { QuestHud.CARD_NAME, ExperienceHud.PANEL_NAME, "MapButton", "OpenButton", "GearButton" })
+        {
+            foreach (var o in _game.Runtime.FindObjectsOfType<RectTransform>().Select(r => r.SceneObject).Where(o => o.Name == name))
+                Add(o);
+        }
+        return rects;
+    }
+}
