@@ -14,7 +14,7 @@ public static class AnimatorTweenExtensions
     {
         ArgumentNullException.ThrowIfNull(animator);
         if (layer < 0)
-            return Tween.To(animator, a => a.GetLayerWeight(layer), (a, v) => a.SetLayerWeight(layer, v), weight, duration);
+            return TweenOddLayer(animator, layer, weight, duration);
         if (layer >= _getters.Length)
             MakeAccessors(layer);
         return Tween.To(animator, _getters[layer], _setters[layer], weight, duration);
@@ -23,6 +23,10 @@ public static class AnimatorTweenExtensions
     /// <summary>Tweens a layer's weight to 1 when <paramref name="enable"/>, else to 0.</summary>
     public static Tween TweenEnableLayer(this Animator animator, int layer, bool enable, float duration) =>
         TweenLayerWeight(animator, layer, enable ? 1f : 0f, duration);
+
+    // Apart, so that the closure it needs is not made for every layer.
+    private static Tween TweenOddLayer(Animator animator, int layer, float weight, float duration) =>
+        Tween.To(animator, a => a.GetLayerWeight(layer), (a, v) => a.SetLayerWeight(layer, v), weight, duration);
 
     private static void MakeAccessors(int layer)
     {

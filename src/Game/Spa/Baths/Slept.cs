@@ -37,6 +37,9 @@ public sealed class Slept : Component
     private bool _waked = true;
     private bool _completing;
     private Routine? _snoring;
+    private Action? _completeWaking;
+    private Func<bool>? _wakerDoneOrGone;
+    private Waker? _watchedWaker;
 
     /// <summary>Nobody is asleep.</summary>
     public bool Waked => _waked;
@@ -127,17 +130,20 @@ public sealed class Slept : Component
             return;
         }
         _completing = true;
-        waker.Wake(CompleteWaking);
+        waker.Wake(_completeWaking ??= CompleteWaking);
         // A waker switched off during its slap would never call back; the room must still pay out.
         StartRoutine(WatchWaker(waker));
     }
 
     private IEnumerator<IWait> WatchWaker(Waker waker)
     {
-        yield return Wait.Until(() => !_completing || !waker.Exists() || !waker.IsActiveAndEnabled);
+        _watchedWaker = waker;
+        yield return Wait.Until(_wakerDoneOrGone ??= WakerDoneOrGone);
         if (_completing)
             CompleteWaking();
     }
+
+    private bool WakerDoneOrGone() => !_completing || !_watchedWaker.Exists() || !_watchedWaker!.IsActiveAndEnabled;
 
     /// <summary>Snores at the table until the sleeper wakes; quiet in a scene without an audio manager.</summary>
     private IEnumerator<IWait> Snore()
