@@ -31,6 +31,7 @@ public sealed class Slept : Component
     internal float _snoreInterval = 2.6f;
 
     private readonly List<Action> _method = [];
+    private readonly List<Action> _calling = [];
     // Every waker collider inside, so one leaving never hides another still there.
     private readonly List<Waker> _wakers = [];
     private float _progress;
@@ -172,10 +173,13 @@ public sealed class Slept : Component
         StopSnoring();
         _particleSystem?.SetActive(false);
         _sleepingMusic?.Stop();
-        var methods = _method.ToArray();
+        // A copy, reused: a callback may start the next sleep, which adds to the list.
+        _calling.Clear();
+        _calling.AddRange(_method);
         _method.Clear();
-        foreach (var method in methods)
+        foreach (var method in _calling)
             method();
+        _calling.Clear();
     }
 
     private void RefreshIndicator()
