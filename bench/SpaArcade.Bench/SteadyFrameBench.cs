@@ -88,26 +88,34 @@ public class SteadyFrameBench
 
     /// <summary>
     /// Without BenchmarkDotNet (so that it also runs against a Debug build of the game, as the headless
-    /// host ships): main-thread bytes per frame over <paramref name="frames"/> frames after the warm-up.
+    /// host ships): main-thread (and every thread's) bytes per frame over <paramref name="frames"/> frames after the warm-up.
     /// </summary>
     public static void PrintTable(int frames)
     {
-        Console.WriteLine("| Level | Player | Bytes per frame | Frames measured |");
-        Console.WriteLine("|------:|:------:|----------------:|----------------:|");
+        Console.WriteLine("| Level | Player | Bytes per frame, main thread | all threads | Frames measured |");
+        Console.WriteLine("|------:|:------:|-----------------------------:|------------:|----------------:|");
         foreach (var level in new[] { 1, 2, 3 })
         {
             foreach (var autoplay in new[] { true, false })
-            {
-                var bench = new SteadyFrameBench { Level = level, Autoplay = autoplay };
-                bench.Setup();
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                for (var i = 0; i < frames; i++)
-                    bench.Frame();
-                var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-                bench.Cleanup();
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {level} | {(autoplay ? "yes" : "no")} | {perFrame:F1} | {frames} |"));
-            }
+                PrintRow(level, autoplay, frames);
         }
+    }
+
+    /// <summary>One row of <see cref="PrintTable"/>: <paramref name="level"/> with the built-in player.</summary>
+    public static void PrintOne(int level, int frames) => PrintRow(level, autoplay: true, frames);
+
+    private static void PrintRow(int level, bool autoplay, int frames)
+    {
+        var bench = new SteadyFrameBench { Level = level, Autoplay = autoplay };
+        bench.Setup();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+        for (var i = 0; i < frames; i++)
+            bench.Frame();
+        var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        var perFrameAll = (double)(GC.GetTotalAllocatedBytes(precise: true) - beforeAll) / frames;
+        bench.Cleanup();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {level} | {(autoplay ? "yes" : "no")} | {perFrame:F1} | {perFrameAll:F1} | {frames} |"));
     }
 }

@@ -311,7 +311,10 @@ public sealed class Animator : Component
         var count = Math.Max(1, _controller?.Layers.Count ?? 1);
         var old = _layers;
         var oldCount = _layerCount;
-        _layers = new LayerState[Math.Max(count, oldCount)];
+        // A reset (no layers kept) refills the array it has when the size is right: a reused body allocates nothing.
+        var size = Math.Max(count, oldCount);
+        if (oldCount > 0 || _layers.Length != size)
+            _layers = new LayerState[size];
         _layerCount = _layers.Length;
         for (var i = 0; i < _layers.Length; i++)
         {

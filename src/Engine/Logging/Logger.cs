@@ -8,7 +8,7 @@ public sealed class Logger
     /// <summary>How many lines are kept in memory; older ones are dropped, counts keep growing.</summary>
     public const int KEPT_ENTRIES = 4096;
 
-    private readonly List<LogEntry> _entries = [];
+    private readonly List<LogEntry> _entries = new(KEPT_ENTRIES);
     private readonly List<Action<LogEntry>> _sinks = [];
     private readonly Func<int> _frame;
 

@@ -5,12 +5,15 @@ namespace SpaArcade.Engine.Routines;
 /// <summary>A running timed routine. It ends by itself, by <see cref="Stop"/>, or with its owner.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator<IWait>> _stack = new();
+    // The innermost running body; the bodies waiting for a nested one are kept only once there is one,
+    // so that a plain routine costs one object.
+    private IEnumerator<IWait>? _top;
+    private Stack<IEnumerator<IWait>>? _outer;
 
     internal Routine(Component owner, IEnumerator<IWait> body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Component Owner { get; }
@@ -28,31 +31,36 @@ public sealed class Routine
             return;
         IsRunning = false;
         Current = null;
-        while (_stack.Count > 0)
-            _stack.Pop().Dispose();
+        var top = _top;
+        _top = null;
+        top?.Dispose();
+        while (_outer is { Count: > 0 })
+            _outer.Pop().Dispose();
     }
 
     /// <summary>Runs the routine up to its next wait. Exceptions end it and are logged by the caller.</summary>
     internal void Advance()
     {
-        while (IsRunning)
+        while (IsRunning && _top is { } top)
         {
-            var top = _stack.Peek();
             if (!top.MoveNext())
             {
-                _stack.Pop().Dispose();
-                if (_stack.Count == 0)
+                top.Dispose();
+                if (_outer is not { Count: > 0 })
                 {
+                    _top = null;
                     IsRunning = false;
                     Current = null;
                     return;
                 }
+                _top = _outer.Pop();
                 continue;
             }
             var wait = top.Current;
             if (wait is Wait.NestedWait nested)
             {
-                _stack.Push(nested.Inner);
+                (_outer ??= new Stack<IEnumerator<IWait>>()).Push(top);
+                _top = nested.Inner;
                 continue;
             }
             Current = wait ?? Wait.NextFrame;

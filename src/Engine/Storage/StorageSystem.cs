@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using SpaArcade.Engine.Logging;
 
 namespace SpaArcade.Engine.Storage;
@@ -6,8 +7,8 @@ namespace SpaArcade.Engine.Storage;
 /// <summary>
 /// The per-user data folder and the file operations the game needs in it: whole-file read, atomic
 /// replace-write (temporary file in the same folder, flushed to disk, renamed over the target),
-/// background write, folder creation and deletion. Everything but <see cref="WriteAtomicAsync"/> runs
-/// on the calling thread.
+/// background write, folder creation and deletion. Everything but <see cref="WriteAtomicAsync"/> and
+/// <see cref="StartInBackground"/> runs on the calling thread.
 /// </summary>
 public sealed class StorageSystem
 {
@@ -24,6 +25,13 @@ public sealed class StorageSystem
     private PreferenceStore? _preferences;
 
     private readonly List<Task> _pending = [];
+
+    // The writer thread: runs background jobs one at a time, in order; it ends when pending writes
+    // are waited for (the runtime ends) and starts again with the next job.
+    private readonly Queue<BackgroundJob> _jobs = new();
+    private Thread? _writer;
+    private bool _writerBusy;
+    private bool _stopWriterWhenIdle;
 
     public StorageSystem(string dataDirectory, Logger log, Func<DateTime>? utcClock = null)
     {
@@ -85,16 +93,87 @@ public sealed class StorageSystem
     public void WriteAtomic(string path, ReadOnlySpan<byte> utf8)
     {
         WriteHook?.Invoke(path);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? DataDirectory;
-        Directory.CreateDirectory(folder);
-        var temp = Path.Join(folder, Path.GetFileName(path) + TEMP_MARK + Guid.NewGuid().ToString("N"));
+        var full = Path.GetFullPath(path);
+        ReplaceThrough(TemporaryNameFor(full), Path.GetDirectoryName(full) ?? DataDirectory, full, utf8);
+    }
+
+    /// <summary>A file to replace again and again with <see cref="ReplaceableFile.Write"/>, allocating as little as a write can.</summary>
+    public ReplaceableFile OpenReplaceable(string path) => new(this, path);
+
+    /// <summary>
+    /// Queues <paramref name="job"/> for the writer thread, which runs jobs one at a time in the order
+    /// they came. The job must not be running already. <see cref="WaitForPendingWrites"/> waits for it.
+    /// </summary>
+    public ValueTask StartInBackground(BackgroundJob job)
+    {
+        ArgumentNullException.ThrowIfNull(job);
+        lock (_jobs)
+        {
+            var task = job.Begin();
+            _jobs.Enqueue(job);
+            _stopWriterWhenIdle = false;
+            if (_writer is null)
+            {
+                _writer = new Thread(RunJobs) { IsBackground = true, Name = "Save writer" };
+                _writer.Start();
+            }
+            else
+                Monitor.PulseAll(_jobs);
+            return task;
+        }
+    }
+
+    private void RunJobs()
+    {
+        while (true)
+        {
+            BackgroundJob job;
+            lock (_jobs)
+            {
+                while (_jobs.Count == 0)
+                {
+                    if (_stopWriterWhenIdle)
+                    {
+                        _writer = null;
+                        return;
+                    }
+                    Monitor.Wait(_jobs);
+                }
+                job = _jobs.Dequeue();
+                _writerBusy = true;
+            }
+            job.Execute();
+            lock (_jobs)
+            {
+                _writerBusy = false;
+                Monitor.PulseAll(_jobs);
+            }
+        }
+    }
+
+    /// <summary>"&lt;path&gt;.tmp-&lt;unique&gt;": beside the file, so that the rename stays on one volume.</summary>
+    internal static string TemporaryNameFor(string fullPath) => fullPath + TEMP_MARK + Guid.NewGuid().ToString("N");
+
+    /// <summary>Writes <paramref name="temp"/>, flushes it to disk and renames it over <paramref name="path"/>.</summary>
+    internal static void ReplaceThrough(string temp, string folder, string path, ReadOnlySpan<byte> utf8)
+    {
         try
         {
-            // Unbuffered: the text goes down in one write, and a 4 KB buffer per save would be garbage.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            SafeFileHandle handle;
+            try
             {
-                stream.Write(utf8);
-                stream.Flush(flushToDisk: true);
+                handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                Directory.CreateDirectory(folder);
+                handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            }
+            // One write straight from the text, no stream or buffer in between.
+            using (handle)
+            {
+                RandomAccess.Write(handle, utf8, fileOffset: 0);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -123,10 +202,10 @@ public sealed class StorageSystem
     /// </summary>
     public bool WaitForPendingWrites(TimeSpan timeout)
     {
+        var done = WaitForJobs(timeout);
         Task[] pending;
         lock (_pending)
             pending = [.. _pending];
-        var done = true;
         foreach (var task in pending)
         {
             try
@@ -139,6 +218,24 @@ public sealed class StorageSystem
             }
         }
         return done;
+    }
+
+    // Waits for the writer thread to run out of jobs, then lets it end.
+    private bool WaitForJobs(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (_jobs)
+        {
+            while (_jobs.Count > 0 || _writerBusy)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(_jobs, (int)Math.Min(left, int.MaxValue)))
+                    return _jobs.Count == 0 && !_writerBusy;
+            }
+            _stopWriterWhenIdle = true;
+            Monitor.PulseAll(_jobs);
+            return true;
+        }
     }
 
     /// <summary>Removes temporary files that an interrupted write of <paramref name="path"/> left beside it.</summary>

@@ -62,18 +62,22 @@ public sealed class BuyUpgradesBehaviour : IAutoplayBehaviour
     {
         if (asked is not { IsMaxLevel: false, CanAffordUpgrade: true })
             return null;
-        foreach (var row in menu.Items)
+        // By index: a foreach over the read-only list boxes an enumerator at every re-plan.
+        var rows = menu.Items;
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (row.Agent == asked)
-                return row;
+            if (rows[i].Agent == asked)
+                return rows[i];
         }
         return null;
     }
 
     private static UI_StatUpgradeItem? Affordable(UI_StatUpgradeMenu menu, int reserve)
     {
-        foreach (var row in menu.Items)
+        var rows = menu.Items;
+        for (var i = 0; i < rows.Count; i++)
         {
+            var row = rows[i];
             if (row.Agent is { IsMaxLevel: false, CanAffordUpgrade: true, NextUpgradePrice: { } price } && Spare(price, reserve))
                 return row;
         }

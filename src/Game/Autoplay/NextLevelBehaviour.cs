@@ -1,3 +1,4 @@
+using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Levels.LevelMap;
@@ -14,6 +15,11 @@ public sealed class NextLevelBehaviour : IAutoplayBehaviour
     public const string MAP_BUTTON = "MapButton";
 
     private static readonly string[] s_panelActions = ["Open", "Enter"];
+
+    // Reused for the searches at every re-plan; emptied after each, so no old scene is held.
+    private readonly List<UI_MapLevelButton> _markers = [];
+    private readonly List<UI_MapLevelPanel> _panels = [];
+    private readonly List<Button> _buttons = [];
 
     public string Name => "next level";
 
@@ -44,20 +50,37 @@ public sealed class NextLevelBehaviour : IAutoplayBehaviour
         return false;
     }
 
-    private static bool IsBuilt(UI_LevelMapScreen map, int level)
+    private bool IsBuilt(UI_LevelMapScreen map, int level)
     {
-        foreach (var marker in map.SceneObject.GetComponentsInChildren<UI_MapLevelButton>(includeInactive: true))
+        _markers.Clear();
+        map.SceneObject.GetComponentsInChildren(_markers, includeInactive: true);
+        var built = false;
+        foreach (var marker in _markers)
         {
             if (marker.Level == level)
-                return marker.IsImplemented;
+            {
+                built = marker.IsImplemented;
+                break;
+            }
         }
-        return false;
+        _markers.Clear();
+        return built;
     }
 
     /// <summary>The open panel's action for <paramref name="level"/>, else the level's lit marker on the map.</summary>
-    private static Button? Tappable(UI_LevelMapScreen map, int level)
+    private Button? Tappable(UI_LevelMapScreen map, int level)
     {
-        foreach (var panel in map.SceneObject.GetComponentsInChildren<UI_MapLevelPanel>())
+        var found = PanelAction(map, level) ?? LitMarker(map, level);
+        _panels.Clear();
+        _markers.Clear();
+        _buttons.Clear();
+        return found;
+    }
+
+    private Button? PanelAction(UI_LevelMapScreen map, int level)
+    {
+        Collect(map.SceneObject, _panels);
+        foreach (var panel in _panels)
         {
             if (!panel.IsOpen || panel.Level != level)
                 continue;
@@ -67,16 +90,31 @@ public sealed class NextLevelBehaviour : IAutoplayBehaviour
                     return button;
             }
         }
-        foreach (var marker in map.SceneObject.GetComponentsInChildren<UI_MapLevelButton>())
+        return null;
+    }
+
+    private Button? LitMarker(UI_LevelMapScreen map, int level)
+    {
+        Collect(map.SceneObject, _markers);
+        foreach (var marker in _markers)
         {
             if (marker.Level != level)
                 continue;
-            foreach (var button in marker.SceneObject.GetComponentsInChildren<Button>())
+            Collect(marker.SceneObject, _buttons);
+            foreach (var button in _buttons)
             {
                 if (AutoplaySight.CanTap(button))
                     return button;
             }
         }
         return null;
+    }
+
+    // The active components under root, as the list-making search gives them: none when root is hidden.
+    private static void Collect<T>(SceneObject root, List<T> into) where T : Component
+    {
+        into.Clear();
+        if (root.ActiveInHierarchy)
+            root.GetComponentsInChildren(into);
     }
 }

@@ -41,11 +41,15 @@ public sealed class SaveManager : Singleton<SaveManager>
     public static bool IsAsyncSaving => Instance is { _asyncSaving: true };
 
     /// <summary>Marks the store dirty and stores <paramref name="saveObject"/> under <paramref name="key"/> (database -1 = default).</summary>
-    public static void Upload(string key, object? saveObject, int databaseId = -1)
+    /// <remarks>Generic, so that numbers and struct records are not boxed at every save.</remarks>
+    public static void Upload<T>(string key, T saveObject, int databaseId = -1)
     {
         MarkDirty();
         InternalSaveHandler.Upload(key, saveObject, databaseId);
     }
+
+    /// <summary>Same as <see cref="Upload{T}"/> for a record of any type (null is reported as an error).</summary>
+    public static void Upload(string key, object? saveObject, int databaseId = -1) => Upload<object?>(key, saveObject, databaseId);
 
     /// <summary>The record as <typeparamref name="T"/>, or T's empty value when the key is missing.</summary>
     public static T? Download<T>(string key, int databaseId = -1) => InternalSaveHandler.Download<T>(key, databaseId);
@@ -93,7 +97,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     }
 
     /// <summary>Asynchronous save: subscribers upload on this thread, the files are written in the background.</summary>
-    public Task UploadDataAndSaveToStorageAsync()
+    public ValueTask UploadDataAndSaveToStorageAsync()
     {
         RequestUpload();
         _dirty = false;
@@ -133,9 +137,10 @@ public sealed class SaveManager : Singleton<SaveManager>
             yield return Wait.RealSeconds(_autoSaveInterval);
             if (!_dirty)
                 continue;
-            var save = UploadDataAndSaveToStorageAsync();
+            // The task is not kept across frames: the databases say when their writes are over.
+            UploadDataAndSaveToStorageAsync();
             _asyncSaving = true;
-            while (!save.IsCompleted)
+            while (InternalSaveHandler.IsWriting)
                 yield return Wait.NextFrame;
             _asyncSaving = false;
             if (!InternalSaveHandler.FinishAsyncSave())

@@ -69,6 +69,21 @@ public sealed class SpaManager : Singleton<SpaManager>
         return result;
     }
 
+    /// <summary>Fills <paramref name="units"/> (cleared first) with the stations registered under <typeparamref name="TUnit"/>, in registration order.</summary>
+    /// <remarks>For searches that run again and again: the caller's list is reused instead of a new array.</remarks>
+    public static void GetEveryUnitOfType<TUnit>(List<TUnit> units) where TUnit : class, IAvailableAble
+    {
+        units.Clear();
+        if (Instance is not { } manager || !manager.RegisteredUnits.TryGetValue(typeof(TUnit), out var registered))
+            return;
+        for (var i = 0; i < registered.Count; i++)
+            units.Add((TUnit)registered[i]);
+    }
+
+    /// <summary>The first station registered under <typeparamref name="TUnit"/>, or null.</summary>
+    public static TUnit? FirstUnitOfType<TUnit>() where TUnit : class, IAvailableAble =>
+        Instance is { } manager && manager.RegisteredUnits.TryGetValue(typeof(TUnit), out var units) && units.Count > 0 ? (TUnit)units[0] : null;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();

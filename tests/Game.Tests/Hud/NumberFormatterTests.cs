@@ -28,4 +28,20 @@ public sealed class NumberFormatterTests
     [InlineData(1999, "#", "2K")]
     public void The_format_shapes_only_the_quotient(int number, string format, string expected) =>
         Assert.Equal(expected, NumberFormatter.Format(number, format));
+
+    [Theory]
+    [InlineData(7, "#.##")]
+    [InlineData(999, "#.##")]
+    [InlineData(-3, "#.##")]
+    [InlineData(12345, "#.##")]
+    [InlineData(2500000, "0.0")]
+    public void Text_made_again_for_a_display_reads_the_same_and_reuses_what_it_already_shows(int number, string format)
+    {
+        var fresh = NumberFormatter.Format(number, format);
+
+        Assert.Equal(fresh, NumberFormatter.Format(number, format, current: null));
+        Assert.Equal(fresh, NumberFormatter.Format(number, format, current: "other"));
+        var shown = new string(fresh.AsSpan());
+        Assert.Same(shown, NumberFormatter.Format(number, format, shown));
+    }
 }

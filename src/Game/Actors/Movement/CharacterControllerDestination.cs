@@ -13,6 +13,9 @@ namespace SpaArcade.Game.Actors.Movement;
 /// </summary>
 public sealed class CharacterControllerDestination : Component, ICharacterMovementController, IMovingObject, IReusable
 {
+    // Made once: subscribing with a method group makes a new delegate each time.
+    private Action<float>? _onBaseMoveSpeedChangedHandler;
+
     private const float MIN_TURN_VELOCITY_SQUARED = 0.001f;
 
     /// <summary>Who turns the character while it walks.</summary>
@@ -126,11 +129,11 @@ public sealed class CharacterControllerDestination : Component, ICharacterMoveme
 
     protected internal override void OnActivated()
     {
-        _baseMoveSpeed.ValueChanged += OnBaseMoveSpeedChanged;
+        _baseMoveSpeed.ValueChanged += _onBaseMoveSpeedChangedHandler ??= OnBaseMoveSpeedChanged;
         UpdateAgentSpeed();
     }
 
-    protected internal override void OnDeactivated() => _baseMoveSpeed.ValueChanged -= OnBaseMoveSpeedChanged;
+    protected internal override void OnDeactivated() => _baseMoveSpeed.ValueChanged -= _onBaseMoveSpeedChangedHandler;
 
     protected internal override void OnFirstFrame()
     {

@@ -13,6 +13,10 @@ namespace SpaArcade.Game.Actors.Queues;
 public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
     where TQueueActor : QueueActor
 {
+    // Made once: subscribing with a method group makes a new delegate each time.
+    private Action? _onCurrentActorReachedDestinationHandler;
+    private Action? _onCurrentActorFinishedActingHandler;
+
     internal float _delayAfterActorReachesDestination = 0.1f;
     internal float _delayAfterActorFinishesActing = 0.1f;
     internal float _delayAfterActorLeavesQueue = 0.1f;
@@ -97,14 +101,14 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
     protected virtual void OnCurrentActorReachedDestination()
     {
         if (_currentActor is not null)
-            _currentActor.DestinationReached -= OnCurrentActorReachedDestination;
+            _currentActor.DestinationReached -= _onCurrentActorReachedDestinationHandler;
         _currentActorReachedDestination = true;
     }
 
     protected virtual void OnCurrentActorFinishedActing()
     {
         if (_currentActor is not null)
-            _currentActor.ActionFinished -= OnCurrentActorFinishedActing;
+            _currentActor.ActionFinished -= _onCurrentActorFinishedActingHandler;
         _currentActorFinishedActing = true;
     }
 
@@ -146,7 +150,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
             _currentActor = _actorQueue[0];
             _actorQueue.RemoveAt(0);
             _serving = true;
-            _currentActor.DestinationReached += OnCurrentActorReachedDestination;
+            _currentActor.DestinationReached += _onCurrentActorReachedDestinationHandler ??= OnCurrentActorReachedDestination;
 
             yield return Wait.Until(_reachedOrGone);
             if (!IsPresent(_currentActor))
@@ -163,7 +167,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
                 continue;
             }
 
-            _currentActor.ActionFinished += OnCurrentActorFinishedActing;
+            _currentActor.ActionFinished += _onCurrentActorFinishedActingHandler ??= OnCurrentActorFinishedActing;
             OnBeforeCurrentActorActs();
             if (IsPaused)
                 yield return Wait.While(_paused);
@@ -200,7 +204,7 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
         _serving = false;
         if (_currentActor is null)
             return;
-        _currentActor.DestinationReached -= OnCurrentActorReachedDestination;
-        _currentActor.ActionFinished -= OnCurrentActorFinishedActing;
+        _currentActor.DestinationReached -= _onCurrentActorReachedDestinationHandler;
+        _currentActor.ActionFinished -= _onCurrentActorFinishedActingHandler;
     }
 }

@@ -12,6 +12,9 @@ namespace SpaArcade.Game.Actors.Queues;
 /// </summary>
 public abstract class QueueActorNavmeshBase : QueueActor
 {
+    // Made once: subscribing with a method group makes a new delegate each time.
+    private Action? _onCharacterControllerReachedDestinationHandler;
+
     /// <summary>The actor's mover; the one on this object when unset.</summary>
     internal CharacterControllerDestination? _characterController;
     internal float _lookRotationAdjustDuration = 0.2f;
@@ -51,13 +54,13 @@ public abstract class QueueActorNavmeshBase : QueueActor
     protected internal override void OnActivated()
     {
         if (_characterController is not null)
-            _characterController.DestinationReached += OnCharacterControllerReachedDestination;
+            _characterController.DestinationReached += _onCharacterControllerReachedDestinationHandler ??= OnCharacterControllerReachedDestination;
     }
 
     protected internal override void OnDeactivated()
     {
         if (_characterController is not null)
-            _characterController.DestinationReached -= OnCharacterControllerReachedDestination;
+            _characterController.DestinationReached -= _onCharacterControllerReachedDestinationHandler;
     }
 
     protected virtual void OnCharacterControllerReachedDestination()

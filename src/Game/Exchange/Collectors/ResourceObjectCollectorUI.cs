@@ -62,7 +62,7 @@ public sealed class ResourceObjectCollectorUI : Component
         if (_resourceIcon is not null && _collector?.Resource is { } resource)
             _resourceIcon.Sprite = resource.Icon;
         if (_remainingAmountText is not null)
-            _remainingAmountText.Value = NumberFormatter.Format(collector.NeededValue - collector.CurrentValue, _numberFormat);
+            _remainingAmountText.Value = NumberFormatter.Format(collector.NeededValue - collector.CurrentValue, _numberFormat, _remainingAmountText.Value);
         if (_fillImage is null)
             return;
         var fill = Fill(collector.CurrentValue, collector.NeededValue);

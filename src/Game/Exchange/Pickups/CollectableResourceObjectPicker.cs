@@ -72,14 +72,17 @@ public sealed class CollectableResourceObjectPicker : Component
     {
         if (resourceObjects.Count == 0)
             return;
-        foreach (var resourceObject in resourceObjects)
+        // By index: a foreach over the interface would box an enumerator for every pile.
+        var reversed = new List<ResourceObject>(resourceObjects.Count);
+        for (var i = 0; i < resourceObjects.Count; i++)
         {
+            var resourceObject = resourceObjects[i];
             if (resourceObject.Resource is { } resource && resourceObject.Value != 0)
                 resource.Amount += resourceObject.Value;
             CountInFlight(resourceObject, resourceObject.Value);
         }
-        var reversed = new List<ResourceObject>(resourceObjects);
-        reversed.Reverse();
+        for (var i = resourceObjects.Count - 1; i >= 0; i--)
+            reversed.Add(resourceObjects[i]);
         var total = _totalPickTimeCurve.Evaluate(reversed.Count);
         _waiting.AddRange(reversed);
         StartRoutine(PickRoutine(reversed, total));
@@ -160,7 +163,12 @@ public sealed class CollectableResourceObjectPicker : Component
         {
             if (resourceObject.Resource is not { } resource)
                 continue;
-            var at = sums.FindIndex(entry => entry.Resource == resource);
+            var at = -1;
+            for (var i = 0; i < sums.Count && at < 0; i++)
+            {
+                if (sums[i].Resource == resource)
+                    at = i;
+            }
             if (at < 0)
                 sums.Add((resource, resourceObject.Value));
             else

@@ -62,8 +62,28 @@ public sealed class Convertor : Component
         CheckShelf();
     }
 
-    /// <summary>Takes the top object off the converted stack and returns it to its pool.</summary>
-    public void ClearReceiver(ResourceObject landed) => _resourceConvertedStack?.GetObject()?.ReturnToPool();
+    /// <summary>Takes the object that landed off the converted stack and returns it to its pool.</summary>
+    /// <remarks>
+    /// Not simply the top one: with several objects handed over in a row the top may still be in the
+    /// air, and returning it would cancel its landing and leave the landed one on the stack for good.
+    /// </remarks>
+    public void ClearReceiver(ResourceObject landed)
+    {
+        if (_resourceConvertedStack is not { } stack)
+            return;
+        var held = stack.GetObjectList();
+        var index = -1;
+        for (var i = held.Count - 1; i >= 0 && index < 0; i--)
+        {
+            if (held[i] == landed)
+                index = i;
+        }
+        // Only a single column can close a gap; any other layout gives its top as before.
+        var taken = index >= 0 && index < held.Count - 1 && stack is SingleColumnStack<ResourceObject> column
+            ? column.GetObject(index)
+            : stack.GetObject();
+        taken?.ReturnToPool();
+    }
 
     protected internal override void OnFirstFrame()
     {

@@ -105,6 +105,6 @@ public sealed class UI_ResourceDisplay : Component
             return;
         _shownAmount = amount;
         if (_amountText is not null)
-            _amountText.Value = NumberFormatter.Format((int)amount, _numberFormat);
+            _amountText.Value = NumberFormatter.Format((int)amount, _numberFormat, _amountText.Value);
     }
 }

@@ -1,6 +1,10 @@
 using System.Buffers;
+using System.Buffers.Text;
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Storage;
 
@@ -16,17 +20,18 @@ public sealed class DbConnection
     /// <summary>How records become JSON: public fields and properties by name, as the save format expects.</summary>
     internal static readonly JsonSerializerOptions RecordOptions = new() { IncludeFields = true };
 
-    private static readonly JsonSerializerOptions _fileOptions = new() { WriteIndented = true };
-
     private readonly string _saveDataPath;
     private readonly StorageSystem _storage;
-    private readonly JsonObject _root;
+    private readonly ReplaceableFile _file;
     private bool _dirty;
 
-    // The JSON last stored under each key, and a reused buffer to serialise the next record into.
-    private readonly Dictionary<string, byte[]> _uploaded = new(StringComparer.Ordinal);
+    // The document: every record's compact JSON under its key, in file order. The file is written
+    // from these bytes, so a changed record is copied into its buffer instead of parsed into nodes.
+    private readonly List<Record> _records = [];
+    private readonly Dictionary<string, Record> _byKey = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _scratch = new(1024);
     private Utf8JsonWriter? _scratchWriter;
+    private byte[] _unescaped = new byte[256];
 
     // The file's text, made on the main thread, and the copy handed to the last background write.
     private readonly ArrayBufferWriter<byte> _text = new(4096);
@@ -38,29 +43,37 @@ public sealed class DbConnection
     private readonly Lock _writeGate = new();
     private long _textVersion;
     private long _writtenVersion;
-    private Task? _pendingWrite;
+    private WriteJob? _pendingWrite;
     private ReadOnlyMemory<byte> _pendingText;
     private long _pendingVersion;
-    private WriteJob _asyncJob = new();
+    private WriteJob _asyncJob;
 
     public DbConnection(string path, StorageSystem storage)
     {
         _saveDataPath = path;
         _storage = storage;
-        _root = Open();
+        _file = storage.OpenReplaceable(path);
+        _asyncJob = new WriteJob(this);
+        if (Open() is { } document)
+            Load(document);
     }
 
     /// <summary>Same as the constructor.</summary>
     public static DbConnection Create(string path, StorageSystem storage) => new(path, storage);
 
-    public void Upload(string key, object? saveObject)
+    /// <summary>Same as <see cref="Upload{T}"/> for a record of any type (null is reported as an error).</summary>
+    public void Upload(string key, object? saveObject) => Upload<object?>(key, saveObject);
+
+    /// <summary>Stores <paramref name="saveObject"/>'s JSON under <paramref name="key"/>; the document turns dirty when it changed.</summary>
+    public void Upload<T>(string key, T saveObject)
     {
         if (string.IsNullOrWhiteSpace(key))
         {
             Log.Error("You are trying to save object with key that is null or whitespace Key[" + key + "]");
             return;
         }
-        if (saveObject is null)
+        // Tested through the type first: an unoptimised build would box a number to compare it with null.
+        if (MayBeNull<T>() && saveObject is null)
         {
             Log.Error("You are trying to save null object for database key " + key);
             return;
@@ -75,30 +88,45 @@ public sealed class DbConnection
             Log.Error($"Record for database key {key} could not be converted to JSON: {exception.Message}");
             return;
         }
-        // Every save uploads every record; one that did not change keeps its node and leaves the file alone.
-        if (_uploaded.TryGetValue(key, out var last) && json.SequenceEqual(last) && _root.ContainsKey(key))
+        if (!_byKey.TryGetValue(key, out var record))
+        {
+            record = new Record(key);
+            _byKey.Add(key, record);
+            _records.Add(record);
+        }
+        // Every save uploads every record; one that did not change leaves the file alone.
+        else if (record.Compared && json.SequenceEqual(record.Json))
             return;
-        // A counter that changed mostly keeps its length: its bytes are overwritten in place.
-        if (last is not null && last.Length == json.Length)
-            json.CopyTo(last);
-        else
-            _uploaded[key] = last = json.ToArray();
-        _root[key] = JsonNode.Parse(last);
+        record.Set(json);
+        record.Compared = true;
         _dirty = true;
     }
 
-    private ReadOnlySpan<byte> SerializeToScratch(object saveObject)
+    private static bool MayBeNull<T>() => !typeof(T).IsValueType || Nullable.GetUnderlyingType(typeof(T)) is not null;
+
+    private ReadOnlySpan<byte> SerializeToScratch<T>(T saveObject)
     {
         _scratch.ResetWrittenCount();
         if (_scratchWriter is null)
             _scratchWriter = new Utf8JsonWriter(_scratch);
         else
             _scratchWriter.Reset(_scratch);
-        var type = saveObject.GetType();
-        if (SaveRecordsContext.Default.GetTypeInfo(type) is { } compiled)
-            JsonSerializer.Serialize(_scratchWriter, saveObject, compiled);
+        // A struct is written through its own type, so that it is not boxed; a class by what it really is.
+        if (typeof(T).IsValueType)
+        {
+            if (SaveRecordsContext.Default.GetTypeInfo(typeof(T)) is JsonTypeInfo<T> compiledValue)
+                JsonSerializer.Serialize(_scratchWriter, saveObject, compiledValue);
+            else
+                JsonSerializer.Serialize(_scratchWriter, saveObject, RecordOptions);
+        }
         else
-            JsonSerializer.Serialize(_scratchWriter, saveObject, type, RecordOptions);
+        {
+            var type = saveObject!.GetType();
+            if (SaveRecordsContext.Default.GetTypeInfo(type) is { } compiled)
+                JsonSerializer.Serialize(_scratchWriter, saveObject, compiled);
+            else
+                JsonSerializer.Serialize(_scratchWriter, saveObject, type, RecordOptions);
+        }
         _scratchWriter.Flush();
         return _scratch.WrittenSpan;
     }
@@ -113,15 +141,24 @@ public sealed class DbConnection
     public bool TryDownload<T>(string key, out T? savedObject)
     {
         savedObject = default;
-        if (!_root.TryGetPropertyValue(key, out var node) || node is null)
+        if (!_byKey.TryGetValue(key, out var record))
             return false;
-        // Numbers, flags and texts read straight from the node; the serializer allocates for each read.
-        // (A successful read is never null here; testing it would box the number in an unoptimised build.)
-        if (IsPlainValue(typeof(T)) && node is JsonValue value && value.TryGetValue(out savedObject))
-            return true;
+        var json = record.Json;
+        // Numbers, flags and texts read straight from the bytes; the serializer allocates for each read.
+        if (IsPlainValue(typeof(T)))
+        {
+            var reader = new Utf8JsonReader(json);
+            reader.Read();
+            if (reader.TokenType == JsonTokenType.Null)
+                return false;
+            if (TryReadPlain(ref reader, out savedObject))
+                return true;
+        }
+        else if (json.SequenceEqual("null"u8))
+            return false;
         try
         {
-            savedObject = node.Deserialize<T>(RecordOptions);
+            savedObject = JsonSerializer.Deserialize<T>(json, RecordOptions);
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
@@ -132,6 +169,51 @@ public sealed class DbConnection
         return savedObject is not null;
     }
 
+    // Reads as a saved node's value would: a number only from a number of that range, a flag from true
+    // or false, a text from a string. Anything else goes to the serializer (which reports it).
+    private static bool TryReadPlain<T>(ref Utf8JsonReader reader, out T? value)
+    {
+        value = default;
+        if (typeof(T) == typeof(string))
+        {
+            if (reader.TokenType != JsonTokenType.String)
+                return false;
+            value = (T)(object)reader.GetString()!;
+            return true;
+        }
+        if (typeof(T) == typeof(bool))
+        {
+            if (reader.TokenType is not (JsonTokenType.True or JsonTokenType.False))
+                return false;
+            var flag = reader.GetBoolean();
+            value = Unsafe.As<bool, T>(ref flag);
+            return true;
+        }
+        if (reader.TokenType != JsonTokenType.Number)
+            return false;
+        if (typeof(T) == typeof(int) && reader.TryGetInt32(out var i))
+        {
+            value = Unsafe.As<int, T>(ref i);
+            return true;
+        }
+        if (typeof(T) == typeof(long) && reader.TryGetInt64(out var l))
+        {
+            value = Unsafe.As<long, T>(ref l);
+            return true;
+        }
+        if (typeof(T) == typeof(float) && reader.TryGetSingle(out var f))
+        {
+            value = Unsafe.As<float, T>(ref f);
+            return true;
+        }
+        if (typeof(T) == typeof(double) && reader.TryGetDouble(out var d))
+        {
+            value = Unsafe.As<double, T>(ref d);
+            return true;
+        }
+        return false;
+    }
+
     private static bool IsPlainValue(Type type) =>
         type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double)
         || type == typeof(bool) || type == typeof(string);
@@ -139,8 +221,8 @@ public sealed class DbConnection
     /// <summary>Removes the key from the document; the file follows at its next write.</summary>
     public void Delete(string key)
     {
-        _root.Remove(key);
-        _uploaded.Remove(key);
+        if (_byKey.Remove(key, out var record))
+            _records.Remove(record);
     }
 
     /// <summary>Writes the document when it changed. False (with the database kept dirty) when the write failed.</summary>
@@ -153,7 +235,7 @@ public sealed class DbConnection
             version = TakeSnapshot();
             text = _text.WrittenMemory;
         }
-        else if (_pendingWrite is { IsCompleted: false })
+        else if (_pendingWrite is { IsRunning: true })
         {
             // Nothing new, but the last text is still on its way to the file: land it here, so the
             // file is there when this returns (the background write then finds it done).
@@ -175,47 +257,47 @@ public sealed class DbConnection
     }
 
     /// <summary>
-    /// Like <see cref="SaveToStorage"/>, but the file write runs on a background task. The text is made
-    /// here, on the main thread. Call <see cref="FinishAsyncSave"/> once the task has completed.
+    /// Like <see cref="SaveToStorage"/>, but the file write runs on the storage's writer thread. The text
+    /// is made here, on the main thread. Call <see cref="FinishAsyncSave"/> once the task has completed.
     /// </summary>
-    public Task SaveToStorageAsync()
+    public ValueTask SaveToStorageAsync()
     {
         if (!_dirty)
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         var version = TakeSnapshot();
-        // The background write gets its own copy of the text; the copy is reused once that write is over.
+        // The background write gets its own copy of the text; the copy and the job are reused once that write is over.
         var length = _text.WrittenCount;
-        if (_pendingWrite is { IsCompleted: false })
+        if (_asyncJob.IsRunning)
         {
             _asyncText = new byte[Math.Max(length, _asyncText.Length)];
-            _asyncJob = new WriteJob();
+            _asyncJob = new WriteJob(this);
         }
         else if (_asyncText.Length < length)
             _asyncText = new byte[length];
         _text.WrittenSpan.CopyTo(_asyncText);
         var text = new ReadOnlyMemory<byte>(_asyncText, 0, length);
-        // A job object instead of a closure; like the text, it is reused once its write is over.
         var job = _asyncJob;
-        job.Owner = this;
         job.Text = text;
         job.Version = version;
-        var write = Task.Factory.StartNew(WriteJob.Run, job, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
-        _pendingWrite = write;
+        _pendingWrite = job;
         _pendingText = text;
         _pendingVersion = version;
-        return write;
+        return _storage.StartInBackground(job);
     }
+
+    /// <summary>True while a background write of this file is queued or running.</summary>
+    public bool IsWriting => _pendingWrite is { IsRunning: true };
 
     /// <summary>Main thread, after a background write completed: reports a failure and keeps the database dirty. False on failure.</summary>
     public bool FinishAsyncSave()
     {
         var write = _pendingWrite;
-        if (write is null || !write.IsCompleted)
+        if (write is null || write.IsRunning)
             return true;
         _pendingWrite = null;
-        if (!write.IsFaulted)
+        if (write.Error is not { } error)
             return true;
-        ReportFailedWrite(write.Exception?.GetBaseException() ?? new IOException("unknown error"));
+        ReportFailedWrite(error);
         return false;
     }
 
@@ -229,7 +311,8 @@ public sealed class DbConnection
     public void ClearSaveData()
     {
         // The next upload of each record marks the document dirty again, so the file comes back.
-        _uploaded.Clear();
+        foreach (var record in _records)
+            record.Compared = false;
         try
         {
             _storage.DeleteFile(_saveDataPath);
@@ -247,7 +330,7 @@ public sealed class DbConnection
     internal string FullPath => _saveDataPath;
 
     /// <summary>The document's keys in file order.</summary>
-    internal IEnumerable<string> Keys => _root.Select(static member => member.Key);
+    internal IEnumerable<string> Keys => _records.Select(static record => record.Key);
 
     /// <summary>Writes the document into <see cref="_text"/> and numbers that text.</summary>
     private long TakeSnapshot()
@@ -258,9 +341,134 @@ public sealed class DbConnection
             _textWriter = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
         else
             _textWriter.Reset(_text);
-        _root.WriteTo(_textWriter, _fileOptions);
+        _textWriter.WriteStartObject();
+        foreach (var record in _records)
+        {
+            _textWriter.WritePropertyName(record.Key);
+            WriteIndented(record.Json);
+        }
+        _textWriter.WriteEndObject();
         _textWriter.Flush();
         return ++_textVersion;
+    }
+
+    /// <summary>
+    /// Copies a compact record into the indented file text token by token, writing each token as a
+    /// parsed document would (texts unescaped and escaped again, numbers as they were), so that the
+    /// file reads the same as before.
+    /// </summary>
+    private void WriteIndented(ReadOnlySpan<byte> json)
+    {
+        var writer = _textWriter!;
+        var reader = new Utf8JsonReader(json);
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject:
+                    writer.WriteStartObject();
+                    break;
+                case JsonTokenType.EndObject:
+                    writer.WriteEndObject();
+                    break;
+                case JsonTokenType.StartArray:
+                    writer.WriteStartArray();
+                    break;
+                case JsonTokenType.EndArray:
+                    writer.WriteEndArray();
+                    break;
+                case JsonTokenType.PropertyName:
+                    writer.WritePropertyName(Unescaped(ref reader));
+                    break;
+                case JsonTokenType.String:
+                    writer.WriteStringValue(Unescaped(ref reader));
+                    break;
+                case JsonTokenType.Number:
+                    WriteNumber(writer, reader.ValueSpan);
+                    break;
+                case JsonTokenType.True:
+                case JsonTokenType.False:
+                    writer.WriteBooleanValue(reader.TokenType == JsonTokenType.True);
+                    break;
+                case JsonTokenType.Null:
+                    writer.WriteNullValue();
+                    break;
+            }
+        }
+    }
+
+    private ReadOnlySpan<byte> Unescaped(ref Utf8JsonReader reader)
+    {
+        if (!reader.ValueIsEscaped)
+            return reader.ValueSpan;
+        if (_unescaped.Length < reader.ValueSpan.Length)
+            _unescaped = new byte[Math.Max(reader.ValueSpan.Length, _unescaped.Length * 2)];
+        var length = reader.CopyString(_unescaped);
+        return _unescaped.AsSpan(0, length);
+    }
+
+    // A raw number would not be indented inside an array: write it as a number of its own kind when
+    // that gives the same digits (it always does for what the serializer wrote).
+    private static void WriteNumber(Utf8JsonWriter writer, ReadOnlySpan<byte> raw)
+    {
+        Span<byte> digits = stackalloc byte[64];
+        if (Utf8Parser.TryParse(raw, out long whole, out var used) && used == raw.Length
+            && Utf8Formatter.TryFormat(whole, digits, out var written) && digits[..written].SequenceEqual(raw))
+        {
+            writer.WriteNumberValue(whole);
+            return;
+        }
+        if (Utf8Parser.TryParse(raw, out double real, out used) && used == raw.Length
+            && real.TryFormat(digits, out written, provider: CultureInfo.InvariantCulture) && digits[..written].SequenceEqual(raw))
+        {
+            writer.WriteNumberValue(real);
+            return;
+        }
+        // A hand-written number (1.0, -0): a parsed element writes it as it is, indented.
+        using var parsed = JsonDocument.Parse(raw.ToArray());
+        parsed.RootElement.WriteTo(writer);
+    }
+
+    /// <summary>Takes the opened document's records, each as compact JSON, in file order.</summary>
+    private void Load(JsonObject document)
+    {
+        foreach (var (key, node) in document)
+        {
+            var record = new Record(key);
+            _scratch.ResetWrittenCount();
+            using (var writer = new Utf8JsonWriter(_scratch))
+            {
+                if (node is null)
+                    writer.WriteNullValue();
+                else
+                    node.WriteTo(writer);
+            }
+            record.Set(_scratch.WrittenSpan);
+            _byKey.Add(key, record);
+            _records.Add(record);
+        }
+    }
+
+    /// <summary>One key of the document and its JSON, in a buffer reused while the record keeps its size.</summary>
+    private sealed class Record(string key)
+    {
+        private byte[] _buffer = [];
+        private int _length;
+
+        public string Key { get; } = key;
+
+        /// <summary>Set once this record has been uploaded since it was read or the file was cleared.</summary>
+        public bool Compared { get; set; }
+
+        public ReadOnlySpan<byte> Json => _buffer.AsSpan(0, _length);
+
+        public void Set(ReadOnlySpan<byte> json)
+        {
+            if (_buffer.Length < json.Length)
+                _buffer = new byte[Math.Max(json.Length, _buffer.Length * 2)];
+            json.CopyTo(_buffer);
+            _length = json.Length;
+        }
     }
 
     private void WriteVersion(ReadOnlyMemory<byte> utf8, long version)
@@ -269,23 +477,18 @@ public sealed class DbConnection
         {
             if (version <= _writtenVersion)
                 return;
-            _storage.WriteAtomic(_saveDataPath, utf8.Span);
+            _file.Write(utf8.Span);
             _writtenVersion = version;
         }
     }
 
     /// <summary>What one background write needs.</summary>
-    private sealed class WriteJob
+    private sealed class WriteJob(DbConnection owner) : BackgroundJob
     {
-        public static readonly Action<object?> Run = static state =>
-        {
-            var job = (WriteJob)state!;
-            job.Owner!.WriteVersion(job.Text, job.Version);
-        };
-
-        public DbConnection? Owner;
         public ReadOnlyMemory<byte> Text;
         public long Version;
+
+        protected override void Run() => owner.WriteVersion(Text, Version);
     }
 
     private void ReportFailedWrite(Exception exception)
@@ -294,7 +497,7 @@ public sealed class DbConnection
         Log.Error($"Saving database {GetPath()} failed: {exception.Message}. It stays unsaved and is written again at the next save.");
     }
 
-    private JsonObject Open()
+    private JsonObject? Open()
     {
         string? text;
         try
@@ -305,10 +508,10 @@ public sealed class DbConnection
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Reading save database {GetPath()} failed: {exception.Message}. It opens empty.");
-            return [];
+            return null;
         }
         if (text is null)
-            return [];
+            return null;
         string problem;
         try
         {
@@ -330,6 +533,6 @@ public sealed class DbConnection
             kept = $"(not moved: {exception.Message})";
         }
         Log.Error($"Save database {GetPath()} is damaged and was not read ({problem}). The damaged file was kept as {kept}; the database opens empty.");
-        return [];
+        return null;
     }
 }

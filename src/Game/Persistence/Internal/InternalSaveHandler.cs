@@ -76,7 +76,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     /// <summary>Routes index -1 to <paramref name="databaseId"/> from now on. Does not save.</summary>
     public static void SetDefaultDatabase(int databaseId) => _defaultDbId = databaseId;
 
-    public static void Upload(string key, object? saveObject, int databaseId = -1) =>
+    public static void Upload<T>(string key, T saveObject, int databaseId = -1) =>
         GetDatabaseByIdOrDefault(databaseId)?.Upload(key, saveObject);
 
     public static T? Download<T>(string key, int databaseId = -1)
@@ -106,22 +106,36 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     }
 
     /// <summary>Starts a background write of every dirty database; the task completes when all have.</summary>
-    public static Task SaveToStorageAsync()
+    public static ValueTask SaveToStorageAsync()
     {
         // Most saves write one database: its own task is the answer, without a list or a join.
-        Task? single = null;
+        var single = ValueTask.CompletedTask;
         List<Task>? writes = null;
         foreach (var connection in _connections)
         {
             var write = connection.SaveToStorageAsync();
             if (write.IsCompleted)
                 continue;
-            if (single is null)
+            if (single.IsCompleted)
                 single = write;
             else
-                (writes ??= [single]).Add(write);
+                (writes ??= [single.AsTask()]).Add(write.AsTask());
         }
-        return writes is not null ? Task.WhenAll(writes) : single ?? Task.CompletedTask;
+        return writes is not null ? new ValueTask(Task.WhenAll(writes)) : single;
+    }
+
+    /// <summary>True while a background write of any database is queued or running.</summary>
+    public static bool IsWriting
+    {
+        get
+        {
+            foreach (var connection in _connections)
+            {
+                if (connection.IsWriting)
+                    return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>Main thread, once the task of <see cref="SaveToStorageAsync"/> completed: reports failed writes. False when one failed.</summary>

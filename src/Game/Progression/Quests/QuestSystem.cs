@@ -110,7 +110,8 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     {
         _currentQuest?.Save(this);
         SaveManager.MarkDirty();
-        SaveManager.Upload(_saveSystemKey, new QuestSystemSaveData { CurrentQuestIndex = CurrentQuestIndex });
+        // The record that holds the index itself: a copy per save (every second or so) would be garbage.
+        SaveManager.Upload(_saveSystemKey, _questSaveData);
         _savedIndex = CurrentQuestIndex;
     }
 

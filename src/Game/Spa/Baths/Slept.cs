@@ -31,12 +31,16 @@ public sealed class Slept : Component
     internal float _snoreInterval = 2.6f;
 
     private readonly List<Action> _method = [];
+    private readonly List<Action> _calling = [];
     // Every waker collider inside, so one leaving never hides another still there.
     private readonly List<Waker> _wakers = [];
     private float _progress;
     private bool _waked = true;
     private bool _completing;
     private Routine? _snoring;
+    private Action? _completeWaking;
+    private Func<bool>? _wakerDoneOrGone;
+    private Waker? _watchedWaker;
 
     /// <summary>Nobody is asleep.</summary>
     public bool Waked => _waked;
@@ -127,17 +131,20 @@ public sealed class Slept : Component
             return;
         }
         _completing = true;
-        waker.Wake(CompleteWaking);
+        waker.Wake(_completeWaking ??= CompleteWaking);
         // A waker switched off during its slap would never call back; the room must still pay out.
         StartRoutine(WatchWaker(waker));
     }
 
     private IEnumerator<IWait> WatchWaker(Waker waker)
     {
-        yield return Wait.Until(() => !_completing || !waker.Exists() || !waker.IsActiveAndEnabled);
+        _watchedWaker = waker;
+        yield return Wait.Until(_wakerDoneOrGone ??= WakerDoneOrGone);
         if (_completing)
             CompleteWaking();
     }
+
+    private bool WakerDoneOrGone() => !_completing || !_watchedWaker.Exists() || !_watchedWaker!.IsActiveAndEnabled;
 
     /// <summary>Snores at the table until the sleeper wakes; quiet in a scene without an audio manager.</summary>
     private IEnumerator<IWait> Snore()
@@ -166,10 +173,13 @@ public sealed class Slept : Component
         StopSnoring();
         _particleSystem?.SetActive(false);
         _sleepingMusic?.Stop();
-        var methods = _method.ToArray();
+        // A copy, reused: a callback may start the next sleep, which adds to the list.
+        _calling.Clear();
+        _calling.AddRange(_method);
         _method.Clear();
-        foreach (var method in methods)
+        foreach (var method in _calling)
             method();
+        _calling.Clear();
     }
 
     private void RefreshIndicator()

@@ -30,6 +30,7 @@ public sealed class Cleaner : Component
     internal bool IsPlayer;
 
     private readonly Action _findDirtyPlace;
+    private readonly List<MassageRoom> _rooms = [];
     private MassageRoom? _massageTable;
     private Transform? _lookPoint;
     private MessCreator? _dirtyPlace;
@@ -88,8 +89,11 @@ public sealed class Cleaner : Component
     {
         while (true)
         {
-            foreach (var room in SpaManager.GetEveryUnitOfType<MassageRoom>())
+            SpaManager.GetEveryUnitOfType(_rooms);
+            // By index: taking a room starts the next search, which refills the list.
+            for (var i = 0; i < _rooms.Count; i++)
             {
+                var room = _rooms[i];
                 if (!room.IsDirty || room.Registered)
                     continue;
                 _massageTable = room;

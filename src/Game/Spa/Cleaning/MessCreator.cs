@@ -38,6 +38,9 @@ public sealed class MessCreator : Component
     internal string _playableName = "";
 
     private readonly List<Cleaner> _cleaners = [];
+    private readonly List<Cleaner> _stopping = [];
+    private string _speedText = "";
+    private float _speedTextValue = float.NaN;
     private bool _isMess;
     private float _cleanSpeed;
     private float _progress;
@@ -158,7 +161,13 @@ public sealed class MessCreator : Component
         if (_cleaners.Count > 0)
         {
             _cleanSpeed = _cleaners[0].CleanSpeed.Value;
-            Log.Message("speed is " + _cleanSpeed.ToString(CultureInfo.InvariantCulture), this);
+            // The speed rarely changes: its line is made again only when it does.
+            if (!_cleanSpeed.Equals(_speedTextValue))
+            {
+                _speedTextValue = _cleanSpeed;
+                _speedText = "speed is " + _cleanSpeed.ToString(CultureInfo.InvariantCulture);
+            }
+            Log.Message(_speedText, this);
             return;
         }
         Log.Message("Couldn't found any cleaner", this);
@@ -197,8 +206,12 @@ public sealed class MessCreator : Component
     {
         _cleaningAudioSource?.Stop();
         SetMess(false);
-        foreach (var cleaner in _cleaners.ToArray())
+        // A copy: a cleaner told to stop may walk out of the spot at once.
+        _stopping.Clear();
+        _stopping.AddRange(_cleaners);
+        foreach (var cleaner in _stopping)
             cleaner.SetWorking(false, true);
+        _stopping.Clear();
         Cleaned?.Invoke();
         _onCleaned.Invoke();
         OnCleaned.Invoke();

@@ -22,6 +22,9 @@ public sealed class TowelBringer : Component
 
     private readonly Action _startSearch;
     private readonly Action _deliver;
+    private readonly List<PoolBath> _baths = [];
+    private Trash? _loggedBin;
+    private string _loggedBinText = "";
     private PoolBath? _emptyPool;
     private Vector3 _waitPoint;
     private Routine? _searchRoutine;
@@ -74,8 +77,7 @@ public sealed class TowelBringer : Component
         while (true)
         {
             yield return Wait.Seconds(_waitTime);
-            var storages = SpaManager.GetEveryUnitOfType<TowelStorage>();
-            var storage = storages.Length > 0 ? storages[0] : null;
+            var storage = SpaManager.FirstUnitOfType<TowelStorage>();
             var bath = FindBathWithRoom();
             if (storage is null || bath is null)
             {
@@ -118,21 +120,26 @@ public sealed class TowelBringer : Component
 
     private void GoToTrash()
     {
-        var bins = SpaManager.GetEveryUnitOfType<Trash>();
-        if (bins.Length == 0)
+        var bin = SpaManager.FirstUnitOfType<Trash>();
+        if (bin is null)
         {
             // Nowhere to throw things away: wait at home and try again later.
             WalkTo(_waitPoint, null);
             return;
         }
-        var bin = bins[0];
-        Log.Message(bin.ToString(), this);
+        if (bin != _loggedBin)
+        {
+            _loggedBin = bin;
+            _loggedBinText = bin.ToString();
+        }
+        Log.Message(_loggedBinText, this);
         WalkTo((bin.PutPoint ?? bin.Transform).Position, null);
     }
 
-    private static PoolBath? FindBathWithRoom()
+    private PoolBath? FindBathWithRoom()
     {
-        foreach (var bath in SpaManager.GetEveryUnitOfType<PoolBath>())
+        SpaManager.GetEveryUnitOfType(_baths);
+        foreach (var bath in _baths)
         {
             if (bath.Convertor is { } shelf && shelf.AbleToReceive)
                 return bath;

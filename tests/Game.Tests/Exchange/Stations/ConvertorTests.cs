@@ -1,6 +1,7 @@
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Hud;
+using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Resources.Stacks;
 using SpaArcade.Game.Tests.Resources;
 
@@ -37,5 +38,30 @@ public sealed class ConvertorTests
         fixture.Host.Advance(0.5f);
         Assert.False(popUp.IsUp);
         Assert.Equal(1, cleaned);
+    }
+
+    [Fact]
+    public void A_bin_that_gets_objects_in_a_row_sends_every_one_back_to_its_pool_as_it_lands()
+    {
+        using var fixture = new ResourceFixture();
+        fixture.Load();
+        var body = new SceneObject("Bin");
+        var mouth = body.AddComponent(new SingleColumnResourceStack { _receiveAnimationSettings = ResourceFixture.Move(0.3f) });
+        var receiver = body.AddComponent(new ResourceReceiver { _stacks = [mouth], _capacity = 100 });
+        body.AddComponent(new Convertor { _resourceConvertedStack = mouth, _resourceReceiver = receiver, _convertOnReceived = true });
+        fixture.Host.Spawn(body);
+        fixture.Host.RunFrames(1);
+        var pool = ResourceObjectPool.GetPoolManager()!.GetPool(fixture.Towel);
+
+        // Each lands while the next is still in the air.
+        for (var i = 0; i < 3; i++)
+        {
+            receiver.ReceiveResource(fixture.TowelObject(), false);
+            fixture.Host.Advance(0.1f);
+        }
+        fixture.Host.Advance(1f);
+
+        Assert.Equal(0, mouth.ObjectCount());
+        Assert.Equal(pool.CountAll, pool.CountInactive);
     }
 }

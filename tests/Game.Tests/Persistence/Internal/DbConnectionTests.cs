@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using SpaArcade.Engine.Hosting;
+using SpaArcade.Game.Exchange.Collectors;
 using SpaArcade.Game.Exchange.MultiCollectors;
 using SpaArcade.Game.Persistence.Internal;
 
@@ -107,6 +108,79 @@ public sealed class DbConnectionTests : IDisposable
         Assert.Equal(0.1f, db.Download<float>("f"));
     }
 
+    // What the file looked like when it was written from a parsed document: the form to keep.
+    private static string AsParsedDocument(string text)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Indented = true }))
+            JsonNode.Parse(text)!.WriteTo(writer);
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    [Fact]
+    public void The_file_reads_as_an_indented_parsed_document_for_kept_and_uploaded_records()
+    {
+        File.WriteAllText(_path, """
+            {"old": {"n": [1.0, -0, 1E+20, 0.1, [2, []], {}], "s": "caf\u00e9 \"q\" \n", "e\u0301": null, "t": true}, "gone": 1}
+            """);
+        var db = Open();
+        db.Upload("tiles", new Tiles { CollectedAmounts = [3, 40, 500] });
+        db.Upload("f", 0.1f);
+        db.Upload("big", 1L << 60);
+        db.Upload("s", "ünï \"x\" </>");
+        db.Upload("flags", new Dictionary<string, bool> { ["a \"b\""] = true, ["c"] = false });
+        db.Upload("empty", new Tiles());
+        db.Delete("gone");
+        Assert.True(db.SaveToStorage());
+
+        var text = File.ReadAllText(_path);
+        Assert.Equal(AsParsedDocument(text), text);
+        Assert.Equal(["old", "tiles", "f", "big", "s", "flags", "empty"], db.Keys);
+        Assert.Equal(0.1f, Open().Download<float>("f"));
+        Assert.Equal("ünï \"x\" </>", Open().Download<string>("s"));
+    }
+
+    [Fact]
+    public void A_record_that_changes_size_is_stored_whole_each_time()
+    {
+        var db = Open();
+        var tiles = new Tiles { CollectedAmounts = [1] };
+        foreach (var amounts in new List<int>[] { [1, 2, 3, 4, 5, 6], [7], [], [8, 9] })
+        {
+            tiles.CollectedAmounts = amounts;
+            db.Upload("tile", tiles);
+            Assert.Equal(amounts, db.Download<Tiles>("tile")!.CollectedAmounts);
+        }
+        Assert.True(db.SaveToStorage());
+        Assert.Equal([8, 9], Open().Download<Tiles>("tile")!.CollectedAmounts);
+    }
+
+    [Fact]
+    public void Uploading_numbers_and_struct_records_allocates_nothing_once_their_buffers_fit()
+    {
+        var db = Open();
+        var pad = new ResourceCollectorSaveHandler.ResourceCollectData { collectedAmount = 10 };
+        db.Upload("level", 10);
+        db.Upload("pad", pad);
+        db.Upload("level", 11);
+        pad.collectedAmount = 11;
+        db.Upload("pad", pad);
+        Assert.True(db.SaveToStorage());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        db.Upload("level", 12);
+        pad.collectedAmount = 12;
+        db.Upload("pad", pad);
+        db.Upload("level", 12);
+        db.Upload("pad", pad);
+        Assert.True(db.IsDirty());
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(12, db.Download<int>("level"));
+        Assert.Equal(12, db.Download<ResourceCollectorSaveHandler.ResourceCollectData>("pad").collectedAmount);
+    }
+
     [Fact]
     public void Reading_a_plain_number_and_uploading_an_unchanged_record_allocate_nothing()
     {
@@ -150,5 +224,24 @@ public sealed class DbConnectionTests : IDisposable
         SpinWait.SpinUntil(() => write.IsCompleted, TimeSpan.FromSeconds(5));
         Assert.True(db.FinishAsyncSave());
         Assert.Equal(12, Open().Download<int>("coins"));
+    }
+
+    [Fact]
+    public void Ending_the_runtime_waits_for_a_background_save_still_on_its_way()
+    {
+        var db = Open();
+        var main = Environment.CurrentManagedThreadId;
+        _host.Runtime.Storage.WriteHook = _ =>
+        {
+            if (Environment.CurrentManagedThreadId != main)
+                Thread.Sleep(200);
+        };
+        db.Upload("coins", 7);
+        db.SaveToStorageAsync();
+
+        _host.Runtime.Dispose();
+
+        Assert.False(db.IsWriting);
+        Assert.Equal(7, (int)JsonNode.Parse(File.ReadAllText(_path))!["coins"]!);
     }
 }
