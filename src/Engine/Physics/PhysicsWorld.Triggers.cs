@@ -7,6 +7,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<long, TriggerPair> _pairs = [];
     private readonly List<TriggerEvent> _events = [];
+    private readonly List<long> _found = [];
+    private int[] _sweep = new int[64];
+    private int _sweepCount;
+    private int _sweepVersion = -1;
     private int _pairStamp;
     private bool _dispatching;
 
@@ -24,43 +28,56 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Pairs nobody hears (both objects without trigger steps: a heap of notes on the floor) are never
-    /// looked for, so each search starts from a side that listens: a listening trigger looks at all it
-    /// touches, and a listening solid looks for the silent triggers it stands in.
+    /// looked for, so each pair is taken from a side that listens: a listening trigger takes all it
+    /// touches, and a listening solid takes the silent triggers it stands in. The bounds are swept
+    /// along X; the pairs found are touched in the order of the side taking them, then the other,
+    /// by their place in the world, so enters come in the same order however the colliders lie.
     /// </summary>
     private void FindTriggerPairs()
     {
         _pairStamp++;
-        for (var i = 0; i < _colliders.Count; i++)
+        SortSweep();
+        _found.Clear();
+        var count = _colliders.Count;
+        for (var s = 0; s < count; s++)
         {
-            var self = _colliders[i];
-            if (!_listens[i] || self.IsDestroyed)
+            var a = _sweep[s];
+            var first = _colliders[a];
+            if (first.IsDestroyed)
                 continue;
-            var shape = _shapes[i];
-            GatherCandidates(shape.Min, shape.Max);
-            _candidates.Sort();
-            for (var c = 0; c < _candidates.Count; c++)
+            var aMax = _shapes[a].Max;
+            var aMin = _shapes[a].Min;
+            for (var t = s + 1; t < count; t++)
             {
-                var j = _candidates[c];
-                if (j == i)
+                var b = _sweep[t];
+                ref readonly var other = ref _shapes[b];
+                if (other.Min.X > aMax.X)
+                    break;
+                if (!_listens[a] && !_listens[b])
                     continue;
-                var other = _colliders[j];
-                if (other.IsDestroyed)
+                if (other.Min.Z > aMax.Z || other.Max.Z < aMin.Z || other.Min.Y > aMax.Y || other.Max.Y < aMin.Y || other.Max.X < aMin.X)
                     continue;
-                if (self.IsTrigger)
-                {
-                    // Two listening triggers are one pair: take it from the first.
-                    if (other.IsTrigger && _listens[j] && j < i)
-                        continue;
-                }
-                else if (!other.IsTrigger || _listens[j])
-                {
-                    // A solid only looks for silent triggers; a listening trigger finds it.
+                var second = _colliders[b];
+                if (second.IsDestroyed)
                     continue;
-                }
-                if (Related(self, other) || !ShapeMath.Overlaps(shape, _shapes[j]))
+                int taker;
+                if (Takes(a, first, b, second))
+                    taker = a;
+                else if (Takes(b, second, a, first))
+                    taker = b;
+                else
                     continue;
-                Touch(self, other);
+                var given = taker == a ? b : a;
+                if (Related(first, second) || !ShapeMath.Overlaps(_shapes[taker], _shapes[given]))
+                    continue;
+                _found.Add(((long)taker << 32) | (uint)given);
             }
+        }
+        _found.Sort();
+        for (var f = 0; f < _found.Count; f++)
+        {
+            var key = _found[f];
+            Touch(_colliders[(int)(key >> 32)], _colliders[(int)(uint)key]);
         }
         foreach (var (key, pair) in _pairs)
         {
@@ -68,6 +85,48 @@ public sealed partial class PhysicsWorld
                 continue;
             _pairs.Remove(key);
             Forget(pair.First, pair.Second);
+        }
+    }
+
+    /// <summary>Whether the pair is looked for from <paramref name="self"/>'s side (each pair has at most one such side).</summary>
+    private bool Takes(int i, Collider self, int j, Collider other)
+    {
+        if (!_listens[i])
+            return false;
+        if (self.IsTrigger)
+        {
+            // Two listening triggers are one pair: take it from the first.
+            return !(other.IsTrigger && _listens[j] && j < i);
+        }
+        // A solid only looks for silent triggers; a listening trigger finds it.
+        return other.IsTrigger && !_listens[j];
+    }
+
+    /// <summary>Keeps <see cref="_sweep"/> ordered by the bounds' low X; colliders barely move between steps, so this is nearly free.</summary>
+    private void SortSweep()
+    {
+        var count = _colliders.Count;
+        if (_sweep.Length < count)
+            Array.Resize(ref _sweep, Math.Max(count, _sweep.Length * 2));
+        if (_sweepVersion != _gridVersion || count < _sweepCount)
+        {
+            _sweepCount = 0;
+            _sweepVersion = _gridVersion;
+        }
+        // Colliders added since the last step join at the end.
+        for (; _sweepCount < count; _sweepCount++)
+            _sweep[_sweepCount] = _sweepCount;
+        for (var i = 1; i < count; i++)
+        {
+            var item = _sweep[i];
+            var x = _shapes[item].Min.X;
+            var j = i - 1;
+            while (j >= 0 && _shapes[_sweep[j]].Min.X > x)
+            {
+                _sweep[j + 1] = _sweep[j];
+                j--;
+            }
+            _sweep[j + 1] = item;
         }
     }
 

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
     private int _refreshedFrame = -1;
     private long _refreshedStep = -1;
     private float _cellSize = 2f;
+    // Goes up when the grid is remade (colliders changed places in the list).
+    private int _gridVersion;
 
     internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
 
@@ -212,6 +214,7 @@ public sealed partial class PhysicsWorld
         if (_rebuild)
         {
             _rebuild = false;
+            _gridVersion++;
             foreach (var cell in _cells.Values)
                 cell.Clear();
             _large.Clear();

@@ -17,6 +17,38 @@ public sealed class TriggerListenerTests : IDisposable
         protected internal override void OnTriggerEnter(Collider other) => Enters++;
     }
 
+    private sealed class Recorder(List<string> heard) : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => heard.Add($"{Name}<{other.Name}");
+    }
+
+    [Fact]
+    public void Enters_come_by_listener_then_by_joining_order_wherever_the_colliders_lie()
+    {
+        _host.LoadScene(_ => { });
+        var heard = new List<string>();
+        // Laid out right to left, so an order by position would differ from the joining order.
+        foreach (var (name, x) in new[] { ("a", 2f), ("b", 0.5f), ("c", -1f) })
+        {
+            var note = new SceneObject(name);
+            note.Transform.Position = new Vector3(x, 0f, 0f);
+            note.AddComponent(new SphereCollider { _isTrigger = true, _radius = 0.2f });
+            _host.Spawn(note);
+        }
+        foreach (var (name, x) in new[] { ("right", 1.5f), ("left", -0.5f) })
+        {
+            var zone = new SceneObject(name);
+            zone.Transform.Position = new Vector3(x, 0f, 0f);
+            zone.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(3f, 1f, 1f) });
+            zone.AddComponent(new Recorder(heard));
+            _host.Spawn(zone);
+        }
+
+        _host.RunFrames(2);
+
+        Assert.Equal(["right<a", "right<b", "right<left", "left<right", "left<b", "left<c"], heard);
+    }
+
     [Fact]
     public void A_heap_of_triggers_nobody_listens_to_makes_no_pairs_but_a_listener_still_hears_each()
     {
