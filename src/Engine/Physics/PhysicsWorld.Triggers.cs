@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
                 else
                     continue;
                 var given = taker == a ? b : a;
-                if (Related(first, second) || !ShapeMath.Overlaps(_shapes[taker], _shapes[given]))
+                if (!StillTouching(first, second, a, b) && (Related(first, second) || !ShapeMath.Overlaps(_shapes[taker], _shapes[given])))
                     continue;
                 _found.Add(((long)taker << 32) | (uint)given);
             }
@@ -86,6 +86,21 @@ public sealed partial class PhysicsWorld
             _pairs.Remove(key);
             Forget(pair.First, pair.Second);
         }
+    }
+
+    /// <summary>
+    /// A pair that touched at the last search, neither side measured again since (not moved, resized
+    /// or re-parented), touches still: the same shapes give the same answer.
+    /// </summary>
+    private bool StillTouching(Collider first, Collider second, int a, int b)
+    {
+        var previous = _pairStamp - 1;
+        if (_measuredAt[a] >= previous || _measuredAt[b] >= previous)
+            return false;
+        var key = first.PhysicsId < second.PhysicsId
+            ? ((long)first.PhysicsId << 32) | (uint)second.PhysicsId
+            : ((long)second.PhysicsId << 32) | (uint)first.PhysicsId;
+        return _pairs.TryGetValue(key, out var pair) && pair.Stamp == previous;
     }
 
     /// <summary>Whether the pair is looked for from <paramref name="self"/>'s side (each pair has at most one such side).</summary>

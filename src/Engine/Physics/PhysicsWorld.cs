@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld
     private bool[] _listens = new bool[64];
     private int[] _componentVersions = new int[64];
     private int[] _queryStamps = new int[64];
+    // The trigger search count when each collider was last measured: unmoved pairs keep their answer.
+    private int[] _measuredAt = new int[64];
     private int _queryStamp;
     private int _nextId = 1;
     // Colliders below this index are in the grid; those added since join it at the next refresh.
@@ -209,6 +211,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _queryStamps, size);
             Array.Resize(ref _listens, size);
             Array.Resize(ref _componentVersions, size);
+            Array.Resize(ref _measuredAt, size);
         }
         var inverse = 1f / _cellSize;
         if (_rebuild)
@@ -233,6 +236,7 @@ public sealed partial class PhysicsWorld
                 continue;
             var shape = Measure(collider);
             _shapes[i] = shape;
+            _measuredAt[i] = _pairStamp;
             var box = CellBox.Of(shape, inverse);
             if (box == _boxes[i])
                 continue;
@@ -247,6 +251,7 @@ public sealed partial class PhysicsWorld
             _listens[i] = HasTriggerListener(collider.SceneObject);
             var shape = Measure(collider);
             _shapes[i] = shape;
+            _measuredAt[i] = _pairStamp;
             _boxes[i] = CellBox.Of(shape, inverse);
             Place(i, _boxes[i]);
         }
