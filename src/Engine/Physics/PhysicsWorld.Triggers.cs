@@ -7,10 +7,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<long, TriggerPair> _pairs = [];
     private readonly List<TriggerEvent> _events = [];
+    private const int FEW_LISTENERS = 64;
+
     private readonly List<long> _found = [];
-    private int[] _sweep = new int[64];
-    private int _sweepCount;
-    private int _sweepVersion = -1;
+    private readonly List<int> _listeners = [];
     private int _pairStamp;
     private bool _dispatching;
 
@@ -28,50 +28,42 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Pairs nobody hears (both objects without trigger steps: a heap of notes on the floor) are never
-    /// looked for, so each pair is taken from a side that listens: a listening trigger takes all it
-    /// touches, and a listening solid takes the silent triggers it stands in. The bounds are swept
-    /// along X; the pairs found are touched in the order of the side taking them, then the other,
-    /// by their place in the world, so enters come in the same order however the colliders lie.
+    /// looked for: each pair is taken from a side that listens. A listening trigger takes all it
+    /// touches, and a listening solid takes the silent triggers it stands in. Only colliders that
+    /// changed since the last search (see <see cref="_changedAt"/>) look again; a pair of two unchanged
+    /// colliders keeps its answer. New pairs are touched in the order of the side taking them, then
+    /// the other, by their place in the world, so enters come in the same order however they are found.
     /// </summary>
     private void FindTriggerPairs()
     {
-        _pairStamp++;
-        SortSweep();
+        var previous = _pairStamp++;
         _found.Clear();
+        _listeners.Clear();
         var count = _colliders.Count;
-        for (var s = 0; s < count; s++)
+        for (var i = 0; i < count; i++)
         {
-            var a = _sweep[s];
-            var first = _colliders[a];
-            if (first.IsDestroyed)
-                continue;
-            var aMax = _shapes[a].Max;
-            var aMin = _shapes[a].Min;
-            for (var t = s + 1; t < count; t++)
+            var collider = _colliders[i];
+            if (collider.IsTrigger != _triggers[i] || collider.IsDestroyed != _gone[i])
             {
-                var b = _sweep[t];
-                ref readonly var other = ref _shapes[b];
-                if (other.Min.X > aMax.X)
-                    break;
-                if (!_listens[a] && !_listens[b])
-                    continue;
-                if (other.Min.Z > aMax.Z || other.Max.Z < aMin.Z || other.Min.Y > aMax.Y || other.Max.Y < aMin.Y || other.Max.X < aMin.X)
-                    continue;
-                var second = _colliders[b];
-                if (second.IsDestroyed)
-                    continue;
-                int taker;
-                if (Takes(a, first, b, second))
-                    taker = a;
-                else if (Takes(b, second, a, first))
-                    taker = b;
-                else
-                    continue;
-                var given = taker == a ? b : a;
-                if (!StillTouching(first, second, a, b) && (Related(first, second) || !ShapeMath.Overlaps(_shapes[taker], _shapes[given])))
-                    continue;
-                _found.Add(((long)taker << 32) | (uint)given);
+                _triggers[i] = collider.IsTrigger;
+                _gone[i] = collider.IsDestroyed;
+                _changedAt[i] = previous;
             }
+            if (_listens[i] && !_gone[i])
+                _listeners.Add(i);
+        }
+        for (var c = 0; c < count; c++)
+        {
+            if (_changedAt[c] < previous || _gone[c])
+                continue;
+            // A silent collider only pairs with listeners: while they are few, looking at each is cheaper than the grid.
+            var candidates = _candidates;
+            if (!_listens[c] && _listeners.Count <= FEW_LISTENERS)
+                candidates = _listeners;
+            else
+                GatherCandidates(_shapes[c].Min, _shapes[c].Max);
+            for (var k = 0; k < candidates.Count; k++)
+                Meet(c, candidates[k], previous);
         }
         _found.Sort();
         for (var f = 0; f < _found.Count; f++)
@@ -83,24 +75,37 @@ public sealed partial class PhysicsWorld
         {
             if (pair.Stamp == _pairStamp)
                 continue;
+            if (_changedAt[pair.First.WorldIndex] < previous && _changedAt[pair.Second.WorldIndex] < previous)
+            {
+                CollectionsMarshal.GetValueRefOrNullRef(_pairs, key).Stamp = _pairStamp;
+                continue;
+            }
             _pairs.Remove(key);
             Forget(pair.First, pair.Second);
         }
     }
 
-    /// <summary>
-    /// A pair that touched at the last search, neither side measured again since (not moved, resized
-    /// or re-parented), touches still: the same shapes give the same answer.
-    /// </summary>
-    private bool StillTouching(Collider first, Collider second, int a, int b)
+    /// <summary>Notes the pair of changed collider <paramref name="c"/> and <paramref name="u"/> when one side takes it and they touch.</summary>
+    private void Meet(int c, int u, int previous)
     {
-        var previous = _pairStamp - 1;
-        if (_measuredAt[a] >= previous || _measuredAt[b] >= previous)
-            return false;
-        var key = first.PhysicsId < second.PhysicsId
-            ? ((long)first.PhysicsId << 32) | (uint)second.PhysicsId
-            : ((long)second.PhysicsId << 32) | (uint)first.PhysicsId;
-        return _pairs.TryGetValue(key, out var pair) && pair.Stamp == previous;
+        // Two changed colliders meet once, from the first.
+        if (u == c || _gone[u] || (u < c && _changedAt[u] >= previous) || (!_listens[c] && !_listens[u]))
+            return;
+        if (!_shapes[c].BoundsOverlap(_shapes[u]))
+            return;
+        var self = _colliders[c];
+        var other = _colliders[u];
+        int taker;
+        if (Takes(c, self, u, other))
+            taker = c;
+        else if (Takes(u, other, c, self))
+            taker = u;
+        else
+            return;
+        var given = taker == c ? u : c;
+        if (Related(self, other) || !ShapeMath.Overlaps(_shapes[taker], _shapes[given]))
+            return;
+        _found.Add(((long)taker << 32) | (uint)given);
     }
 
     /// <summary>Whether the pair is looked for from <paramref name="self"/>'s side (each pair has at most one such side).</summary>
@@ -115,34 +120,6 @@ public sealed partial class PhysicsWorld
         }
         // A solid only looks for silent triggers; a listening trigger finds it.
         return other.IsTrigger && !_listens[j];
-    }
-
-    /// <summary>Keeps <see cref="_sweep"/> ordered by the bounds' low X; colliders barely move between steps, so this is nearly free.</summary>
-    private void SortSweep()
-    {
-        var count = _colliders.Count;
-        if (_sweep.Length < count)
-            Array.Resize(ref _sweep, Math.Max(count, _sweep.Length * 2));
-        if (_sweepVersion != _gridVersion || count < _sweepCount)
-        {
-            _sweepCount = 0;
-            _sweepVersion = _gridVersion;
-        }
-        // Colliders added since the last step join at the end.
-        for (; _sweepCount < count; _sweepCount++)
-            _sweep[_sweepCount] = _sweepCount;
-        for (var i = 1; i < count; i++)
-        {
-            var item = _sweep[i];
-            var x = _shapes[item].Min.X;
-            var j = i - 1;
-            while (j >= 0 && _shapes[_sweep[j]].Min.X > x)
-            {
-                _sweep[j + 1] = _sweep[j];
-                j--;
-            }
-            _sweep[j + 1] = item;
-        }
     }
 
     private void Touch(Collider a, Collider b)

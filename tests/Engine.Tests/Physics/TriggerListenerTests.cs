@@ -70,4 +70,37 @@ public sealed class TriggerListenerTests : IDisposable
         Assert.Equal(300, counter.Enters);
         Assert.Equal(300, _host.Runtime.Physics.TriggerPairCount);
     }
+
+    public enum Setting { TurnTrigger, AddListener, RemoveListener }
+
+    /// <summary>Neither collider moves: the pair still follows what they are and who listens.</summary>
+    [Theory]
+    [InlineData(Setting.TurnTrigger, 0, 1)]
+    [InlineData(Setting.AddListener, 0, 1)]
+    [InlineData(Setting.RemoveListener, 1, 0)]
+    public void A_pair_of_still_colliders_follows_their_settings(Setting setting, int pairsBefore, int pairsAfter)
+    {
+        _host.LoadScene(_ => { });
+        var post = new SceneObject("post");
+        var postCollider = post.AddComponent(new BoxCollider { _isTrigger = setting != Setting.TurnTrigger });
+        _host.Spawn(post);
+        var zone = new SceneObject("zone");
+        zone.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        zone.AddComponent(new BoxCollider { _isTrigger = setting != Setting.TurnTrigger });
+        var counter = setting == Setting.AddListener ? null : zone.AddComponent<Counter>();
+        _host.Spawn(zone);
+        _host.RunFrames(3);
+        Assert.Equal(pairsBefore, _host.Runtime.Physics.TriggerPairCount);
+
+        switch (setting)
+        {
+            case Setting.TurnTrigger: postCollider.IsTrigger = true; break;
+            case Setting.AddListener: counter = zone.AddComponent<Counter>(); break;
+            case Setting.RemoveListener: counter!.DestroyComponent(); break;
+        }
+        _host.RunFrames(3);
+
+        Assert.Equal(pairsAfter, _host.Runtime.Physics.TriggerPairCount);
+        Assert.Equal(1, counter!.Enters);
+    }
 }
