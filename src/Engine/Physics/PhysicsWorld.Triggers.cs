@@ -5,10 +5,10 @@ namespace SpaArcade.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, TriggerPair> _pairs = [];
-    private readonly List<TriggerEvent> _events = [];
     private const int FEW_LISTENERS = 64;
 
+    private readonly Dictionary<long, TriggerPair> _pairs = [];
+    private readonly List<TriggerEvent> _events = [];
     private readonly List<long> _found = [];
     private readonly List<int> _listeners = [];
     private int _pairStamp;
