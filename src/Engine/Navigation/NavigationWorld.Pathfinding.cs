@@ -105,9 +105,9 @@ public sealed partial class NavigationWorld
         _cost[start] = 0f;
         _parent[start] = start;
         _seen[start] = _search;
-        _open.Enqueue(start, Heuristic(start, gx, gz));
+        _open.Enqueue(start, Heuristic(start % Width - gx, start / Width - gz));
         end = start;
-        var bestD = SquaredCellDistance(start, gx, gz);
+        var bestD = SquaredCellDistance(start % Width - gx, start / Width - gz);
         while (_open.TryDequeue(out var cell, out _))
         {
             if (_closed[cell] == _search)
@@ -118,14 +118,14 @@ public sealed partial class NavigationWorld
                 end = goal;
                 return true;
             }
-            var d = SquaredCellDistance(cell, gx, gz);
+            var x = cell % Width;
+            var z = cell / Width;
+            var d = SquaredCellDistance(x - gx, z - gz);
             if (d < bestD)
             {
                 bestD = d;
                 end = cell;
             }
-            var x = cell % Width;
-            var z = cell / Width;
             for (var dz = -1; dz <= 1; dz++)
             {
                 for (var dx = -1; dx <= 1; dx++)
@@ -148,26 +148,22 @@ public sealed partial class NavigationWorld
                     _seen[next] = _search;
                     _cost[next] = cost;
                     _parent[next] = cell;
-                    _open.Enqueue(next, cost + Heuristic(next, gx, gz));
+                    _open.Enqueue(next, cost + Heuristic(nx - gx, nz - gz));
                 }
             }
         }
         return false;
     }
 
-    private float Heuristic(int cell, int gx, int gz)
+    // Both take the offset in cells to the goal: callers know the coordinates, and a division per neighbour adds up.
+    private static float Heuristic(int dx, int dz)
     {
-        var dx = Math.Abs(cell % Width - gx);
-        var dz = Math.Abs(cell / Width - gz);
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
         return (Math.Max(dx, dz) + (DIAGONAL - 1f) * Math.Min(dx, dz)) * TIE_BREAK;
     }
 
-    private int SquaredCellDistance(int cell, int gx, int gz)
-    {
-        var dx = cell % Width - gx;
-        var dz = cell / Width - gz;
-        return dx * dx + dz * dz;
-    }
+    private static int SquaredCellDistance(int dx, int dz) => dx * dx + dz * dz;
 
     private bool IsTurn(int previous, int cell, int next)
     {

@@ -23,6 +23,11 @@ public sealed partial class PhysicsWorld
     private bool[] _listens = new bool[64];
     private int[] _componentVersions = new int[64];
     private int[] _queryStamps = new int[64];
+    // The trigger search count when each collider last changed in a way its pairs see (moved, resized,
+    // re-parented, joined, gained or lost a listener, turned trigger or solid, destroyed).
+    private int[] _changedAt = new int[64];
+    private bool[] _triggers = new bool[64];
+    private bool[] _gone = new bool[64];
     private int _queryStamp;
     private int _nextId = 1;
     // Colliders below this index are in the grid; those added since join it at the next refresh.
@@ -207,6 +212,9 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _queryStamps, size);
             Array.Resize(ref _listens, size);
             Array.Resize(ref _componentVersions, size);
+            Array.Resize(ref _changedAt, size);
+            Array.Resize(ref _triggers, size);
+            Array.Resize(ref _gone, size);
         }
         var inverse = 1f / _cellSize;
         if (_rebuild)
@@ -224,12 +232,18 @@ public sealed partial class PhysicsWorld
             if (sceneObject.ComponentsVersion != _componentVersions[i])
             {
                 _componentVersions[i] = sceneObject.ComponentsVersion;
-                _listens[i] = HasTriggerListener(sceneObject);
+                var listens = HasTriggerListener(sceneObject);
+                if (listens != _listens[i])
+                {
+                    _listens[i] = listens;
+                    _changedAt[i] = _pairStamp;
+                }
             }
             if (!collider.ShapeChanged)
                 continue;
             var shape = Measure(collider);
             _shapes[i] = shape;
+            _changedAt[i] = _pairStamp;
             var box = CellBox.Of(shape, inverse);
             if (box == _boxes[i])
                 continue;
@@ -242,6 +256,9 @@ public sealed partial class PhysicsWorld
             var collider = _colliders[i];
             _componentVersions[i] = collider.SceneObject.ComponentsVersion;
             _listens[i] = HasTriggerListener(collider.SceneObject);
+            _triggers[i] = collider.IsTrigger;
+            _gone[i] = collider.IsDestroyed;
+            _changedAt[i] = _pairStamp;
             var shape = Measure(collider);
             _shapes[i] = shape;
             _boxes[i] = CellBox.Of(shape, inverse);

@@ -13,10 +13,34 @@ namespace SpaArcade.Engine.UI;
 public sealed class Canvas : Component
 {
     private float _scaleFactor = 1f;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private int _sortOrder;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value)
+                return;
+            _renderMode = value;
+            if (IsActivatedNow)
+                Runtime.Ui.ReorderCanvases();
+        }
+    }
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+                return;
+            _sortOrder = value;
+            if (IsActivatedNow)
+                Runtime.Ui.ReorderCanvases();
+        }
+    }
 
     /// <summary>For overlays: the screen size the layout was made for; zero keeps the constant <see cref="ScaleFactor"/>.</summary>
     public Vector2 ReferenceResolution { get; set; }
@@ -59,6 +83,9 @@ public sealed class Canvas : Component
     public Vector2 Size => RootFrame()?.Size ?? Vector2.Zero;
 
     internal long Sequence { get; set; }
+
+    /// <summary>The pointer walk's mark: this canvas holds something the pointer can reach.</summary>
+    internal int PointerStamp { get; set; }
 
     internal UiFrame? RootFrame()
     {

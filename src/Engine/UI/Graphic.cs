@@ -20,4 +20,11 @@ public abstract class Graphic : Component, SpaArcade.Engine.Tweening.IColorTween
 
     /// <summary>Sets the alpha of <see cref="Color"/>, keeping its hue.</summary>
     public void SetAlpha(float alpha) => Color = Color.WithAlpha(alpha);
+
+    /// <summary>Place in the UI system's list of live pointer targets, or -1.</summary>
+    internal int PointerSlot { get; set; } = -1;
+
+    protected internal override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
+
+    protected internal override void OnDeactivated() => Runtime.Ui.RemovePointerTarget(this);
 }

@@ -60,9 +60,15 @@ public abstract class Selectable : Component
     /// <summary>Press and release over this element.</summary>
     internal abstract void PointerClick();
 
+    /// <summary>Place in the UI system's list of live pointer targets, or -1.</summary>
+    internal int PointerSlot { get; set; } = -1;
+
+    protected internal override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
+
     protected internal override void OnDeactivated()
     {
         IsPressed = false;
         IsHovered = false;
+        Runtime.Ui.RemovePointerTarget(this);
     }
 }

@@ -49,8 +49,11 @@ public sealed partial class UiSystem
     {
         _hits.Clear();
         RefreshOrder();
+        var stamp = draw is null ? StampPointerCanvases() : 0;
         foreach (var canvas in _ordered)
         {
+            if (draw is null && canvas.PointerStamp != stamp)
+                continue;
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled || canvas.RootFrame() is not { } frame)
                 continue;
             Walk(canvas.SceneObject, frame, 1f, true, canvas.SortOrder, draw);

@@ -17,6 +17,7 @@ public sealed partial class UiSystem
     private readonly List<OnScreenJoystick> _joysticks = [];
     private readonly List<HitTarget> _hits = [];
     private long _sequence;
+    private bool _orderDirty;
     private UiRect? _safeArea;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -68,9 +69,17 @@ public sealed partial class UiSystem
             return;
         canvas.Sequence = _sequence++;
         _canvases.Add(canvas);
+        _orderDirty = true;
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas))
+            _orderDirty = true;
+    }
+
+    /// <summary>A canvas changed how it sorts: the draw order is worked out again before its next use.</summary>
+    internal void ReorderCanvases() => _orderDirty = true;
 
     internal void Register(OnScreenJoystick joystick)
     {
@@ -82,6 +91,9 @@ public sealed partial class UiSystem
 
     private void RefreshOrder()
     {
+        if (!_orderDirty)
+            return;
+        _orderDirty = false;
         _ordered.Clear();
         _ordered.AddRange(_canvases);
         for (var i = 1; i < _ordered.Count; i++)

@@ -17,8 +17,14 @@ public sealed class AutoplaySight
 {
     private static readonly List<Button> s_buttons = [];
 
-    private readonly Dictionary<Type, object> _buffers = [];
+    private readonly Dictionary<Type, TypeView> _views = [];
     private readonly List<Component> _seen = [];
+    // The look's components sorted by their exact type: an index into _seen per component, in scene order.
+    private readonly Dictionary<Type, int> _typeIds = [];
+    private readonly List<List<int>> _byType = [];
+    private readonly List<Type> _types = [];
+    private readonly List<int> _merge = [];
+    private int _look;
     private bool _looking;
     private bool _seenValid;
     private SceneObject? _player;
@@ -86,43 +92,112 @@ public sealed class AutoplaySight
     {
         _looking = true;
         _seenValid = false;
+        _look++;
     }
 
     public void EndLook()
     {
         _looking = false;
         _seenValid = false;
+        _look++;
         _seen.Clear();
     }
 
     /// <summary>Every active <typeparamref name="T"/> in the open scenes, in a list reused until the next call for the same type.</summary>
     public List<T> All<T>() where T : Component
     {
-        if (!_buffers.TryGetValue(typeof(T), out var boxed))
+        if (!_views.TryGetValue(typeof(T), out var view))
         {
-            boxed = new List<T>();
-            _buffers[typeof(T)] = boxed;
+            view = new TypeView(typeof(T), new List<T>());
+            _views[typeof(T)] = view;
         }
-        var list = (List<T>)boxed;
-        list.Clear();
+        var list = (List<T>)view.Buffer;
         if (!_looking)
         {
+            list.Clear();
             Runtime.FindObjectsOfType(list);
             list.RemoveAll(static c => !c.IsActiveAndEnabled);
             return list;
         }
         if (!_seenValid)
+            SeeAll();
+        // The scenes stand still during a look: a second ask for a type gets the same answer.
+        if (view.Look == _look)
+            return list;
+        view.Look = _look;
+        list.Clear();
+        view.Match(_types);
+        var buckets = view.MatchingTypes;
+        if (buckets.Count == 1)
         {
-            _seen.Clear();
-            Runtime.FindObjectsOfType(_seen);
-            _seenValid = true;
+            var indices = _byType[buckets[0]];
+            for (var i = 0; i < indices.Count; i++)
+                Add(list, _seen[indices[i]]);
+            return list;
         }
+        // Several kinds of T: put them back in scene order.
+        _merge.Clear();
+        for (var b = 0; b < buckets.Count; b++)
+            _merge.AddRange(_byType[buckets[b]]);
+        _merge.Sort();
+        for (var i = 0; i < _merge.Count; i++)
+            Add(list, _seen[_merge[i]]);
+        return list;
+    }
+
+    private static void Add<T>(List<T> list, Component component) where T : Component
+    {
+        if (component.IsActiveAndEnabled)
+            list.Add((T)component);
+    }
+
+    /// <summary>One walk of the scenes for the whole look, filed by exact type.</summary>
+    private void SeeAll()
+    {
+        _seen.Clear();
+        Runtime.FindObjectsOfType(_seen);
+        _seenValid = true;
+        for (var t = 0; t < _byType.Count; t++)
+            _byType[t].Clear();
+        Type? lastType = null;
+        var lastId = -1;
         for (var i = 0; i < _seen.Count; i++)
         {
-            if (_seen[i] is T match && match.IsActiveAndEnabled)
-                list.Add(match);
+            var type = _seen[i].GetType();
+            if (type != lastType)
+            {
+                if (!_typeIds.TryGetValue(type, out lastId))
+                {
+                    lastId = _types.Count;
+                    _typeIds[type] = lastId;
+                    _types.Add(type);
+                    _byType.Add([]);
+                }
+                lastType = type;
+            }
+            _byType[lastId].Add(i);
         }
-        return list;
+    }
+
+    /// <summary>The answer buffer for one asked type and which exact types seen so far are of it.</summary>
+    private sealed class TypeView(Type asked, object buffer)
+    {
+        private int _checked;
+
+        public object Buffer { get; } = buffer;
+
+        public int Look { get; set; } = -1;
+
+        public List<int> MatchingTypes { get; } = [];
+
+        public void Match(List<Type> types)
+        {
+            for (; _checked < types.Count; _checked++)
+            {
+                if (asked.IsAssignableFrom(types[_checked]))
+                    MatchingTypes.Add(_checked);
+            }
+        }
     }
 
     /// <summary>The one nearest the character among the <paramref name="candidates"/> that pass <paramref name="filter"/>, by straight distance.</summary>

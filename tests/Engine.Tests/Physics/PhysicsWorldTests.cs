@@ -272,4 +272,34 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Contains(sphere, found.Take(count));
         Assert.Equal(1, log.Inside);
     }
+
+    public enum Parting { MoveParent, Shrink, ParentUnderZone }
+
+    /// <summary>A pair that stood still keeps its answer; any change of one side must still end it.</summary>
+    [Theory]
+    [InlineData(Parting.MoveParent)]
+    [InlineData(Parting.Shrink)]
+    [InlineData(Parting.ParentUnderZone)]
+    public void A_settled_pair_ends_when_either_side_changes(Parting parting)
+    {
+        var holder = new SceneObject("Holder");
+        var ball = holder.AddChild(new SceneObject("Ball"));
+        ball.Transform.LocalPosition = new Vector3(1.3f, 0f, 0f);
+        var sphere = ball.AddComponent(new SphereCollider { Radius = 0.5f });
+        var (zone, zoneLog, _, _) = SpawnZoneAndWalker(new Vector3(30f, 0f, 0f));
+        _host.Spawn(holder);
+        _host.RunFrames(10);
+        Assert.Equal(["enter Ball"], zoneLog.Reports);
+
+        switch (parting)
+        {
+            case Parting.MoveParent: holder.Transform.Position = new Vector3(0f, 0f, 5f); break;
+            case Parting.Shrink: sphere.Radius = 0.1f; break;
+            // Kept in place, but a collider never pairs with one above it.
+            case Parting.ParentUnderZone: ball.Transform.SetParent(zone.Transform); break;
+        }
+        _host.RunFrames(3);
+
+        Assert.Equal(["enter Ball", "exit Ball"], zoneLog.Reports);
+    }
 }

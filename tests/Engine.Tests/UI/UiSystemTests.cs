@@ -303,6 +303,49 @@ public sealed class UiSystemTests : IDisposable
     }
 
     [Fact]
+    public void Raising_a_live_canvas_sort_order_puts_its_buttons_on_top()
+    {
+        var first = NewCanvas(sortOrder: 1);
+        AddButton(first, "First", 0, 0);
+        _host.Spawn(first);
+        var second = NewCanvas(sortOrder: 2);
+        AddButton(second, "Second", 0, 0);
+        _host.Spawn(second);
+        Tap(50, 50);
+
+        first.GetComponent<Canvas>()!.SortOrder = 3;
+        Tap(50, 50);
+
+        Assert.Equal(["Second", "First"], _clicks);
+        Assert.Same(first.GetComponent<Canvas>(), Ui.Canvases[^1]);
+    }
+
+    [Fact]
+    public void A_canvas_that_gains_a_target_after_going_live_takes_the_pointer()
+    {
+        var canvas = NewCanvas();
+        var picture = RectTransform.Create("Picture", canvas).Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+        var image = picture.SceneObject.AddComponent(new Image { RaycastTarget = false });
+        _host.Spawn(canvas);
+        Tap(50, 50);
+        Assert.False(Ui.IsPointerOverUi);
+
+        image.RaycastTarget = true;
+        Press(50, 50);
+        Assert.True(Ui.IsPointerOverUi);
+        Release(50, 50);
+
+        image.Enabled = false;
+        AddButton(canvas, "Late", 0, 0);
+        Tap(50, 50);
+        Assert.Equal(["Late"], _clicks);
+
+        canvas.Transform.GetChild(1).SceneObject.SetActive(false);
+        Press(50, 50);
+        Assert.False(Ui.IsPointerOverUi);
+    }
+
+    [Fact]
     public void A_throwing_click_handler_is_logged_and_the_frame_goes_on()
     {
         var canvas = NewCanvas();
