@@ -95,7 +95,7 @@ public sealed unsafe class DrawBatch : IDisposable
     /// Appends the triangles that face the eye. The rasteriser would drop the others anyway, but
     /// only after setting each one up; a software rasteriser spends most of its draw time there.
     /// </summary>
-    private void AppendIndices(ushort[] indices, int start, int vertices)
+    private void AppendIndices(ReadOnlySpan<ushort> indices, int start, int vertices)
     {
         var count = _indexCount;
         for (var i = 0; i + 2 < indices.Length; i += 3)
@@ -138,6 +138,25 @@ public sealed unsafe class DrawBatch : IDisposable
             _colors[start + i] = packedColor;
         }
         AppendIndices(template.Indices, start, vertices);
+    }
+
+    /// <summary>
+    /// Adds flat triangles whose corners are already in place (Raylib space), all with one
+    /// <paramref name="normal"/>, such as a ground sheet cut to the part that shows.
+    /// </summary>
+    public void AddFlat(ReadOnlySpan<Vector3> corners, ReadOnlySpan<ushort> indices, Vector3 normal, uint packedColor)
+    {
+        if (_vertexCount + corners.Length > MAX_VERTICES || _indexCount + indices.Length > MAX_INDICES)
+            Flush();
+        var start = _vertexCount;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            _positions[start + i] = corners[i];
+            _normals[start + i] = normal;
+            _uvs[start + i] = Vector2.Zero;
+            _colors[start + i] = packedColor;
+        }
+        AppendIndices(indices, start, corners.Length);
     }
 
     /// <summary>Draws what has been collected and empties the batch.</summary>

@@ -14,6 +14,11 @@ namespace SpaArcade.Desktop.Rendering;
 /// Draws the loaded scenes: every enabled <see cref="MeshRenderer"/> on an object that is active in
 /// its hierarchy, lit by one sun with ambient and fog, then soft blob shadows under the objects that
 /// cast them, then see-through objects. Walks the scene graph each frame without allocating.
+/// <para>
+/// On a software rasteriser, where every pixel written costs, the ground under a solid floor is
+/// left out (<see cref="OpenGround"/>), the picture is not cleared to the background when the
+/// ground fills it, and solid parts are drawn without blending.
+/// </para>
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -33,6 +38,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shadows wider than this (metres) fade with their size.</summary>
     private const float BIG_SHADOW = 1.6f;
 
+    private const float FAR_PLANE = 400f;
+    private const uint GL_DEPTH_BUFFER_BIT = 0x100;
+
     private static readonly Comparison<Backdrop> _bySize = static (a, b) => a.Radius.CompareTo(b.Radius);
 
     private readonly MeshLibrary _meshes = new();
@@ -46,6 +54,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Shadow> _shadows = new(512);
     private readonly List<(MeshRenderer Renderer, Transform Transform)> _seeThrough = new(64);
     private readonly List<Backdrop> _backdrops = new(128);
+    private readonly List<Backdrop> _parts = new(1024);
+    private readonly bool _savesPixels;
     private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
@@ -56,7 +66,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         // A near plane well away from the eye keeps depth precise enough for shadows lying on the floor.
-        Rlgl.SetClipPlanes(0.2, 400.0);
+        Rlgl.SetClipPlanes(0.2, FAR_PLANE);
         // A graphics card smooths edges for next to nothing. A software rasteriser pays a whole
         // frame's work again for it (multisampling there cost three times the frame and still
         // left stair-stepped edges), so it draws straight to the screen.
@@ -65,6 +75,7 @@ public sealed class SceneRenderer : IDisposable
         if (GraphicsDevice.IsSoftware(RendererName))
         {
             _litShader = Raylib.LoadShaderFromMemory(ShaderSources.VERTEX_LIT_VERTEX, ShaderSources.VERTEX_LIT_FRAGMENT);
+            _savesPixels = true;
         }
         else
         {
@@ -97,6 +108,7 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Clear();
         _seeThrough.Clear();
         _backdrops.Clear();
+        _parts.Clear();
         _bursts.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
@@ -106,7 +118,6 @@ public sealed class SceneRenderer : IDisposable
         _frustum = new ViewFrustum(pose.Position, pose.Rotation, pose.FieldOfView, (float)Math.Max(1, Raylib.GetRenderWidth()) / height, DRAW_DISTANCE);
         var background = pose.Background.WithAlpha(1f);
         _smoothing?.Begin();
-        Raylib.ClearBackground(ToRay(background));
         if (background != _fogColor)
         {
             // Far things fade into the background, so the floor's edge never shows a seam.
@@ -117,14 +128,28 @@ public sealed class SceneRenderer : IDisposable
         _rayEye = camera.Position;
         Raylib.SetShaderValue(_litShader, _viewPosLocation, _rayEye, ShaderUniformDataType.Vec3);
 
-        Raylib.BeginMode3D(camera);
-        Rlgl.DrawRenderBatchActive();
-        _batch.Begin(_litShader, _rayEye);
+        // Everything is gathered before anything is drawn: whether the picture needs clearing
+        // depends on the ground, wherever it sits in the scene.
         DrawScene(runtime.Scenes.PersistentScene);
         if (runtime.Scenes.ActiveScene is { } active)
             DrawScene(active);
-        DrawBackdrops();
+        var ground = FindGround(out var groundIndex);
+        var aspect = (float)Math.Max(1, Raylib.GetRenderWidth()) / height;
+        Rlgl.DrawRenderBatchActive();
+        var filled = groundIndex >= 0 && ground.FillsView(pose.Position, pose.Rotation, pose.FieldOfView, aspect, FAR_PLANE);
+        if (!filled || !GraphicsDevice.Clear(GL_DEPTH_BUFFER_BIT))
+            Raylib.ClearBackground(ToRay(background));
+
+        Raylib.BeginMode3D(camera);
+        Rlgl.DrawRenderBatchActive();
+        // Solid parts replace what lies behind them; blending them would only read it back.
+        Rlgl.DisableColorBlend();
+        _batch.Begin(_litShader, _rayEye);
+        foreach (ref readonly var part in CollectionsMarshal.AsSpan(_parts))
+            AddShape(part.Renderer, part.Transform, part.WorldSize);
+        DrawBackdrops(groundIndex, ground);
         _batch.Flush();
+        Rlgl.EnableColorBlend();
         DrawShadows();
         DrawSeeThrough();
         DrawParticles(runtime.Time.Time);
@@ -181,7 +206,7 @@ public sealed class SceneRenderer : IDisposable
             else if (radius > BACKDROP_RADIUS)
                 _backdrops.Add(new Backdrop(renderer, transform, worldSize, radius));
             else
-                AddShape(renderer, transform, worldSize);
+                _parts.Add(new Backdrop(renderer, transform, worldSize, radius));
         }
 
         if (renderer.CastsShadow)
@@ -233,12 +258,73 @@ public sealed class SceneRenderer : IDisposable
     /// The big parts, smallest first: a room's floor goes down before the ground it stands on.
     /// A software rasteriser skips shading the pixels that fail the depth test.
     /// </summary>
-    private void DrawBackdrops()
+    private void DrawBackdrops(int groundIndex, in OpenGround ground)
+    {
+        var backdrops = CollectionsMarshal.AsSpan(_backdrops);
+        for (var i = 0; i < backdrops.Length; i++)
+        {
+            if (i == groundIndex)
+                continue;
+            AddShape(backdrops[i].Renderer, backdrops[i].Transform, backdrops[i].WorldSize);
+        }
+        if (groundIndex >= 0)
+        {
+            Span<Vector3> corners = stackalloc Vector3[8];
+            var count = ground.Corners(corners);
+            for (var i = 0; i < count; i++)
+                corners[i] = WorldSpace.ToRaylib(corners[i]);
+            _batch.AddFlat(corners[..count], ground.Indices, Vector3.UnitY, DrawBatch.Pack(ToRay(backdrops[groundIndex].Renderer.Color)));
+        }
+    }
+
+    /// <summary>
+    /// The widest flat, upward-facing, unturned sheet among the big parts (sorted smallest first),
+    /// with a hole under the widest unturned solid box that rests on it; -1 when there is none or
+    /// the ground is left whole (only a software rasteriser gains from the cut).
+    /// </summary>
+    private OpenGround FindGround(out int index)
     {
         var backdrops = CollectionsMarshal.AsSpan(_backdrops);
         backdrops.Sort(_bySize);
-        foreach (ref readonly var backdrop in backdrops)
-            AddShape(backdrop.Renderer, backdrop.Transform, backdrop.WorldSize);
+        index = -1;
+        if (!_savesPixels)
+            return default;
+        for (var i = backdrops.Length - 1; i >= 0; i--)
+        {
+            if (backdrops[i].Renderer.Shape == PrimitiveShape.Plane && IsUpright(backdrops[i].Transform, out _))
+            {
+                index = i;
+                break;
+            }
+        }
+        if (index < 0)
+            return default;
+        var sheet = backdrops[index];
+        IsUpright(sheet.Transform, out var sheetTurned);
+        var centre = sheet.Transform.TransformPoint(sheet.Renderer.Offset);
+        var sheetSize = Vector3.Abs(sheet.WorldSize);
+        var half = 0.5f * (sheetTurned ? new Vector2(sheetSize.Z, sheetSize.X) : new Vector2(sheetSize.X, sheetSize.Z));
+        var ground = new OpenGround(new Vector2(centre.X, centre.Z) - half, new Vector2(centre.X, centre.Z) + half, centre.Y);
+        for (var i = 0; i < backdrops.Length; i++)
+        {
+            ref readonly var box = ref backdrops[i];
+            if (box.Renderer.Shape != PrimitiveShape.Box || !IsUpright(box.Transform, out var quarterTurned))
+                continue;
+            var boxCentre = box.Transform.TransformPoint(box.Renderer.Offset);
+            var size = Vector3.Abs(box.WorldSize);
+            var extent = 0.5f * (quarterTurned ? new Vector3(size.Z, size.Y, size.X) : size);
+            ground = ground.WithHoleUnder(boxCentre - extent, boxCentre + extent);
+        }
+        return ground;
+    }
+
+    /// <summary>True when the object's up is the world's and its sides lie along the world's axes.</summary>
+    private static bool IsUpright(Transform transform, out bool quarterTurned)
+    {
+        const float ALIGNED = 0.9999f;
+        var right = transform.Right;
+        quarterTurned = MathF.Abs(right.Z) > ALIGNED;
+        return transform.Up.Y > ALIGNED && (quarterTurned || MathF.Abs(right.X) > ALIGNED);
     }
 
     private void DrawShadows()
