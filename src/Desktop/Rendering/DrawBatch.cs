@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace SpaArcade.Desktop.Rendering;
@@ -70,6 +71,7 @@ public sealed unsafe class DrawBatch : IDisposable
     }
 
     /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="model"/> (row-vector convention, Raylib space).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(PrimitiveMesh mesh, in Matrix4x4 model, uint packedColor)
     {
         var vertices = mesh.Positions.Length;
@@ -95,6 +97,7 @@ public sealed unsafe class DrawBatch : IDisposable
     /// Appends the triangles that face the eye. The rasteriser would drop the others anyway, but
     /// only after setting each one up; a software rasteriser spends most of its draw time there.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AppendIndices(ReadOnlySpan<ushort> indices, int start, int vertices)
     {
         var count = _indexCount;
@@ -118,6 +121,7 @@ public sealed unsafe class DrawBatch : IDisposable
     /// Adds a capsule of <paramref name="size"/> from the capsule template, its caps kept round by
     /// <see cref="CapsuleShape"/>; <paramref name="placement"/> moves it like <see cref="Add"/>'s model, without the size.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddCapsule(PrimitiveMesh template, in Matrix4x4 placement, Vector3 size, uint packedColor)
     {
         var vertices = template.Positions.Length;

@@ -93,13 +93,13 @@ public readonly struct OpenGround
 
     /// <summary>
     /// True when every ray from <paramref name="eye"/> through the picture lands on this ground
-    /// nearer than <paramref name="far"/> (measured along the view) and, where a hole is cut, too
+    /// between the clip planes <paramref name="near"/> and <paramref name="far"/> (depths along the view) and, where a hole is cut, too
     /// steeply to slip under the floor's edge. The rays through the picture's corners decide it:
     /// the picture maps onto the ground as the convex shape they span.
     /// </summary>
     /// <param name="fieldOfView">Vertical field of view in degrees.</param>
     /// <param name="aspect">Width over height.</param>
-    public bool FillsView(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float far)
+    public bool FillsView(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
     {
         var drop = eye.Y - Height;
         if (drop <= 0f)
@@ -116,7 +116,8 @@ public readonly struct OpenGround
                 return false;
             // The ray's forward part is one, so its length to the ground is its depth along the view.
             var depth = drop / -ray.Y;
-            if (depth >= far)
+            // Depth along the view is linear in the picture, so its extremes are at the corners.
+            if (depth <= near || depth >= far)
                 return false;
             var hit = eye + ray * depth;
             if (hit.X <= Min.X || hit.X >= Max.X || hit.Z <= Min.Y || hit.Z >= Max.Y)

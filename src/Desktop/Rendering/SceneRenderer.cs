@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SpaArcade.Engine;
@@ -17,7 +18,7 @@ namespace SpaArcade.Desktop.Rendering;
 /// <para>
 /// On a software rasteriser, where every pixel written costs, the ground under a solid floor is
 /// left out (<see cref="OpenGround"/>), the picture is not cleared to the background when the
-/// ground fills it, and solid parts are drawn without blending.
+/// ground fills it (nor its depth, <see cref="DepthHalves"/>), and solid parts are drawn without blending.
 /// </para>
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -38,8 +39,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shadows wider than this (metres) fade with their size.</summary>
     private const float BIG_SHADOW = 1.6f;
 
+    private const float NEAR_PLANE = 0.2f;
     private const float FAR_PLANE = 400f;
     private const uint GL_DEPTH_BUFFER_BIT = 0x100;
+    private const uint GL_STENCIL_BUFFER_BIT = 0x400;
+    private const uint GL_COLOR_BUFFER_BIT = 0x4000;
 
     private static readonly Comparison<Backdrop> _bySize = static (a, b) => a.Radius.CompareTo(b.Radius);
 
@@ -56,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Backdrop> _backdrops = new(128);
     private readonly List<Backdrop> _parts = new(1024);
     private readonly bool _savesPixels;
+    private readonly DepthHalves _depthHalves = new();
     private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
@@ -66,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         // A near plane well away from the eye keeps depth precise enough for shadows lying on the floor.
-        Rlgl.SetClipPlanes(0.2, FAR_PLANE);
+        Rlgl.SetClipPlanes(NEAR_PLANE, FAR_PLANE);
         // A graphics card smooths edges for next to nothing. A software rasteriser pays a whole
         // frame's work again for it (multisampling there cost three times the frame and still
         // left stair-stepped edges), so it draws straight to the screen.
@@ -136,9 +141,16 @@ public sealed class SceneRenderer : IDisposable
         var ground = FindGround(out var groundIndex);
         var aspect = (float)Math.Max(1, Raylib.GetRenderWidth()) / height;
         Rlgl.DrawRenderBatchActive();
-        var filled = groundIndex >= 0 && ground.FillsView(pose.Position, pose.Rotation, pose.FieldOfView, aspect, FAR_PLANE);
-        if (!filled || !GraphicsDevice.Clear(GL_DEPTH_BUFFER_BIT))
-            Raylib.ClearBackground(ToRay(background));
+        var filled = groundIndex >= 0 && ground.FillsView(pose.Position, pose.Rotation, pose.FieldOfView, aspect, NEAR_PLANE, FAR_PLANE);
+        var depth = _savesPixels ? _depthHalves.Next(filled, Raylib.GetRenderWidth(), height) : new DepthFrame(Clears: true, FarHalf: false);
+        var clearsDepth = depth.Clears || !GraphicsDevice.SetDepth(depth.RangeNear, depth.RangeFar, depth.Test);
+        // Stencil goes with depth though nothing uses it: they share each pixel's word, and
+        // clearing only the depth part costs a read and a masked write per pixel.
+        var clear = (clearsDepth ? GL_DEPTH_BUFFER_BIT | GL_STENCIL_BUFFER_BIT : 0u) | (filled ? 0u : GL_COLOR_BUFFER_BIT);
+        var clearColor = ToRay(background);
+        Rlgl.ClearColor(clearColor.R, clearColor.G, clearColor.B, clearColor.A);
+        if (clear != 0 && !GraphicsDevice.Clear(clear))
+            Raylib.ClearBackground(clearColor);
 
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
@@ -172,6 +184,7 @@ public sealed class SceneRenderer : IDisposable
             Visit(roots[i].Transform);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(Transform transform)
     {
         var sceneObject = transform.SceneObject;
@@ -190,6 +203,7 @@ public sealed class SceneRenderer : IDisposable
             Visit(children[i]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawRenderer(MeshRenderer renderer, Transform transform)
     {
         var color = renderer.Color;
@@ -223,6 +237,7 @@ public sealed class SceneRenderer : IDisposable
     /// A soft ellipse under the part, turned with it and a little larger than its footprint. Big
     /// parts (walls, counters) get fainter shadows, so a room is not sunk in one dark blot.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Shadow ShadowOf(Transform transform, Vector3 centre, Vector3 worldSize, float fade)
     {
         var width = MathF.Abs(worldSize.X) * 1.3f + 0.2f;
@@ -235,6 +250,7 @@ public sealed class SceneRenderer : IDisposable
         return new Shadow(WorldSpace.Model(place, Vector3.Zero, new Vector3(width, 1f, depth)), alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddShape(MeshRenderer renderer, Transform transform, Vector3 worldSize)
     {
         var color = DrawBatch.Pack(ToRay(renderer.Color));

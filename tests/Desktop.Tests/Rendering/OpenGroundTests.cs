@@ -82,11 +82,12 @@ public sealed class OpenGroundTests
     [Theory]
     [InlineData(0f, 0f, true)] // the follow view over the floor
     [InlineData(44f, 0f, false)] // the view runs past the ground's edge
-    [InlineData(0f, -0.5f, false)] // looks from below the ground
+    [InlineData(0f, -13f, false)] // looks from below the ground
+    [InlineData(0f, -12.52f, false)] // so close above it that the near clip plane cuts it away
     public void Fills_the_view_only_when_every_corner_ray_lands_on_it(float x, float y, bool fills)
     {
-        var eye = y < 0f ? new Vector3(x, y, 0f) : _eye + new Vector3(x, 0f, 0f);
-        Assert.Equal(fills, _ground.WithHoleUnder(_floorMin, _floorMax).FillsView(eye, _lookDown, 45f, 16f / 9f, 400f));
+        var eye = _eye + new Vector3(x, y, 0f);
+        Assert.Equal(fills, _ground.WithHoleUnder(_floorMin, _floorMax).FillsView(eye, _lookDown, 45f, 16f / 9f, 0.2f, 400f));
     }
 
     [Fact]
@@ -94,7 +95,7 @@ public sealed class OpenGroundTests
     {
         var level = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.1f);
 
-        Assert.False(_ground.FillsView(_eye, level, 45f, 16f / 9f, 400f));
+        Assert.False(_ground.FillsView(_eye, level, 45f, 16f / 9f, 0.2f, 400f));
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class OpenGroundTests
         var shallow = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f);
 
         Assert.True(wide.HasHole);
-        Assert.False(wide.FillsView(new Vector3(0f, 3f, 0f), shallow, 45f, 16f / 9f, 400f));
-        Assert.True(wide.FillsView(new Vector3(0f, 3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.5f), 45f, 16f / 9f, 400f));
+        Assert.False(wide.FillsView(new Vector3(0f, 3f, 0f), shallow, 45f, 16f / 9f, 0.2f, 400f));
+        Assert.True(wide.FillsView(new Vector3(0f, 3f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.5f), 45f, 16f / 9f, 0.2f, 400f));
     }
 }
