@@ -143,7 +143,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var filled = groundIndex >= 0 && ground.FillsView(pose.Position, pose.Rotation, pose.FieldOfView, aspect, NEAR_PLANE, FAR_PLANE);
         var depth = _savesPixels ? _depthHalves.Next(filled, Raylib.GetRenderWidth(), height) : new DepthFrame(Clears: true, FarHalf: false);
-        var clearsDepth = depth.Clears || !GraphicsDevice.SetDepth(depth.RangeNear, depth.RangeFar, depth.Test);
+        // Set every frame, clearing or not: a clearing frame after one in the far half must not
+        // keep its reversed test. Without GL's entry points nothing was ever changed, so clear.
+        var clearsDepth = depth.Clears;
+        if (_savesPixels && !GraphicsDevice.SetDepth(depth.RangeNear, depth.RangeFar, depth.Test))
+            clearsDepth = true;
         // Stencil goes with depth though nothing uses it: they share each pixel's word, and
         // clearing only the depth part costs a read and a masked write per pixel.
         var clear = (clearsDepth ? GL_DEPTH_BUFFER_BIT | GL_STENCIL_BUFFER_BIT : 0u) | (filled ? 0u : GL_COLOR_BUFFER_BIT);
