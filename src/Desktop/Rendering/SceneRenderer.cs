@@ -45,7 +45,7 @@ public sealed class SceneRenderer : IDisposable
     private const uint GL_STENCIL_BUFFER_BIT = 0x400;
     private const uint GL_COLOR_BUFFER_BIT = 0x4000;
 
-    private static readonly Comparison<Backdrop> _bySize = static (a, b) => a.Radius.CompareTo(b.Radius);
+    private static readonly Comparison<PlacedPart> _bySize = static (a, b) => a.Radius.CompareTo(b.Radius);
 
     private readonly MeshLibrary _meshes = new();
     private readonly Shader _litShader;
@@ -57,8 +57,8 @@ public sealed class SceneRenderer : IDisposable
     private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
     private readonly List<Shadow> _shadows = new(512);
     private readonly List<(MeshRenderer Renderer, Transform Transform)> _seeThrough = new(64);
-    private readonly List<Backdrop> _backdrops = new(128);
-    private readonly List<Backdrop> _parts = new(1024);
+    private readonly List<PlacedPart> _backdrops = new(128);
+    private readonly List<PlacedPart> _parts = new(1024);
     private readonly bool _savesPixels;
     private readonly DepthHalves _depthHalves = new();
     private readonly List<ParticleBurst> _bursts = new(32);
@@ -222,9 +222,9 @@ public sealed class SceneRenderer : IDisposable
             if (color.A < 1f)
                 _seeThrough.Add((renderer, transform));
             else if (radius > BACKDROP_RADIUS)
-                _backdrops.Add(new Backdrop(renderer, transform, worldSize, radius));
+                _backdrops.Add(new PlacedPart(renderer, transform, worldSize, radius));
             else
-                _parts.Add(new Backdrop(renderer, transform, worldSize, radius));
+                _parts.Add(new PlacedPart(renderer, transform, worldSize, radius));
         }
 
         if (renderer.CastsShadow)
@@ -311,7 +311,8 @@ public sealed class SceneRenderer : IDisposable
             return default;
         for (var i = backdrops.Length - 1; i >= 0; i--)
         {
-            if (backdrops[i].Renderer.Shape == PrimitiveShape.Plane && IsUpright(backdrops[i].Transform, out _))
+            // A sheet mirrored upside down faces away from the eye and is not drawn at all.
+            if (backdrops[i].Renderer.Shape == PrimitiveShape.Plane && backdrops[i].WorldSize.Y > 0f && IsUpright(backdrops[i].Transform, out _))
             {
                 index = i;
                 break;
@@ -414,5 +415,5 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly record struct Shadow(Matrix4x4 Model, float Alpha);
 
-    private readonly record struct Backdrop(MeshRenderer Renderer, Transform Transform, Vector3 WorldSize, float Radius);
+    private readonly record struct PlacedPart(MeshRenderer Renderer, Transform Transform, Vector3 WorldSize, float Radius);
 }
