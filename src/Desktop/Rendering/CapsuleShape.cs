@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SpaArcade.Desktop.Rendering;
 
@@ -17,6 +18,7 @@ public static class CapsuleShape
     public static bool HasBody(Vector3 size) => MathF.Abs(size.Y) > MathF.Abs(size.X) + 1e-5f;
 
     /// <summary>A template vertex and normal placed on the capsule of <paramref name="size"/>, in its own space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Place(Vector3 unit, Vector3 unitNormal, Vector3 size, out Vector3 position, out Vector3 normal)
     {
         var width = MathF.Abs(size.X);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace SpaArcade.Desktop.Rendering;
@@ -70,6 +71,7 @@ public sealed unsafe class DrawBatch : IDisposable
     }
 
     /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="model"/> (row-vector convention, Raylib space).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(PrimitiveMesh mesh, in Matrix4x4 model, uint packedColor)
     {
         var vertices = mesh.Positions.Length;
@@ -95,7 +97,8 @@ public sealed unsafe class DrawBatch : IDisposable
     /// Appends the triangles that face the eye. The rasteriser would drop the others anyway, but
     /// only after setting each one up; a software rasteriser spends most of its draw time there.
     /// </summary>
-    private void AppendIndices(ushort[] indices, int start, int vertices)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AppendIndices(ReadOnlySpan<ushort> indices, int start, int vertices)
     {
         var count = _indexCount;
         for (var i = 0; i + 2 < indices.Length; i += 3)
@@ -118,6 +121,7 @@ public sealed unsafe class DrawBatch : IDisposable
     /// Adds a capsule of <paramref name="size"/> from the capsule template, its caps kept round by
     /// <see cref="CapsuleShape"/>; <paramref name="placement"/> moves it like <see cref="Add"/>'s model, without the size.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddCapsule(PrimitiveMesh template, in Matrix4x4 placement, Vector3 size, uint packedColor)
     {
         var vertices = template.Positions.Length;
@@ -138,6 +142,25 @@ public sealed unsafe class DrawBatch : IDisposable
             _colors[start + i] = packedColor;
         }
         AppendIndices(template.Indices, start, vertices);
+    }
+
+    /// <summary>
+    /// Adds flat triangles whose corners are already in place (Raylib space), all with one
+    /// <paramref name="normal"/>, such as a ground sheet cut to the part that shows.
+    /// </summary>
+    public void AddFlat(ReadOnlySpan<Vector3> corners, ReadOnlySpan<ushort> indices, Vector3 normal, uint packedColor)
+    {
+        if (_vertexCount + corners.Length > MAX_VERTICES || _indexCount + indices.Length > MAX_INDICES)
+            Flush();
+        var start = _vertexCount;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            _positions[start + i] = corners[i];
+            _normals[start + i] = normal;
+            _uvs[start + i] = Vector2.Zero;
+            _colors[start + i] = packedColor;
+        }
+        AppendIndices(indices, start, corners.Length);
     }
 
     /// <summary>Draws what has been collected and empties the batch.</summary>

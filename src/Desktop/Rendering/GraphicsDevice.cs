@@ -7,6 +7,10 @@ public static unsafe class GraphicsDevice
 {
     private const uint GL_RENDERER = 0x1F01;
 
+    private static delegate* unmanaged<uint, void> _clear;
+    private static delegate* unmanaged<double, double, void> _depthRange;
+    private static delegate* unmanaged<uint, void> _depthFunc;
+
     private static readonly string[] _softwareNames = ["llvmpipe", "softpipe", "swrast", "software", "gdi generic", "swiftshader", "lavapipe"];
 
     /// <summary>The current context's renderer name, or an empty string when it cannot be read. Call with a window open.</summary>
@@ -29,6 +33,39 @@ public static unsafe class GraphicsDevice
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// glClear with <paramref name="mask"/>, for clears Raylib has no call for (depth alone). Call
+    /// with a window open, after flushing Raylib's batch. False when GL's entry point could not be found.
+    /// </summary>
+    public static bool Clear(uint mask)
+    {
+        if (_clear == null && TryLoadGl(out var library) && NativeLibrary.TryGetExport(library, "glClear", out var export))
+            _clear = (delegate* unmanaged<uint, void>)export;
+        if (_clear == null)
+            return false;
+        _clear(mask);
+        return true;
+    }
+
+    /// <summary>
+    /// glDepthRange and glDepthFunc, which Raylib leaves at [0, 1] and less-or-equal. False (and
+    /// nothing changed) when GL's entry points could not be found.
+    /// </summary>
+    public static bool SetDepth(double near, double far, uint test)
+    {
+        if ((_depthRange == null || _depthFunc == null) && TryLoadGl(out var library)
+            && NativeLibrary.TryGetExport(library, "glDepthRange", out var range) && NativeLibrary.TryGetExport(library, "glDepthFunc", out var func))
+        {
+            _depthRange = (delegate* unmanaged<double, double, void>)range;
+            _depthFunc = (delegate* unmanaged<uint, void>)func;
+        }
+        if (_depthRange == null || _depthFunc == null)
+            return false;
+        _depthRange(near, far);
+        _depthFunc(test);
+        return true;
     }
 
     private static bool TryLoadGl(out nint library)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SpaArcade.Engine;
@@ -14,6 +15,11 @@ namespace SpaArcade.Desktop.Rendering;
 /// Draws the loaded scenes: every enabled <see cref="MeshRenderer"/> on an object that is active in
 /// its hierarchy, lit by one sun with ambient and fog, then soft blob shadows under the objects that
 /// cast them, then see-through objects. Walks the scene graph each frame without allocating.
+/// <para>
+/// On a software rasteriser, where every pixel written costs, the ground under a solid floor is
+/// left out (<see cref="OpenGround"/>), the picture is not cleared to the background when the
+/// ground fills it (nor its depth, <see cref="DepthHalves"/>), and solid parts are drawn without blending.
+/// </para>
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -33,7 +39,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shadows wider than this (metres) fade with their size.</summary>
     private const float BIG_SHADOW = 1.6f;
 
-    private static readonly Comparison<Backdrop> _bySize = static (a, b) => a.Radius.CompareTo(b.Radius);
+    private const float NEAR_PLANE = 0.2f;
+    private const float FAR_PLANE = 400f;
+    private const uint GL_DEPTH_BUFFER_BIT = 0x100;
+    private const uint GL_STENCIL_BUFFER_BIT = 0x400;
+    private const uint GL_COLOR_BUFFER_BIT = 0x4000;
+
+    private static readonly Comparison<PlacedPart> _bySize = static (a, b) => a.Radius.CompareTo(b.Radius);
 
     private readonly MeshLibrary _meshes = new();
     private readonly Shader _litShader;
@@ -45,7 +57,10 @@ public sealed class SceneRenderer : IDisposable
     private EngineColor _fogColor = new(-1f, -1f, -1f, -1f);
     private readonly List<Shadow> _shadows = new(512);
     private readonly List<(MeshRenderer Renderer, Transform Transform)> _seeThrough = new(64);
-    private readonly List<Backdrop> _backdrops = new(128);
+    private readonly List<PlacedPart> _backdrops = new(128);
+    private readonly List<PlacedPart> _parts = new(1024);
+    private readonly bool _savesPixels;
+    private readonly DepthHalves _depthHalves = new();
     private readonly List<ParticleBurst> _bursts = new(32);
     private Vector3 _eye;
     private Vector3 _forward;
@@ -56,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         // A near plane well away from the eye keeps depth precise enough for shadows lying on the floor.
-        Rlgl.SetClipPlanes(0.2, 400.0);
+        Rlgl.SetClipPlanes(NEAR_PLANE, FAR_PLANE);
         // A graphics card smooths edges for next to nothing. A software rasteriser pays a whole
         // frame's work again for it (multisampling there cost three times the frame and still
         // left stair-stepped edges), so it draws straight to the screen.
@@ -65,6 +80,7 @@ public sealed class SceneRenderer : IDisposable
         if (GraphicsDevice.IsSoftware(RendererName))
         {
             _litShader = Raylib.LoadShaderFromMemory(ShaderSources.VERTEX_LIT_VERTEX, ShaderSources.VERTEX_LIT_FRAGMENT);
+            _savesPixels = true;
         }
         else
         {
@@ -97,6 +113,7 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Clear();
         _seeThrough.Clear();
         _backdrops.Clear();
+        _parts.Clear();
         _bursts.Clear();
         _eye = pose.Position;
         _forward = pose.Forward;
@@ -106,7 +123,6 @@ public sealed class SceneRenderer : IDisposable
         _frustum = new ViewFrustum(pose.Position, pose.Rotation, pose.FieldOfView, (float)Math.Max(1, Raylib.GetRenderWidth()) / height, DRAW_DISTANCE);
         var background = pose.Background.WithAlpha(1f);
         _smoothing?.Begin();
-        Raylib.ClearBackground(ToRay(background));
         if (background != _fogColor)
         {
             // Far things fade into the background, so the floor's edge never shows a seam.
@@ -117,14 +133,39 @@ public sealed class SceneRenderer : IDisposable
         _rayEye = camera.Position;
         Raylib.SetShaderValue(_litShader, _viewPosLocation, _rayEye, ShaderUniformDataType.Vec3);
 
-        Raylib.BeginMode3D(camera);
-        Rlgl.DrawRenderBatchActive();
-        _batch.Begin(_litShader, _rayEye);
+        // Everything is gathered before anything is drawn: whether the picture needs clearing
+        // depends on the ground, wherever it sits in the scene.
         DrawScene(runtime.Scenes.PersistentScene);
         if (runtime.Scenes.ActiveScene is { } active)
             DrawScene(active);
-        DrawBackdrops();
+        var ground = FindGround(out var groundIndex);
+        var aspect = (float)Math.Max(1, Raylib.GetRenderWidth()) / height;
+        Rlgl.DrawRenderBatchActive();
+        var filled = groundIndex >= 0 && ground.FillsView(pose.Position, pose.Rotation, pose.FieldOfView, aspect, NEAR_PLANE, FAR_PLANE);
+        var depth = _savesPixels ? _depthHalves.Next(filled, Raylib.GetRenderWidth(), height) : new DepthFrame(Clears: true, FarHalf: false);
+        // Set every frame, clearing or not: a clearing frame after one in the far half must not
+        // keep its reversed test. Without GL's entry points nothing was ever changed, so clear.
+        var clearsDepth = depth.Clears;
+        if (_savesPixels && !GraphicsDevice.SetDepth(depth.RangeNear, depth.RangeFar, depth.Test))
+            clearsDepth = true;
+        // Stencil goes with depth though nothing uses it: they share each pixel's word, and
+        // clearing only the depth part costs a read and a masked write per pixel.
+        var clear = (clearsDepth ? GL_DEPTH_BUFFER_BIT | GL_STENCIL_BUFFER_BIT : 0u) | (filled ? 0u : GL_COLOR_BUFFER_BIT);
+        var clearColor = ToRay(background);
+        Rlgl.ClearColor(clearColor.R, clearColor.G, clearColor.B, clearColor.A);
+        if (clear != 0 && !GraphicsDevice.Clear(clear))
+            Raylib.ClearBackground(clearColor);
+
+        Raylib.BeginMode3D(camera);
+        Rlgl.DrawRenderBatchActive();
+        // Solid parts replace what lies behind them; blending them would only read it back.
+        Rlgl.DisableColorBlend();
+        _batch.Begin(_litShader, _rayEye);
+        foreach (ref readonly var part in CollectionsMarshal.AsSpan(_parts))
+            AddShape(part.Renderer, part.Transform, part.WorldSize);
+        DrawBackdrops(groundIndex, ground);
         _batch.Flush();
+        Rlgl.EnableColorBlend();
         DrawShadows();
         DrawSeeThrough();
         DrawParticles(runtime.Time.Time);
@@ -147,6 +188,7 @@ public sealed class SceneRenderer : IDisposable
             Visit(roots[i].Transform);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Visit(Transform transform)
     {
         var sceneObject = transform.SceneObject;
@@ -165,6 +207,7 @@ public sealed class SceneRenderer : IDisposable
             Visit(children[i]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawRenderer(MeshRenderer renderer, Transform transform)
     {
         var color = renderer.Color;
@@ -179,9 +222,9 @@ public sealed class SceneRenderer : IDisposable
             if (color.A < 1f)
                 _seeThrough.Add((renderer, transform));
             else if (radius > BACKDROP_RADIUS)
-                _backdrops.Add(new Backdrop(renderer, transform, worldSize, radius));
+                _backdrops.Add(new PlacedPart(renderer, transform, worldSize, radius));
             else
-                AddShape(renderer, transform, worldSize);
+                _parts.Add(new PlacedPart(renderer, transform, worldSize, radius));
         }
 
         if (renderer.CastsShadow)
@@ -198,6 +241,7 @@ public sealed class SceneRenderer : IDisposable
     /// A soft ellipse under the part, turned with it and a little larger than its footprint. Big
     /// parts (walls, counters) get fainter shadows, so a room is not sunk in one dark blot.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Shadow ShadowOf(Transform transform, Vector3 centre, Vector3 worldSize, float fade)
     {
         var width = MathF.Abs(worldSize.X) * 1.3f + 0.2f;
@@ -210,6 +254,7 @@ public sealed class SceneRenderer : IDisposable
         return new Shadow(WorldSpace.Model(place, Vector3.Zero, new Vector3(width, 1f, depth)), alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddShape(MeshRenderer renderer, Transform transform, Vector3 worldSize)
     {
         var color = DrawBatch.Pack(ToRay(renderer.Color));
@@ -233,12 +278,74 @@ public sealed class SceneRenderer : IDisposable
     /// The big parts, smallest first: a room's floor goes down before the ground it stands on.
     /// A software rasteriser skips shading the pixels that fail the depth test.
     /// </summary>
-    private void DrawBackdrops()
+    private void DrawBackdrops(int groundIndex, in OpenGround ground)
+    {
+        var backdrops = CollectionsMarshal.AsSpan(_backdrops);
+        for (var i = 0; i < backdrops.Length; i++)
+        {
+            if (i == groundIndex)
+                continue;
+            AddShape(backdrops[i].Renderer, backdrops[i].Transform, backdrops[i].WorldSize);
+        }
+        if (groundIndex >= 0)
+        {
+            Span<Vector3> corners = stackalloc Vector3[8];
+            var count = ground.Corners(corners);
+            for (var i = 0; i < count; i++)
+                corners[i] = WorldSpace.ToRaylib(corners[i]);
+            _batch.AddFlat(corners[..count], ground.Indices, Vector3.UnitY, DrawBatch.Pack(ToRay(backdrops[groundIndex].Renderer.Color)));
+        }
+    }
+
+    /// <summary>
+    /// The widest flat, upward-facing, unturned sheet among the big parts (sorted smallest first),
+    /// with a hole under the widest unturned solid box that rests on it; -1 when there is none or
+    /// the ground is left whole (only a software rasteriser gains from the cut).
+    /// </summary>
+    private OpenGround FindGround(out int index)
     {
         var backdrops = CollectionsMarshal.AsSpan(_backdrops);
         backdrops.Sort(_bySize);
-        foreach (ref readonly var backdrop in backdrops)
-            AddShape(backdrop.Renderer, backdrop.Transform, backdrop.WorldSize);
+        index = -1;
+        if (!_savesPixels)
+            return default;
+        for (var i = backdrops.Length - 1; i >= 0; i--)
+        {
+            // A sheet mirrored upside down faces away from the eye and is not drawn at all.
+            if (backdrops[i].Renderer.Shape == PrimitiveShape.Plane && backdrops[i].WorldSize.Y > 0f && IsUpright(backdrops[i].Transform, out _))
+            {
+                index = i;
+                break;
+            }
+        }
+        if (index < 0)
+            return default;
+        var sheet = backdrops[index];
+        IsUpright(sheet.Transform, out var sheetTurned);
+        var centre = sheet.Transform.TransformPoint(sheet.Renderer.Offset);
+        var sheetSize = Vector3.Abs(sheet.WorldSize);
+        var half = 0.5f * (sheetTurned ? new Vector2(sheetSize.Z, sheetSize.X) : new Vector2(sheetSize.X, sheetSize.Z));
+        var ground = new OpenGround(new Vector2(centre.X, centre.Z) - half, new Vector2(centre.X, centre.Z) + half, centre.Y);
+        for (var i = 0; i < backdrops.Length; i++)
+        {
+            ref readonly var box = ref backdrops[i];
+            if (box.Renderer.Shape != PrimitiveShape.Box || !IsUpright(box.Transform, out var quarterTurned))
+                continue;
+            var boxCentre = box.Transform.TransformPoint(box.Renderer.Offset);
+            var size = Vector3.Abs(box.WorldSize);
+            var extent = 0.5f * (quarterTurned ? new Vector3(size.Z, size.Y, size.X) : size);
+            ground = ground.WithHoleUnder(boxCentre - extent, boxCentre + extent);
+        }
+        return ground;
+    }
+
+    /// <summary>True when the object's up is the world's and its sides lie along the world's axes.</summary>
+    private static bool IsUpright(Transform transform, out bool quarterTurned)
+    {
+        const float ALIGNED = 0.9999f;
+        var right = transform.Right;
+        quarterTurned = MathF.Abs(right.Z) > ALIGNED;
+        return transform.Up.Y > ALIGNED && (quarterTurned || MathF.Abs(right.X) > ALIGNED);
     }
 
     private void DrawShadows()
@@ -308,5 +415,5 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly record struct Shadow(Matrix4x4 Model, float Alpha);
 
-    private readonly record struct Backdrop(MeshRenderer Renderer, Transform Transform, Vector3 WorldSize, float Radius);
+    private readonly record struct PlacedPart(MeshRenderer Renderer, Transform Transform, Vector3 WorldSize, float Radius);
 }

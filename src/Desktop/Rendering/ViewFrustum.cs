@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SpaArcade.Desktop.Rendering;
 
@@ -35,6 +36,7 @@ public readonly struct ViewFrustum
     }
 
     /// <summary>False only when the whole sphere is outside the view.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool MayContain(Vector3 centre, float radius)
     {
         var offset = centre - _eye;
