@@ -6,7 +6,9 @@ namespace SpaArcade.Engine.Routines;
 /// <summary>Steps every running routine once per frame, and physics-step waits after each physics step.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> _routines = [];
+    private readonly List<RoutineRun> _routines = [];
+    // Finished routines, reused by later starts: a routine costs no object of its own.
+    private readonly Stack<RoutineRun> _free = new();
     private readonly Logger _log;
     private readonly Func<int> _frame;
 
@@ -20,17 +22,22 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator<IWait> body)
     {
-        var routine = new Routine(owner, body) { StartFrame = _frame() };
+        if (!_free.TryPop(out var run))
+            run = new RoutineRun();
+        run.Begin(owner, body, _frame());
+        var handle = new Routine(run);
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             _log.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive or destroyed.", owner.SceneObject);
-            routine.Stop();
-            return routine;
+            Recycle(run);
+            return handle;
         }
-        Resume(routine);
-        if (routine.IsRunning)
-            _routines.Add(routine);
-        return routine;
+        Resume(run);
+        if (run.IsRunning)
+            _routines.Add(run);
+        else
+            Recycle(run);
+        return handle;
     }
 
     internal void StopAll(Component owner)
@@ -77,7 +84,28 @@ public sealed class RoutineScheduler
                 condition.Release();
             Resume(routine);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    // In place and in order; the runs taken out go back to the free stack.
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var run = _routines[i];
+            if (run.IsRunning)
+                _routines[kept++] = run;
+            else
+                Recycle(run);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(RoutineRun run)
+    {
+        run.Recycle();
+        _free.Push(run);
     }
 
     internal void TickPhysics()
@@ -95,7 +123,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Resume(Routine routine)
+    private void Resume(RoutineRun routine)
     {
         try
         {

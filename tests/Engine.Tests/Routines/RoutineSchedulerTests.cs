@@ -114,4 +114,54 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.False(second.IsRunning);
         Assert.Equal(before, frames.Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handle_kept_after_its_routine_ended_never_reaches_the_routine_that_reuses_its_place(bool endedAtOnce)
+    {
+        IEnumerator<IWait> Once()
+        {
+            if (!endedAtOnce)
+                yield return Wait.NextFrame;
+        }
+        var old = _owner.StartRoutine(Once());
+        _host.RunFrames(2);
+        Assert.False(old.IsRunning);
+
+        var frames = new List<int>();
+        var fresh = _owner.StartRoutine(Count(frames, _host.Runtime, Wait.NextFrame));
+        old.Stop();
+        _owner.StopRoutine(old);
+        _host.RunFrames(2);
+
+        Assert.False(old.IsRunning);
+        Assert.Null(old.Owner);
+        Assert.NotEqual(old, fresh);
+        Assert.True(fresh.IsRunning);
+        Assert.Same(_owner, fresh.Owner);
+        Assert.Equal(3, frames.Count);
+
+        fresh.Stop();
+        Assert.False(fresh.IsRunning);
+    }
+
+    [Fact]
+    public void A_reused_routine_starts_as_new_with_its_own_body_and_wait()
+    {
+        var log = new List<string>();
+        IEnumerator<IWait> Timed(string name, float seconds)
+        {
+            log.Add(name + " start");
+            yield return Wait.Seconds(seconds);
+            log.Add(name + " end");
+        }
+        _owner.StartRoutine(Timed("a", 0.05f));
+        _host.RunFrames(10);
+        var second = _owner.StartRoutine(Timed("b", 1f));
+        _host.RunFrames(10);
+
+        Assert.Equal(["a start", "a end", "b start"], log);
+        Assert.True(second.IsRunning);
+    }
 }
