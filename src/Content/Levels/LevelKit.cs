@@ -203,7 +203,7 @@ public static class LevelKit
     /// <summary>
     /// The level's effect pools, filled over the first frames to the most the built-in player keeps out
     /// at once there: <paramref name="notes"/> floor notes, <paramref name="towels"/> towels and
-    /// <paramref name="picks"/> pickup effects with their labels.
+    /// <paramref name="picks"/> pickup effects with their labels; and room for the tweens of a busy level 3.
     /// </summary>
     public static void Effects(SceneBuilder scene, GameData data, int notes, int towels, int picks)
     {
@@ -212,6 +212,8 @@ public static class LevelKit
         effects.AddComponent(new ResourceObjectPool { _keys = [data.Money, data.Towels] });
         effects.AddComponent(new PoolWarmer
         {
+            _tweens = 160,
+            _sequences = 40,
             _resourceCounts = new() { [data.Money] = notes, [data.Towels] = towels },
             _playableCounts = new()
             {

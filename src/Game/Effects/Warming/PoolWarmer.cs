@@ -18,6 +18,10 @@ public sealed class PoolWarmer : Component
     /// <summary>Copies per effect id to have made.</summary>
     internal Dictionary<string, int> _playableCounts = [];
 
+    /// <summary>Transform tweens and sequences the tween engine keeps ready (they are small: made at once).</summary>
+    internal int _tweens;
+    internal int _sequences;
+
     /// <summary>Copies built in one frame, so that no frame takes the whole cost.</summary>
     internal int _perFrame = 4;
 
@@ -25,6 +29,12 @@ public sealed class PoolWarmer : Component
 
     /// <summary>Every listed pool holds its count.</summary>
     public bool IsDone => _done;
+
+    protected internal override void OnFirstFrame()
+    {
+        if (_tweens > 0 || _sequences > 0)
+            Runtime.Tweens.SetCapacity(_tweens, _sequences);
+    }
 
     protected internal override void OnFrame()
     {
