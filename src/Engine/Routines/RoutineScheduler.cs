@@ -9,6 +9,7 @@ public sealed class RoutineScheduler
     private readonly List<RoutineRun> _routines = [];
     // Finished routines, reused by later starts: a routine costs no object of its own.
     private readonly Stack<RoutineRun> _free = new();
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly Logger _log;
     private readonly Func<int> _frame;
 
@@ -38,6 +39,13 @@ public sealed class RoutineScheduler
         else
             Recycle(run);
         return handle;
+    }
+
+    /// <summary>A routine that waits <paramref name="seconds"/> of scaled time, then calls <paramref name="method"/>; its body is reused.</summary>
+    internal Routine StartDelayedCall(Component owner, float seconds, Action? method)
+    {
+        var body = _freeCalls.TryPop(out var call) ? call : new DelayedCall(_freeCalls);
+        return Start(owner, body.Begin(seconds, method));
     }
 
     internal void StopAll(Component owner)

@@ -164,4 +164,30 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.Equal(["a start", "a end", "b start"], log);
         Assert.True(second.IsRunning);
     }
+
+    [Fact]
+    public void Delayed_calls_reuse_their_bodies_yet_each_waits_its_own_time_and_a_stopped_one_never_calls()
+    {
+        var calls = new List<string>();
+        var stopped = _owner.StartDelayedCall(0.1f, () => calls.Add("stopped"));
+        stopped.Stop();
+        _owner.StartDelayedCall(0.1f, () =>
+        {
+            calls.Add("first");
+            // Started from inside a call: the body finishing now is not reused under it.
+            _owner.StartDelayedCall(0.5f, () => calls.Add("nested"));
+        });
+        _host.RunFrames(12);
+        Assert.Equal(["first"], calls);
+
+        var later = _owner.StartDelayedCall(1f, () => calls.Add("later"));
+        _host.RunFrames(30);
+        Assert.Equal(["first", "nested"], calls);
+        Assert.True(later.IsRunning);
+        _host.RunFrames(31);
+
+        Assert.Equal(["first", "nested", "later"], calls);
+        Assert.False(later.IsRunning);
+        Assert.False(stopped.IsRunning);
+    }
 }

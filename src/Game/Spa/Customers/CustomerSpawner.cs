@@ -37,6 +37,9 @@ public sealed class CustomerSpawner : Component
     /// <summary>Customers built so far; the others were reused.</summary>
     public int BuiltCount { get; private set; }
 
+    /// <summary>Body models built so far, of every look.</summary>
+    public int BodiesBuilt { get; private set; }
+
     /// <summary>Customers waiting in the pool.</summary>
     public int IdleCount => _idleCustomers.Count;
 
@@ -111,6 +114,7 @@ public sealed class CustomerSpawner : Component
             var unborn = _customerMeshes[index].Build();
             unborn.SetActive(false);
             Runtime.Instantiate(unborn, Transform);
+            BodiesBuilt++;
             bodies.Push(unborn);
             return;
         }
@@ -145,6 +149,7 @@ public sealed class CustomerSpawner : Component
                 return body;
         }
         var mesh = Runtime.Instantiate(_customerMeshes[index]);
+        BodiesBuilt++;
         mesh.SetActive(false);
         return mesh;
     }
