@@ -214,6 +214,7 @@ public static class LevelKit
         {
             _tweens = 160,
             _sequences = 40,
+            _fades = 2 * picks + 16,
             _resourceCounts = new() { [data.Money] = notes, [data.Towels] = towels },
             _playableCounts = new()
             {

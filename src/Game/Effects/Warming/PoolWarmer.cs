@@ -21,6 +21,7 @@ public sealed class PoolWarmer : Component
     /// <summary>Transform tweens and sequences the tween engine keeps ready (they are small: made at once).</summary>
     internal int _tweens;
     internal int _sequences;
+    internal int _fades;
 
     /// <summary>Copies built in one frame, so that no frame takes the whole cost.</summary>
     internal int _perFrame = 4;
@@ -34,6 +35,8 @@ public sealed class PoolWarmer : Component
     {
         if (_tweens > 0 || _sequences > 0)
             Runtime.Tweens.SetCapacity(_tweens, _sequences);
+        if (_fades > 0)
+            Runtime.Tweens.ReserveFades(_fades);
     }
 
     protected internal override void OnFrame()
