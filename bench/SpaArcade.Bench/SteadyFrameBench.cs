@@ -4,7 +4,10 @@ using SpaArcade.Content;
 using SpaArcade.Engine;
 using SpaArcade.Engine.Hosting;
 using SpaArcade.Game.Autoplay;
+using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Levels;
+using SpaArcade.Game.Resources.Objects;
+using SpaArcade.Game.Spa.Customers;
 
 namespace SpaArcade.Bench;
 
@@ -92,8 +95,7 @@ public class SteadyFrameBench
     /// </summary>
     public static void PrintTable(int frames)
     {
-        Console.WriteLine("| Level | Player | Bytes per frame, main thread | all threads | Frames measured |");
-        Console.WriteLine("|------:|:------:|-----------------------------:|------------:|----------------:|");
+        PrintHeader();
         foreach (var level in new[] { 1, 2, 3 })
         {
             foreach (var autoplay in new[] { true, false })
@@ -102,20 +104,61 @@ public class SteadyFrameBench
     }
 
     /// <summary>One row of <see cref="PrintTable"/>: <paramref name="level"/> with the built-in player.</summary>
-    public static void PrintOne(int level, int frames) => PrintRow(level, autoplay: true, frames);
+    public static void PrintOne(int level, int frames)
+    {
+        PrintHeader();
+        PrintRow(level, autoplay: true, frames);
+    }
+
+    private static void PrintHeader()
+    {
+        Console.WriteLine("| Level | Player | Bytes per frame, main thread | all threads | Frames measured | Built while measured: customers / bodies / floor objects / effects |");
+        Console.WriteLine("|------:|:------:|-----------------------------:|------------:|----------------:|:----------------------------------:|");
+    }
 
     private static void PrintRow(int level, bool autoplay, int frames)
     {
         var bench = new SteadyFrameBench { Level = level, Autoplay = autoplay };
         bench.Setup();
+        var pools = PoolCounts.Read();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++)
             bench.Frame();
         var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
         var perFrameAll = (double)(GC.GetTotalAllocatedBytes(precise: true) - beforeAll) / frames;
+        var grown = PoolCounts.Read() - pools;
         bench.Cleanup();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {level} | {(autoplay ? "yes" : "no")} | {perFrame:F1} | {perFrameAll:F1} | {frames} |"));
+            $"| {level} | {(autoplay ? "yes" : "no")} | {perFrame:F1} | {perFrameAll:F1} | {frames} | {grown} |"));
+    }
+
+    /// <summary>What the level's pools have built so far: customers, bodies, floor objects, effect copies.</summary>
+    private readonly record struct PoolCounts(int Customers, int Bodies, int FloorObjects, int Effects)
+    {
+        public static PoolCounts Read()
+        {
+            var customers = 0;
+            var bodies = 0;
+            foreach (var spawner in Runtime.Current!.FindObjectsOfType<CustomerSpawner>(includeInactive: true))
+            {
+                customers += spawner.BuiltCount;
+                bodies += spawner.BodiesBuilt;
+            }
+            var floor = 0;
+            if (ResourceObjectPool.GetPoolManager() is { } resources)
+            {
+                foreach (var key in resources._keys)
+                    floor += resources.GetPool(key).CountAll;
+            }
+            var effects = PlayableManager.Instance?.CopiesMade ?? 0;
+            return new PoolCounts(customers, bodies, floor, effects);
+        }
+
+        public static PoolCounts operator -(PoolCounts a, PoolCounts b) =>
+            new(a.Customers - b.Customers, a.Bodies - b.Bodies, a.FloorObjects - b.FloorObjects, a.Effects - b.Effects);
+
+        public override string ToString() =>
+            string.Create(CultureInfo.InvariantCulture, $"{Customers} / {Bodies} / {FloorObjects} / {Effects}");
     }
 }

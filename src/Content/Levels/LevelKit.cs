@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
+using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Input;
@@ -17,6 +18,7 @@ using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Actors.Stats;
 using SpaArcade.Game.Core;
 using SpaArcade.Game.Effects.Playables;
+using SpaArcade.Game.Effects.Warming;
 using SpaArcade.Game.Exchange.Sources;
 using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Hud;
@@ -198,12 +200,32 @@ public static class LevelKit
         LevelMapScreen.Add(scene, new LevelMapSetup { Levels = GameLevels.Map });
     }
 
-    /// <summary>The level's effect pools.</summary>
-    public static void Effects(SceneBuilder scene, GameData data)
+    /// <summary>
+    /// The level's effect pools, filled over the first frames to the most the built-in player keeps out
+    /// at once there: <paramref name="notes"/> floor notes, <paramref name="towels"/> towels and
+    /// <paramref name="picks"/> pickup effects with their labels; and room for the tweens of a busy level 3.
+    /// </summary>
+    public static void Effects(SceneBuilder scene, GameData data, int notes, int towels, int picks)
     {
         var effects = scene.Create("Effects");
         effects.AddComponent(new PlayableManager { _objectPoolDatabase = data.Playables });
         effects.AddComponent(new ResourceObjectPool { _keys = [data.Money, data.Towels] });
+        effects.AddComponent(new PoolWarmer
+        {
+            _tweens = 160,
+            _sequences = 40,
+            _fades = 2 * picks + 16,
+            _resourceCounts = new() { [data.Money] = notes, [data.Towels] = towels },
+            _playableCounts = new()
+            {
+                [SpaEffects.MONEY_PICKUP] = picks,
+                [SpaEffects.PICKUP_TEXT] = picks,
+                [SpaEffects.MONEY_SPARKLE] = 6,
+                [SpaEffects.WHOOSH] = 3,
+                [SpaEffects.CLEAN_SPARKLE] = 2,
+                [SpaEffects.UNLOCK_PUFF] = 1,
+            },
+        });
     }
 
     /// <summary>A decorative model (plant, lamp, bench), solid where it stands.</summary>

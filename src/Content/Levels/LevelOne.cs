@@ -59,7 +59,7 @@ public static class LevelOne
         {
             _levelUpEvents = [new XPEventsListener.LevelUpEventData { Level = LevelOneData.GARDEN_LEVEL, Unlockables = [LevelOneData.Garden.Guid] }],
         });
-        LevelKit.Effects(scene, data);
+        LevelKit.Effects(scene, data, notes: 48, towels: 48, picks: 24);
         var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerGate + new Vector3(0f, 0f, 1.5f), CustomerGate);
 
         LevelKit.Floor(scene, HalfSize, Palette.Sand, Palette.Grass);

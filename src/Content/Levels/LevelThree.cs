@@ -38,7 +38,7 @@ public static class LevelThree
         var managers = scene.Create("LevelManagers");
         managers.AddComponent(new UnlockableManager { _unlockableDatabase = level.Unlockables });
         managers.AddComponent(new XPManager { _levelData = level.Experience });
-        LevelKit.Effects(scene, data);
+        LevelKit.Effects(scene, data, notes: 112, towels: 48, picks: 36);
         var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerGate + new Vector3(0f, 0f, 1.5f), CustomerGate);
 
         LevelKit.Floor(scene, HalfSize, Palette.SandLight, Palette.Grass);

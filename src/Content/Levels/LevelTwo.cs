@@ -59,7 +59,7 @@ public static class LevelTwo
         managers.AddComponent(new UnlockableManager { _unlockableDatabase = new UnlockableDatabase { Name = "Level2Unlockables" } });
         managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = ZONE_DISTANCE } });
         managers.AddComponent(new XPManager { _levelData = level.Experience });
-        LevelKit.Effects(scene, data);
+        LevelKit.Effects(scene, data, notes: 64, towels: 48, picks: 32);
         var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerWait, CustomerGate);
         CustomerKit.Spawner(spaRoot, LevelTwoData.CUSTOMERS, LevelTwoData.SPAWN_DELAY, LevelTwoData.DESK_PAY);
 

@@ -2,69 +2,38 @@ using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Engine.Routines;
 
-/// <summary>A running timed routine. It ends by itself, by <see cref="Stop"/>, or with its owner.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle on a timed routine. It ends by itself, by <see cref="Stop"/>, or with its owner. Handles
+/// are values: one kept after its routine ended reports it stopped and stops nothing, even once the
+/// scheduler runs a new routine in the same place.
+/// </summary>
+public readonly struct Routine : IEquatable<Routine>
 {
-    // The innermost running body; the bodies waiting for a nested one are kept only once there is one,
-    // so that a plain routine costs one object.
-    private IEnumerator<IWait>? _top;
-    private Stack<IEnumerator<IWait>>? _outer;
+    private readonly RoutineRun? _run;
+    private readonly int _version;
 
-    internal Routine(Component owner, IEnumerator<IWait> body)
+    internal Routine(RoutineRun run)
     {
-        Owner = owner;
-        _top = body;
+        _run = run;
+        _version = run.Version;
     }
 
-    public Component Owner { get; }
+    private RoutineRun? Live => _run is not null && _run.Version == _version ? _run : null;
 
-    public bool IsRunning { get; private set; } = true;
+    /// <summary>The component that started the routine; null once it is over and forgotten.</summary>
+    public Component? Owner => Live?.Owner;
 
-    internal IWait? Current { get; private set; }
+    public bool IsRunning => Live is { IsRunning: true };
 
-    /// <summary>The frame in which the routine was started; it first resumes in a later frame.</summary>
-    internal int StartFrame { get; init; }
+    public void Stop() => Live?.Stop();
 
-    public void Stop()
-    {
-        if (!IsRunning)
-            return;
-        IsRunning = false;
-        Current = null;
-        var top = _top;
-        _top = null;
-        top?.Dispose();
-        while (_outer is { Count: > 0 })
-            _outer.Pop().Dispose();
-    }
+    public bool Equals(Routine other) => _run == other._run && _version == other._version;
 
-    /// <summary>Runs the routine up to its next wait. Exceptions end it and are logged by the caller.</summary>
-    internal void Advance()
-    {
-        while (IsRunning && _top is { } top)
-        {
-            if (!top.MoveNext())
-            {
-                top.Dispose();
-                if (_outer is not { Count: > 0 })
-                {
-                    _top = null;
-                    IsRunning = false;
-                    Current = null;
-                    return;
-                }
-                _top = _outer.Pop();
-                continue;
-            }
-            var wait = top.Current;
-            if (wait is Wait.NestedWait nested)
-            {
-                (_outer ??= new Stack<IEnumerator<IWait>>()).Push(top);
-                _top = nested.Inner;
-                continue;
-            }
-            Current = wait ?? Wait.NextFrame;
-            return;
-        }
-    }
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(_run, _version);
+
+    public static bool operator ==(Routine left, Routine right) => left.Equals(right);
+
+    public static bool operator !=(Routine left, Routine right) => !left.Equals(right);
 }

@@ -6,7 +6,10 @@ namespace SpaArcade.Engine.Routines;
 /// <summary>Steps every running routine once per frame, and physics-step waits after each physics step.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> _routines = [];
+    private readonly List<RoutineRun> _routines = [];
+    // Finished routines, reused by later starts: a routine costs no object of its own.
+    private readonly Stack<RoutineRun> _free = new();
+    private readonly Stack<DelayedCall> _freeCalls = new();
     private readonly Logger _log;
     private readonly Func<int> _frame;
 
@@ -20,17 +23,29 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator<IWait> body)
     {
-        var routine = new Routine(owner, body) { StartFrame = _frame() };
+        if (!_free.TryPop(out var run))
+            run = new RoutineRun();
+        run.Begin(owner, body, _frame());
+        var handle = new Routine(run);
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             _log.Warning($"Routine not started: '{owner.SceneObject.Name}' is inactive or destroyed.", owner.SceneObject);
-            routine.Stop();
-            return routine;
+            Recycle(run);
+            return handle;
         }
-        Resume(routine);
-        if (routine.IsRunning)
-            _routines.Add(routine);
-        return routine;
+        Resume(run);
+        if (run.IsRunning)
+            _routines.Add(run);
+        else
+            Recycle(run);
+        return handle;
+    }
+
+    /// <summary>A routine that waits <paramref name="seconds"/> of scaled time, then calls <paramref name="method"/>; its body is reused.</summary>
+    internal Routine StartDelayedCall(Component owner, float seconds, Action? method)
+    {
+        var body = _freeCalls.TryPop(out var call) ? call : new DelayedCall(_freeCalls);
+        return Start(owner, body.Begin(seconds, method));
     }
 
     internal void StopAll(Component owner)
@@ -77,7 +92,28 @@ public sealed class RoutineScheduler
                 condition.Release();
             Resume(routine);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    // In place and in order; the runs taken out go back to the free stack.
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var run = _routines[i];
+            if (run.IsRunning)
+                _routines[kept++] = run;
+            else
+                Recycle(run);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(RoutineRun run)
+    {
+        run.Recycle();
+        _free.Push(run);
     }
 
     internal void TickPhysics()
@@ -95,7 +131,7 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Resume(Routine routine)
+    private void Resume(RoutineRun routine)
     {
         try
         {

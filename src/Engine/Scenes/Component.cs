@@ -81,6 +81,12 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>
+    /// Calls <paramref name="method"/> after <paramref name="seconds"/> of scaled time, from a routine
+    /// of this component (so it is cancelled with it), as an iterator doing so would; its body is reused.
+    /// </summary>
+    public Routine StartDelayedCall(float seconds, Action? method) => Runtime.Routines.StartDelayedCall(this, seconds, method);
+
     public void StopAllRoutines()
     {
         if (_sceneObject?.Runtime is { } runtime)

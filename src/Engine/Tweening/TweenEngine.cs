@@ -43,6 +43,9 @@ public sealed class TweenEngine
         Reserve<SequenceCore>(sequences);
     }
 
+    /// <summary>Reserves this many colour fades (of texts and images), as effect labels use by the dozen.</summary>
+    public void ReserveFades(int count) => Reserve<TargetValueTween<IColorTweenTarget, float>>(count);
+
     /// <summary>Kills every tween whose target is <paramref name="target"/> (or the object or transform that holds it).</summary>
     /// <returns>How many were killed.</returns>
     public int Kill(object target, bool complete = false)

@@ -11,11 +11,5 @@ public static class BehaviourExtensions
     /// cancels the call. Never calls synchronously, not even for a delay of 0.
     /// </summary>
     public static Routine InvokeDelayed(this Component behaviour, Action action, float delay) =>
-        behaviour.StartRoutine(InvokeAfter(action, delay));
-
-    private static IEnumerator<IWait> InvokeAfter(Action action, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        action();
-    }
+        behaviour.StartDelayedCall(delay, action);
 }

@@ -114,4 +114,80 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.False(second.IsRunning);
         Assert.Equal(before, frames.Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_handle_kept_after_its_routine_ended_never_reaches_the_routine_that_reuses_its_place(bool endedAtOnce)
+    {
+        IEnumerator<IWait> Once()
+        {
+            if (!endedAtOnce)
+                yield return Wait.NextFrame;
+        }
+        var old = _owner.StartRoutine(Once());
+        _host.RunFrames(2);
+        Assert.False(old.IsRunning);
+
+        var frames = new List<int>();
+        var fresh = _owner.StartRoutine(Count(frames, _host.Runtime, Wait.NextFrame));
+        old.Stop();
+        _owner.StopRoutine(old);
+        _host.RunFrames(2);
+
+        Assert.False(old.IsRunning);
+        Assert.Null(old.Owner);
+        Assert.NotEqual(old, fresh);
+        Assert.True(fresh.IsRunning);
+        Assert.Same(_owner, fresh.Owner);
+        Assert.Equal(3, frames.Count);
+
+        fresh.Stop();
+        Assert.False(fresh.IsRunning);
+    }
+
+    [Fact]
+    public void A_reused_routine_starts_as_new_with_its_own_body_and_wait()
+    {
+        var log = new List<string>();
+        IEnumerator<IWait> Timed(string name, float seconds)
+        {
+            log.Add(name + " start");
+            yield return Wait.Seconds(seconds);
+            log.Add(name + " end");
+        }
+        _owner.StartRoutine(Timed("a", 0.05f));
+        _host.RunFrames(10);
+        var second = _owner.StartRoutine(Timed("b", 1f));
+        _host.RunFrames(10);
+
+        Assert.Equal(["a start", "a end", "b start"], log);
+        Assert.True(second.IsRunning);
+    }
+
+    [Fact]
+    public void Delayed_calls_reuse_their_bodies_yet_each_waits_its_own_time_and_a_stopped_one_never_calls()
+    {
+        var calls = new List<string>();
+        var stopped = _owner.StartDelayedCall(0.1f, () => calls.Add("stopped"));
+        stopped.Stop();
+        _owner.StartDelayedCall(0.1f, () =>
+        {
+            calls.Add("first");
+            // Started from inside a call: the body finishing now is not reused under it.
+            _owner.StartDelayedCall(0.5f, () => calls.Add("nested"));
+        });
+        _host.RunFrames(12);
+        Assert.Equal(["first"], calls);
+
+        var later = _owner.StartDelayedCall(1f, () => calls.Add("later"));
+        _host.RunFrames(30);
+        Assert.Equal(["first", "nested"], calls);
+        Assert.True(later.IsRunning);
+        _host.RunFrames(31);
+
+        Assert.Equal(["first", "nested", "later"], calls);
+        Assert.False(later.IsRunning);
+        Assert.False(stopped.IsRunning);
+    }
 }

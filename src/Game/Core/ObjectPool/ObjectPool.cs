@@ -60,6 +60,23 @@ public sealed class ObjectPool<T> : IObjectPool where T : class
 
     void IObjectPool.Release(object element) => Release((T)element);
 
+    /// <summary>
+    /// Makes and stores at most <paramref name="budget"/> new elements while fewer than
+    /// <paramref name="count"/> (capped at the kept maximum) exist; true once that many do.
+    /// </summary>
+    public bool Warm(int count, int budget = int.MaxValue)
+    {
+        count = Math.Min(count, _maxSize);
+        while (CountAll < count && budget-- > 0)
+        {
+            var element = _create();
+            CountAll++;
+            _onRelease?.Invoke(element);
+            _stored.Push(element);
+        }
+        return CountAll >= count;
+    }
+
     /// <summary>Destroys every stored element.</summary>
     public void Clear()
     {

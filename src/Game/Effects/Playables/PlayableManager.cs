@@ -48,6 +48,18 @@ public sealed class PlayableManager : Singleton<PlayableManager>
         return manager._publicObjectPools.GetValueOrDefault(key);
     }
 
+    /// <summary>Copies made so far by every pool, playing or waiting.</summary>
+    public int CopiesMade
+    {
+        get
+        {
+            var count = 0;
+            foreach (var pool in _objectPools.Values)
+                count += pool.CountAll;
+            return count;
+        }
+    }
+
     protected internal override void OnCreated()
     {
         base.OnCreated();

@@ -13,6 +13,12 @@ public sealed class PlayableObjectPool
     /// <summary>Returned copies waiting for reuse.</summary>
     public int CountInactive => _objectPool.CountInactive;
 
+    /// <summary>Copies made so far, playing or waiting.</summary>
+    public int CountAll => _objectPool.CountAll;
+
+    /// <summary>Makes at most <paramref name="budget"/> waiting copies while fewer than <paramref name="count"/> exist; true once they do.</summary>
+    public bool Warm(int count, int budget = int.MaxValue) => _objectPool.Warm(count, budget);
+
     /// <summary>A spawned copy, not yet played.</summary>
     public PlayablePooledObject GetObject() => (PlayablePooledObject)_objectPool.Get();
 

@@ -48,6 +48,11 @@ public sealed class CollectableResourceObjectPicker : Component
     private Action<IAnimatedObject>? _returnToPoolWithSound;
     private int _creditedInFlightValue;
     private readonly Dictionary<Resource, int> _creditedInFlightByResource = [];
+    private readonly Stack<PickBatch> _freeBatches = new();
+    private readonly int[] _bursts = new int[2];
+
+    private const int AMOUNT_TEXTS = 1000;
+    private static readonly string?[] _amountTexts = new string?[AMOUNT_TEXTS];
 
     public CollectableResourceObjectPicker() => _returnToPool = ReturnToPool;
 
@@ -72,8 +77,9 @@ public sealed class CollectableResourceObjectPicker : Component
     {
         if (resourceObjects.Count == 0)
             return;
+        var batch = TakeBatch();
+        var reversed = batch.Objects;
         // By index: a foreach over the interface would box an enumerator for every pile.
-        var reversed = new List<ResourceObject>(resourceObjects.Count);
         for (var i = 0; i < resourceObjects.Count; i++)
         {
             var resourceObject = resourceObjects[i];
@@ -85,9 +91,11 @@ public sealed class CollectableResourceObjectPicker : Component
             reversed.Add(resourceObjects[i]);
         var total = _totalPickTimeCurve.Evaluate(reversed.Count);
         _waiting.AddRange(reversed);
-        StartRoutine(PickRoutine(reversed, total));
-        if (_playParticlesMode != ParticlesPlayMode.None)
-            StartRoutine(EffectRoutine(reversed, total));
+        var withEffect = _playParticlesMode != ParticlesPlayMode.None;
+        batch.Users = withEffect ? 2 : 1;
+        StartRoutine(batch.Pick.Begin(total));
+        if (withEffect)
+            StartRoutine(batch.Effect.Begin(total));
     }
 
     protected internal override void OnDeactivated()
@@ -96,25 +104,6 @@ public sealed class CollectableResourceObjectPicker : Component
         foreach (var resourceObject in _waiting)
             ReturnToPool(resourceObject);
         _waiting.Clear();
-    }
-
-    private IEnumerator<IWait> PickRoutine(List<ResourceObject> reversed, float total)
-    {
-        var count = reversed.Count;
-        var interval = total / count;
-        var index = 0;
-        var time = 0f;
-        var audioEvery = (int)MathF.Round(_audioIntervalCurve.Evaluate(count), MidpointRounding.ToEven);
-        while (index < count)
-        {
-            var target = interval > 0f ? Math.Clamp((int)MathF.Ceiling(time / interval), 0, count) : count;
-            for (; index < target; index++)
-                Launch(reversed[index], index == 0 || (audioEvery > 0 && index % audioEvery == 0));
-            if (index >= count)
-                yield break;
-            yield return Wait.NextFrame;
-            time += Runtime.Time.DeltaTime;
-        }
     }
 
     private void Launch(ResourceObject resourceObject, bool withSound)
@@ -155,11 +144,18 @@ public sealed class CollectableResourceObjectPicker : Component
             _creditedInFlightByResource[resource] = _creditedInFlightByResource.GetValueOrDefault(resource) + value;
     }
 
-    private IEnumerator<IWait> EffectRoutine(List<ResourceObject> objects, float total)
+    private PickBatch TakeBatch()
     {
-        yield return Wait.Seconds(_particlesPlayTime * (_playParticlesMode == ParticlesPlayMode.PartialTime ? total : 1f));
-        var sums = new List<(Resource Resource, int Sum)>();
-        foreach (var resourceObject in objects)
+        if (_freeBatches.TryPop(out var batch))
+            return batch;
+        return new PickBatch(this).Init();
+    }
+
+    private void PlayEffects(PickBatch batch)
+    {
+        var sums = batch.Sums;
+        sums.Clear();
+        foreach (var resourceObject in batch.Objects)
         {
             if (resourceObject.Resource is not { } resource)
                 continue;
@@ -177,7 +173,7 @@ public sealed class CollectableResourceObjectPicker : Component
         var parent = _pickedObjectsParent ?? Transform;
         foreach (var (resource, sum) in sums)
         {
-            var text = sum.ToString("+0", CultureInfo.InvariantCulture);
+            var text = AmountText(sum);
             var burst1 = BurstCount(sum, _burstCountMultiplier1);
             var burst2 = BurstCount(sum, _burstCountMultiplier2);
             PickupEffectRequested?.Invoke(resource, text, burst1, burst2);
@@ -185,7 +181,151 @@ public sealed class CollectableResourceObjectPicker : Component
                 continue;
             // A resource without a pickup effect shows nothing; the wallet is already credited.
             if (PlayableManager.GetPlayable<PlayablePooledResourcePickup>(resource.CollectPlayableId) is { } pickup)
-                pickup.SetParent(parent).Play(parent.Position, text, [burst1, burst2]);
+            {
+                _bursts[0] = burst1;
+                _bursts[1] = burst2;
+                pickup.SetParent(parent).Play(parent.Position, text, _bursts);
+            }
+        }
+        sums.Clear();
+    }
+
+    // "+amount" texts of the amounts a pile usually holds, made once each.
+    private static string AmountText(int sum)
+    {
+        if (sum < 0 || sum >= AMOUNT_TEXTS)
+            return sum.ToString("+0", CultureInfo.InvariantCulture);
+        return _amountTexts[sum] ??= sum.ToString("+0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>One pile in flight: its objects, reversed, and the two reusable routine bodies that fly them and show the effect.</summary>
+    private sealed class PickBatch(CollectableResourceObjectPicker picker)
+    {
+        public readonly List<ResourceObject> Objects = [];
+        public readonly List<(Resource Resource, int Sum)> Sums = [];
+        public readonly PickFlight Pick = new(picker);
+        public readonly PickEffect Effect = new(picker);
+        public int Users;
+
+        public PickBatch Init()
+        {
+            Pick.Batch = this;
+            Effect.Batch = this;
+            return this;
+        }
+
+        /// <summary>A body is over (ended or stopped): the last one gives the batch back.</summary>
+        public void Release()
+        {
+            if (--Users > 0)
+                return;
+            Objects.Clear();
+            picker._freeBatches.Push(this);
+        }
+    }
+
+    /// <summary>Launches the pile's objects one after another over the pick time, a frame at a time.</summary>
+    private sealed class PickFlight(CollectableResourceObjectPicker picker) : IEnumerator<IWait>
+    {
+        public PickBatch Batch = null!;
+        private int _index;
+        private float _time;
+        private float _interval;
+        private int _audioEvery;
+        private bool _started;
+        private bool _over = true;
+
+        public IWait Current => Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public PickFlight Begin(float total)
+        {
+            var count = Batch.Objects.Count;
+            _interval = total / count;
+            _index = 0;
+            _time = 0f;
+            _audioEvery = (int)MathF.Round(picker._audioIntervalCurve.Evaluate(count), MidpointRounding.ToEven);
+            _started = false;
+            _over = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_over)
+                return false;
+            if (_started)
+                _time += picker.Runtime.Time.DeltaTime;
+            _started = true;
+            var objects = Batch.Objects;
+            var count = objects.Count;
+            var target = _interval > 0f ? Math.Clamp((int)MathF.Ceiling(_time / _interval), 0, count) : count;
+            for (; _index < target; _index++)
+                picker.Launch(objects[_index], _index == 0 || (_audioEvery > 0 && _index % _audioEvery == 0));
+            if (_index >= count)
+            {
+                _over = true;
+                return false;
+            }
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (Batch is null || _started is false && _over)
+                return;
+            _over = true;
+            _started = false;
+            Batch.Release();
+        }
+    }
+
+    /// <summary>Waits for the effect's moment, then plays one "+amount" effect per resource of the pile.</summary>
+    private sealed class PickEffect(CollectableResourceObjectPicker picker) : IEnumerator<IWait>
+    {
+        public PickBatch Batch = null!;
+        private float _delay;
+        private int _step = -1;
+
+        public IWait Current { get; private set; } = Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public PickEffect Begin(float total)
+        {
+            _delay = picker._particlesPlayTime * (picker._playParticlesMode == ParticlesPlayMode.PartialTime ? total : 1f);
+            _step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = Wait.Seconds(_delay);
+                    return true;
+                case 1:
+                    _step = 2;
+                    picker.PlayEffects(Batch);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (_step < 0)
+                return;
+            _step = -1;
+            Batch.Release();
         }
     }
 }

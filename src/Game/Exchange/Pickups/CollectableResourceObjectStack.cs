@@ -15,7 +15,10 @@ public sealed class CollectableResourceObjectStack : Component
     internal float _autoPickCheckInterval = 1f;
     internal ObjectStackBase<ResourceObject>? _resourceStack;
 
+    // The objects of the pile being handed over; the picker copies them before it goes on.
+    private readonly List<ResourceObject> _taken = [];
     private CollectableResourceObjectPicker? _picker;
+    private bool _handingOver;
     private float _autoPickTimer;
 
     /// <summary>The picker now inside the pile, or null.</summary>
@@ -26,7 +29,23 @@ public sealed class CollectableResourceObjectStack : Component
     {
         if (_picker is null || _resourceStack is null || !_resourceStack.HasObject())
             return;
-        _picker.CollectObjects(_resourceStack.GetEveryObject());
+        // A hand-over that empties the pile again from inside (through the wallet's listeners) gets a list of its own.
+        if (_handingOver)
+        {
+            _picker.CollectObjects(_resourceStack.GetEveryObject());
+            return;
+        }
+        _handingOver = true;
+        try
+        {
+            _resourceStack.GetEveryObject(_taken);
+            _picker.CollectObjects(_taken);
+        }
+        finally
+        {
+            _taken.Clear();
+            _handingOver = false;
+        }
     }
 
     /// <summary>Makes <paramref name="sceneObject"/>'s picker the one inside and collects at once.</summary>

@@ -42,6 +42,18 @@ public abstract class ObjectStackBase<T> : Component, IObjectSource<T>, IObjectR
         return given;
     }
 
+    /// <summary>
+    /// As <see cref="GetEveryObject()"/>, into <paramref name="into"/> (cleared first) instead of a new
+    /// list: for a caller that empties piles often. The event's list is <paramref name="into"/>.
+    /// </summary>
+    public void GetEveryObject(List<T> into)
+    {
+        into.Clear();
+        into.AddRange(_objectList);
+        _objectList.Clear();
+        RaiseGiveObjectsEvent(into);
+    }
+
     public abstract T? GetObject();
 
     /// <summary>

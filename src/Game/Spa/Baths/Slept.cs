@@ -161,7 +161,7 @@ public sealed class Slept : Component
     {
         if (_snoring is null)
             return;
-        _snoring.Stop();
+        _snoring.Value.Stop();
         _snoring = null;
         if (AudioManager.HasInstance)
             AudioManager.Stop(_snoreAudioId);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SpaArcade.Engine.Animation;
-using SpaArcade.Engine.Routines;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Animation;
 using SpaArcade.Game.Actors.Movement;
@@ -136,7 +135,7 @@ public sealed class CustomerBehavior : Component, IReusable
     }
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="time"/> seconds; -1 stands for the soaking time.</summary>
-    public void WaitAndCall(float time, Action? method) => StartRoutine(WaitAndCallRoutine(time == -1f ? _hydrotherapyTime : time, method));
+    public void WaitAndCall(float time, Action? method) => StartDelayedCall(time == -1f ? _hydrotherapyTime : time, method);
 
     protected internal override void OnCreated()
     {
@@ -183,10 +182,4 @@ public sealed class CustomerBehavior : Component, IReusable
     protected internal override void OnFrame() => _stateMachine?.Tick();
 
     protected internal override void OnDestroyed() => _registrationState?.StopListening();
-
-    private static IEnumerator<IWait> WaitAndCallRoutine(float seconds, Action? method)
-    {
-        yield return Wait.Seconds(seconds);
-        method?.Invoke();
-    }
 }

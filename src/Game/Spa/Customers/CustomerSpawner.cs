@@ -10,7 +10,9 @@ namespace SpaArcade.Game.Spa.Customers;
 /// <summary>
 /// Keeps up to <see cref="_customerCount"/> customers alive, spawning one every <see cref="_spawnDelay"/>
 /// seconds at most. A customer that leaves goes back to a pool, its body to a pool of its own, and both
-/// come in again as a new customer: building one costs some fourteen kilobytes each time.
+/// come in again as a new customer: building one costs some fourteen kilobytes each time. Both pools
+/// are filled during the level's first frames, one object a frame, to the most play can ask for
+/// (the cap of customers, and as many bodies of every look, since each arrival's look is drawn at random).
 /// </summary>
 public sealed class CustomerSpawner : Component
 {
@@ -25,6 +27,7 @@ public sealed class CustomerSpawner : Component
     private readonly List<Component> _components = [];
     private readonly Action<CustomerBehavior> _takeBack;
     private Vector3 _spawnPoint;
+    private bool _warmed;
 
     public CustomerSpawner() => _takeBack = Leave;
 
@@ -33,6 +36,9 @@ public sealed class CustomerSpawner : Component
 
     /// <summary>Customers built so far; the others were reused.</summary>
     public int BuiltCount { get; private set; }
+
+    /// <summary>Body models built so far, of every look.</summary>
+    public int BodiesBuilt { get; private set; }
 
     /// <summary>Customers waiting in the pool.</summary>
     public int IdleCount => _idleCustomers.Count;
@@ -84,6 +90,49 @@ public sealed class CustomerSpawner : Component
         return customer;
     }
 
+    /// <summary>Builds one idle customer or body the pools still lack; once they hold enough, it stops for good.</summary>
+    private void WarmOne()
+    {
+        if (_customerTemplate is not null && BuiltCount < _customerCount)
+        {
+            var unborn = _customerTemplate.Build();
+            unborn.SetActive(false);
+            Runtime.Instantiate(unborn);
+            BuiltCount++;
+            if (unborn.GetComponent<CustomerBehavior>() is { } customer)
+            {
+                customer.SetPool(_takeBack);
+                _idleCustomers.Push(customer);
+            }
+            return;
+        }
+        for (var index = 0; index < _customerMeshes.Count; index++)
+        {
+            var bodies = BodiesOf(index);
+            if (bodies.Count + CountWearing(index) >= _customerCount)
+                continue;
+            var unborn = _customerMeshes[index].Build();
+            unborn.SetActive(false);
+            Runtime.Instantiate(unborn, Transform);
+            BodiesBuilt++;
+            bodies.Push(unborn);
+            return;
+        }
+        _warmed = true;
+    }
+
+    private static int CountWearing(int index)
+    {
+        var count = 0;
+        var customers = CustomerHelper.Customers;
+        for (var i = 0; i < customers.Count; i++)
+        {
+            if (customers[i].GetComponent<CustomerBehavior>() is { MeshIndex: var worn } && worn == index)
+                count++;
+        }
+        return count;
+    }
+
     private Stack<SceneObject> BodiesOf(int index)
     {
         while (_idleBodies.Count <= index)
@@ -100,6 +149,7 @@ public sealed class CustomerSpawner : Component
                 return body;
         }
         var mesh = Runtime.Instantiate(_customerMeshes[index]);
+        BodiesBuilt++;
         mesh.SetActive(false);
         return mesh;
     }
@@ -125,6 +175,8 @@ public sealed class CustomerSpawner : Component
 
     protected internal override void OnLateFrame()
     {
+        if (!_warmed)
+            WarmOne();
         if (_leaving.Count == 0)
             return;
         for (var i = 0; i < _leaving.Count; i++)

@@ -49,4 +49,24 @@ public sealed class ObjectPoolTests
         Assert.Equal(0, created);
         Assert.Equal(0, pool.CountAll);
     }
+
+    [Fact]
+    public void Warming_makes_released_elements_a_budget_at_a_time_counting_those_out_and_stopping_at_the_kept_maximum()
+    {
+        var calls = new List<string>();
+        var pool = new ObjectPool<Item>(() => { calls.Add("create"); return new Item(); },
+            onGet: _ => calls.Add("get"), onRelease: _ => calls.Add("release"), maxSize: 4);
+        var held = pool.Get();
+
+        Assert.False(pool.Warm(10, budget: 2));
+        Assert.Equal(3, pool.CountAll);
+        Assert.True(pool.Warm(10));
+        Assert.True(pool.Warm(10));
+
+        Assert.Equal(4, pool.CountAll);
+        Assert.Equal(3, pool.CountInactive);
+        Assert.Equal(["create", "get", "create", "release", "create", "release", "create", "release"], calls);
+        Assert.NotSame(held, pool.Get());
+        Assert.Equal("get", calls[^1]);
+    }
 }

@@ -102,4 +102,48 @@ public sealed class CollectableResourceObjectPickerTests : IDisposable
         Assert.Equal(7, _fixture.Money.Amount);
         Assert.Equal(3, towels.Amount);
     }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.1f)]
+    public void A_later_pile_flies_and_shows_its_amount_as_the_first_did_whether_or_not_that_one_landed(float gap)
+    {
+        _fixture.Load();
+        var effects = new List<string>();
+        _fixture.PilePicker.PickupEffectRequested += (_, text, _, _) => effects.Add(text);
+        _fixture.FillPile(6);
+        _fixture.Collectable.OnObjectEnter(_fixture.Player);
+        _fixture.Host.Advance(gap);
+
+        _fixture.FillPile(4, value: 2);
+        _fixture.Collectable.GetCollected();
+        _fixture.Host.Advance(2f);
+
+        Assert.Equal(14, _fixture.Money.Amount);
+        Assert.Equal(0, _fixture.PilePicker.WaitingCount);
+        Assert.Equal(0, _fixture.PilePicker.CreditedInFlightValue);
+        Assert.Equal(0, _fixture.ValueOutside());
+        Assert.Equal(["+6", "+8"], effects);
+    }
+
+    [Fact]
+    public void A_pile_after_a_pick_cut_short_by_switching_off_flies_in_full()
+    {
+        _fixture.Load();
+        _fixture.FillPile(10);
+        _fixture.Collectable.OnObjectEnter(_fixture.Player);
+        _fixture.Host.Advance(0.3f);
+        _fixture.Player.SetActive(false);
+        _fixture.Host.Advance(0.5f);
+        _fixture.Player.SetActive(true);
+
+        _fixture.FillPile(5);
+        _fixture.Collectable.OnObjectEnter(_fixture.Player);
+        Assert.Equal(5, _fixture.PilePicker.WaitingCount);
+        _fixture.Host.Advance(2f);
+
+        Assert.Equal(15, _fixture.Money.Amount);
+        Assert.Equal(0, _fixture.PilePicker.WaitingCount);
+        Assert.Equal(0, _fixture.ValueOutside());
+    }
 }

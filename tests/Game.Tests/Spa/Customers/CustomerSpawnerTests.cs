@@ -94,6 +94,40 @@ public sealed class CustomerSpawnerTests
         Assert.DoesNotContain(spa.Host.Runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
     }
 
+    [Fact]
+    public void Customers_and_bodies_built_ahead_while_the_level_starts_make_the_whole_visit_as_new()
+    {
+        using var spa = new SpaFixture();
+        spa.Desk();
+        var room = spa.Room(new Vector3(20f, 0f, 0f));
+        spa.Bath(new Vector3(40f, 0f, 0f), towels: 5);
+        spa.TrashBin(new Vector3(30f, 0f, -10f));
+        var player = spa.Player(SpaFixture.CashierPoint);
+        var spawner = new SceneObject("Spawner").AddComponent(new CustomerSpawner
+        {
+            _customerTemplate = new Template("Customer", () => SpaFixture.BuildCustomer(pay: 2)),
+            _customerMeshes = [Body],
+            _spawnDelay = 1f,
+            _customerCount = 2,
+        });
+        spa.Host.Spawn(spawner.SceneObject);
+        spa.Host.RunFrames(5);
+        // The first arrival was built as it came; the pools now hold the cap of customers and bodies.
+        Assert.Equal((1, 2, 2, 1), (spawner.SpawnedCount, spawner.BuiltCount, spawner.BodiesBuilt, spawner.IdleCount));
+        var first = CustomerHelper.Customers[0].GetComponent<CustomerBehavior>()!;
+
+        spa.Host.RunUntil(() => CustomerHelper.CustomerCount == 2, 5f, "the second arrival");
+        var second = CustomerHelper.Customers[1].GetComponent<CustomerBehavior>()!;
+        Assert.NotSame(first, second);
+        Assert.Equal(0, spawner.IdleCount);
+        Assert.NotNull(second.Mesh);
+        Assert.NotSame(first.Mesh, second.Mesh);
+        Assert.Equal(2, second.ActorCustomer!.PayAmount);
+        Assert.Equal(WholeVisit, FollowVisit(spa, second, room, player));
+        Assert.Equal((2, 2), (spawner.BuiltCount, spawner.BodiesBuilt));
+        Assert.DoesNotContain(spa.Host.Runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
+    }
+
     /// <summary>Steps until the customer has gone back to the pool, keeping the room clean; the states it went through, in order.</summary>
     private static List<Type> FollowVisit(SpaFixture spa, CustomerBehavior customer, MassageRoom room, SceneObject player)
     {
