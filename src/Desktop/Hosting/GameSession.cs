@@ -101,6 +101,7 @@ public sealed class GameSession : IDisposable
         FrameTimeP50Ms = Stats.P50Ms,
         FrameTimeP99Ms = Stats.P99Ms,
         FrameTimeMaxMs = Stats.MaxMs,
+        SteadyFrameTime = (Stats.Steady.MeanMs, Stats.Steady.P50Ms, Stats.Steady.P99Ms, Stats.Steady.MaxMs, Stats.Steady.Count),
         AllocatedBytesPerFrame = Stats.AllocatedBytesPerFrame,
         ErrorCount = Runtime.Log.ErrorCount,
         FirstErrors = _digest.FirstErrors,

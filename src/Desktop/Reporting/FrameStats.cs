@@ -1,58 +1,40 @@
 namespace SpaArcade.Desktop.Reporting;
 
 /// <summary>
-/// Frame times and allocations of a run, kept in a fixed histogram so that recording never allocates.
-/// Allocation counts only frames after the warm-up.
+/// Frame times and allocations of a run. The first frames load the level, compile shaders and run
+/// code the JIT has not optimised yet, so allocation and <see cref="Steady"/> count only the frames
+/// after the warm-up; the plain figures count every frame.
 /// </summary>
 public sealed class FrameStats
 {
-    private const float BIN_MS = 0.02f;
-    private const int BINS = 10_000;
-
-    private readonly int[] _histogram = new int[BINS + 1];
+    private readonly FrameTimes _all = new();
     private readonly int _warmupFrames;
-    private double _sumMs;
     private long _allocatedAfterWarmup;
 
     public FrameStats(int warmupFrames = 120) => _warmupFrames = warmupFrames;
 
-    public int Count { get; private set; }
+    public int Count => _all.Count;
 
-    public float MaxMs { get; private set; }
+    public float MaxMs => _all.MaxMs;
 
-    public float MeanMs => Count == 0 ? 0f : (float)(_sumMs / Count);
+    public float MeanMs => _all.MeanMs;
 
-    public float P50Ms => Percentile(0.50f);
+    public float P50Ms => _all.P50Ms;
 
-    public float P99Ms => Percentile(0.99f);
+    public float P99Ms => _all.P99Ms;
+
+    /// <summary>Frame times after the warm-up.</summary>
+    public FrameTimes Steady { get; } = new();
 
     /// <summary>Mean managed bytes allocated per frame after the warm-up; null before any such frame.</summary>
-    public double? AllocatedBytesPerFrame => Count > _warmupFrames ? (double)_allocatedAfterWarmup / (Count - _warmupFrames) : null;
+    public double? AllocatedBytesPerFrame => Steady.Count > 0 ? (double)_allocatedAfterWarmup / Steady.Count : null;
 
     public void Record(float milliseconds, long allocatedBytes)
     {
-        Count++;
-        _sumMs += milliseconds;
-        MaxMs = MathF.Max(MaxMs, milliseconds);
-        var bin = (int)(milliseconds / BIN_MS);
-        _histogram[Math.Clamp(bin, 0, BINS)]++;
-        if (Count > _warmupFrames)
-            _allocatedAfterWarmup += allocatedBytes;
-    }
-
-    /// <summary>Upper edge of the bin holding the <paramref name="fraction"/> quantile, capped at the maximum.</summary>
-    public float Percentile(float fraction)
-    {
-        if (Count == 0)
-            return 0f;
-        var rank = (long)MathF.Ceiling(fraction * Count);
-        long seen = 0;
-        for (var i = 0; i <= BINS; i++)
-        {
-            seen += _histogram[i];
-            if (seen >= rank)
-                return i == BINS ? MaxMs : MathF.Min((i + 1) * BIN_MS, MaxMs);
-        }
-        return MaxMs;
+        _all.Record(milliseconds);
+        if (_all.Count <= _warmupFrames)
+            return;
+        Steady.Record(milliseconds);
+        _allocatedAfterWarmup += allocatedBytes;
     }
 }

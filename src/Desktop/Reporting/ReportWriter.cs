@@ -79,6 +79,15 @@ public static class ReportWriter
         json.WriteNumber("max", Math.Round(report.FrameTimeMaxMs, 3));
         json.WriteEndObject();
 
+        // The same after the warm-up: the level's load, first shader compiles and unoptimised code left out.
+        json.WriteStartObject("steadyFrameTime");
+        json.WriteNumber("mean", Math.Round(report.SteadyFrameTime.MeanMs, 3));
+        json.WriteNumber("p50", Math.Round(report.SteadyFrameTime.P50Ms, 3));
+        json.WriteNumber("p99", Math.Round(report.SteadyFrameTime.P99Ms, 3));
+        json.WriteNumber("max", Math.Round(report.SteadyFrameTime.MaxMs, 3));
+        json.WriteNumber("frames", report.SteadyFrameTime.Frames);
+        json.WriteEndObject();
+
         json.WritePropertyName("firstLevelFrameSeconds");
         if (report.FirstLevelFrameSeconds is { } firstLevel)
             json.WriteNumberValue(Math.Round(firstLevel, 3));

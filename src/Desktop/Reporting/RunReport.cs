@@ -23,6 +23,9 @@ public sealed record RunReport
 
     public float FrameTimeMaxMs { get; init; }
 
+    /// <summary>Frame times after the warm-up (mean, p50, p99, max in ms, and the frames counted).</summary>
+    public (float MeanMs, float P50Ms, float P99Ms, float MaxMs, int Frames) SteadyFrameTime { get; init; }
+
     public double? AllocatedBytesPerFrame { get; init; }
 
     public int ErrorCount { get; init; }

@@ -26,16 +26,22 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void Allocation_per_frame_ignores_the_warm_up()
+    public void Allocation_and_steady_frame_times_ignore_the_warm_up()
     {
         var stats = new FrameStats(warmupFrames: 2);
-        stats.Record(1f, 1_000_000);
-        stats.Record(1f, 1_000_000);
+        stats.Record(90f, 1_000_000);
+        stats.Record(80f, 1_000_000);
         Assert.Null(stats.AllocatedBytesPerFrame);
+        Assert.Equal(0, stats.Steady.Count);
 
         stats.Record(1f, 10);
-        stats.Record(1f, 30);
+        stats.Record(3f, 30);
         Assert.Equal(20.0, stats.AllocatedBytesPerFrame);
+        Assert.Equal(2, stats.Steady.Count);
+        Assert.Equal(3f, stats.Steady.MaxMs);
+        Assert.Equal(2f, stats.Steady.MeanMs, 3);
+        Assert.Equal(90f, stats.MaxMs);
+        Assert.Equal(4, stats.Count);
     }
 
     [Fact]
