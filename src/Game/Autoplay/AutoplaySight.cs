@@ -156,6 +156,9 @@ public sealed class AutoplaySight
     {
         _seen.Clear();
         Runtime.FindObjectsOfType(_seen);
+        // Twice the room a look needs: the level fills up over play, and the buffer should have
+        // grown while it did rather than at some later look.
+        _seen.EnsureCapacity(_seen.Count * 2);
         _seenValid = true;
         for (var t = 0; t < _byType.Count; t++)
             _byType[t].Clear();
