@@ -92,6 +92,8 @@ public sealed partial class NavigationWorld
             _parent = new int[count];
             _seen = new int[count];
             _closed = new int[count];
+            // Room for every cell once: a long search late in play would otherwise grow the queue then.
+            _open.EnsureCapacity(count);
         }
         if (++_search == int.MaxValue)
         {

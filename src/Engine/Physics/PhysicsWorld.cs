@@ -41,6 +41,17 @@ public sealed partial class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>
+    /// Makes room for <paramref name="colliderCount"/> live colliders at once, so that a busy moment
+    /// later in play does not grow the per-collider tables.
+    /// </summary>
+    public void Reserve(int colliderCount)
+    {
+        if (_shapes.Length < colliderCount)
+            Grow(colliderCount);
+        _colliders.EnsureCapacity(colliderCount);
+    }
+
     /// <summary>Acceleration of movers that use gravity (m/s²).</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -205,17 +216,7 @@ public sealed partial class PhysicsWorld
         _refreshedStep = time.PhysicsStepCount;
         var count = _colliders.Count;
         if (_shapes.Length < count)
-        {
-            var size = Math.Max(count, _shapes.Length * 2);
-            Array.Resize(ref _shapes, size);
-            Array.Resize(ref _boxes, size);
-            Array.Resize(ref _queryStamps, size);
-            Array.Resize(ref _listens, size);
-            Array.Resize(ref _componentVersions, size);
-            Array.Resize(ref _changedAt, size);
-            Array.Resize(ref _triggers, size);
-            Array.Resize(ref _gone, size);
-        }
+            Grow(Math.Max(count, _shapes.Length * 2));
         var inverse = 1f / _cellSize;
         if (_rebuild)
         {
@@ -265,6 +266,18 @@ public sealed partial class PhysicsWorld
             Place(i, _boxes[i]);
         }
         _gridCount = count;
+    }
+
+    private void Grow(int size)
+    {
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _boxes, size);
+        Array.Resize(ref _queryStamps, size);
+        Array.Resize(ref _listens, size);
+        Array.Resize(ref _componentVersions, size);
+        Array.Resize(ref _changedAt, size);
+        Array.Resize(ref _triggers, size);
+        Array.Resize(ref _gone, size);
     }
 
     private static ColliderShape Measure(Collider collider)

@@ -15,10 +15,14 @@ namespace SpaArcade.Game.Autoplay;
 /// </summary>
 public sealed class AutoplaySight
 {
+    private const int SEEN_CAPACITY = 4096;
+
     private static readonly List<Button> s_buttons = [];
 
     private readonly Dictionary<Type, TypeView> _views = [];
-    private readonly List<Component> _seen = [];
+    // Room for a fully built level's components from the start: a level keeps gaining stations over
+    // play, and the buffer would otherwise grow at some look in the middle of it.
+    private readonly List<Component> _seen = new(SEEN_CAPACITY);
     // The look's components sorted by their exact type: an index into _seen per component, in scene order.
     private readonly Dictionary<Type, int> _typeIds = [];
     private readonly List<List<int>> _byType = [];

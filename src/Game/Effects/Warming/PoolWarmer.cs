@@ -1,3 +1,4 @@
+using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Resources;
@@ -71,5 +72,14 @@ public sealed class PoolWarmer : Component
             }
         }
         _done = done;
+        if (done)
+            ReserveColliders();
+    }
+
+    // Every pooled copy may be out at once: the physics tables get their room now rather than mid-play.
+    private void ReserveColliders()
+    {
+        var colliders = Runtime.FindObjectsOfType<Collider>(includeInactive: true);
+        Runtime.Physics.Reserve(colliders.Count);
     }
 }

@@ -273,7 +273,8 @@ public sealed class DbConnection
             _asyncJob = new WriteJob(this);
         }
         else if (_asyncText.Length < length)
-            _asyncText = new byte[length];
+            // With room to spare: the file grows a few bytes at a time as play goes on.
+            _asyncText = new byte[Math.Max(length, _asyncText.Length * 2)];
         _text.WrittenSpan.CopyTo(_asyncText);
         var text = new ReadOnlyMemory<byte>(_asyncText, 0, length);
         var job = _asyncJob;
