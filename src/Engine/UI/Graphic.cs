@@ -4,7 +4,7 @@ using SpaArcade.Engine.Scenes;
 namespace SpaArcade.Engine.UI;
 
 /// <summary>Something drawn in the rectangle of its object: an image or a text.</summary>
-public abstract class Graphic : Component, SpaArcade.Engine.Tweening.IColorTweenTarget
+public abstract class Graphic : Component, SpaArcade.Engine.Tweening.IColorTweenTarget, IPointerSlot
 {
     public Color Color { get; set; } = Color.White;
 
@@ -22,7 +22,7 @@ public abstract class Graphic : Component, SpaArcade.Engine.Tweening.IColorTween
     public void SetAlpha(float alpha) => Color = Color.WithAlpha(alpha);
 
     /// <summary>Place in the UI system's list of live pointer targets, or -1.</summary>
-    internal int PointerSlot { get; set; } = -1;
+    int IPointerSlot.PointerSlot { get; set; } = -1;
 
     protected internal override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
 

@@ -9,7 +9,7 @@ namespace SpaArcade.Engine.UI;
 /// graphics (or its children's) goes to it; the release over the same element clicks it. Its look
 /// follows its state through a tint on <see cref="TargetGraphic"/>.
 /// </summary>
-public abstract class Selectable : Component
+public abstract class Selectable : Component, IPointerSlot
 {
     private Graphic? _targetGraphic;
 
@@ -61,7 +61,7 @@ public abstract class Selectable : Component
     internal abstract void PointerClick();
 
     /// <summary>Place in the UI system's list of live pointer targets, or -1.</summary>
-    internal int PointerSlot { get; set; } = -1;
+    int IPointerSlot.PointerSlot { get; set; } = -1;
 
     protected internal override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
 

@@ -9,44 +9,33 @@ public sealed partial class UiSystem
     private readonly List<Selectable> _pointerSelectables = [];
     private int _pointerStamp;
 
-    internal void AddPointerTarget(Graphic graphic)
+    internal void AddPointerTarget(Graphic graphic) => AddSlot(_pointerGraphics, graphic);
+
+    internal void RemovePointerTarget(Graphic graphic) => RemoveSlot(_pointerGraphics, graphic);
+
+    internal void AddPointerTarget(Selectable selectable) => AddSlot(_pointerSelectables, selectable);
+
+    internal void RemovePointerTarget(Selectable selectable) => RemoveSlot(_pointerSelectables, selectable);
+
+    private static void AddSlot<T>(List<T> list, T item) where T : IPointerSlot
     {
-        if (graphic.PointerSlot >= 0)
+        if (item.PointerSlot >= 0)
             return;
-        graphic.PointerSlot = _pointerGraphics.Count;
-        _pointerGraphics.Add(graphic);
+        item.PointerSlot = list.Count;
+        list.Add(item);
     }
 
-    internal void RemovePointerTarget(Graphic graphic)
+    // The last element fills the leaving one's place, so removal costs the same at any list length.
+    private static void RemoveSlot<T>(List<T> list, T item) where T : IPointerSlot
     {
-        var slot = graphic.PointerSlot;
+        var slot = item.PointerSlot;
         if (slot < 0)
             return;
-        var last = _pointerGraphics[^1];
-        _pointerGraphics[slot] = last;
+        var last = list[^1];
+        list[slot] = last;
         last.PointerSlot = slot;
-        _pointerGraphics.RemoveAt(_pointerGraphics.Count - 1);
-        graphic.PointerSlot = -1;
-    }
-
-    internal void AddPointerTarget(Selectable selectable)
-    {
-        if (selectable.PointerSlot >= 0)
-            return;
-        selectable.PointerSlot = _pointerSelectables.Count;
-        _pointerSelectables.Add(selectable);
-    }
-
-    internal void RemovePointerTarget(Selectable selectable)
-    {
-        var slot = selectable.PointerSlot;
-        if (slot < 0)
-            return;
-        var last = _pointerSelectables[^1];
-        _pointerSelectables[slot] = last;
-        last.PointerSlot = slot;
-        _pointerSelectables.RemoveAt(_pointerSelectables.Count - 1);
-        selectable.PointerSlot = -1;
+        list.RemoveAt(list.Count - 1);
+        item.PointerSlot = -1;
     }
 
     /// <summary>
