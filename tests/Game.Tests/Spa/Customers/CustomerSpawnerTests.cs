@@ -2,6 +2,7 @@ using System.Numerics;
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Spa;
+using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Customers;
 using SpaArcade.Game.Spa.Rooms;
 
@@ -50,19 +51,7 @@ public sealed class CustomerSpawnerTests
     public void A_customer_who_left_comes_back_as_a_new_one_and_makes_the_whole_visit_again()
     {
         using var spa = new SpaFixture();
-        spa.Desk();
-        var room = spa.Room(new Vector3(20f, 0f, 0f));
-        var bath = spa.Bath(new Vector3(40f, 0f, 0f), towels: 5);
-        spa.TrashBin(new Vector3(30f, 0f, -10f));
-        var player = spa.Player(SpaFixture.CashierPoint);
-        var spawner = new SceneObject("Spawner").AddComponent(new CustomerSpawner
-        {
-            _customerTemplate = new Template("Customer", () => SpaFixture.BuildCustomer(pay: 2)),
-            _customerMeshes = [Body],
-            _spawnDelay = 1f,
-            _customerCount = 1,
-        });
-        spa.Host.Spawn(spawner.SceneObject);
+        var (room, bath, player, spawner) = WholeSpa(spa, customers: 1);
         spa.Host.RunUntil(() => CustomerHelper.CustomerCount == 1, 5f, "the first arrival");
         var first = CustomerHelper.Customers[0].GetComponent<CustomerBehavior>()!;
         var firstBody = first.Mesh!;
@@ -98,19 +87,7 @@ public sealed class CustomerSpawnerTests
     public void Customers_and_bodies_built_ahead_while_the_level_starts_make_the_whole_visit_as_new()
     {
         using var spa = new SpaFixture();
-        spa.Desk();
-        var room = spa.Room(new Vector3(20f, 0f, 0f));
-        spa.Bath(new Vector3(40f, 0f, 0f), towels: 5);
-        spa.TrashBin(new Vector3(30f, 0f, -10f));
-        var player = spa.Player(SpaFixture.CashierPoint);
-        var spawner = new SceneObject("Spawner").AddComponent(new CustomerSpawner
-        {
-            _customerTemplate = new Template("Customer", () => SpaFixture.BuildCustomer(pay: 2)),
-            _customerMeshes = [Body],
-            _spawnDelay = 1f,
-            _customerCount = 2,
-        });
-        spa.Host.Spawn(spawner.SceneObject);
+        var (room, _, player, spawner) = WholeSpa(spa, customers: 2);
         spa.Host.RunFrames(5);
         // The first arrival was built as it came; the pools now hold the cap of customers and bodies.
         Assert.Equal((1, 2, 2, 1), (spawner.SpawnedCount, spawner.BuiltCount, spawner.BodiesBuilt, spawner.IdleCount));
@@ -126,6 +103,25 @@ public sealed class CustomerSpawnerTests
         Assert.Equal(WholeVisit, FollowVisit(spa, second, room, player));
         Assert.Equal((2, 2), (spawner.BuiltCount, spawner.BodiesBuilt));
         Assert.DoesNotContain(spa.Host.Runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Error);
+    }
+
+    /// <summary>A desk, a room, a bath with towels, a bin, the player at the desk and a live spawner.</summary>
+    private static (MassageRoom Room, PoolBath Bath, SceneObject Player, CustomerSpawner Spawner) WholeSpa(SpaFixture spa, int customers)
+    {
+        spa.Desk();
+        var room = spa.Room(new Vector3(20f, 0f, 0f));
+        var bath = spa.Bath(new Vector3(40f, 0f, 0f), towels: 5);
+        spa.TrashBin(new Vector3(30f, 0f, -10f));
+        var player = spa.Player(SpaFixture.CashierPoint);
+        var spawner = new SceneObject("Spawner").AddComponent(new CustomerSpawner
+        {
+            _customerTemplate = new Template("Customer", () => SpaFixture.BuildCustomer(pay: 2)),
+            _customerMeshes = [Body],
+            _spawnDelay = 1f,
+            _customerCount = customers,
+        });
+        spa.Host.Spawn(spawner.SceneObject);
+        return (room, bath, player, spawner);
     }
 
     /// <summary>Steps until the customer has gone back to the pool, keeping the room clean; the states it went through, in order.</summary>
