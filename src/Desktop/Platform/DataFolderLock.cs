@@ -16,16 +16,13 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream file) => _file = file;
 
-    /// <summary>The lock file's full path.</summary>
-    public string Path => _file.Name;
-
     /// <summary>
     /// Takes the lock on the existing folder <paramref name="directory"/>; null when another process holds it.
     /// Any other failure (no such folder, no rights, a file system without locks) throws.
     /// </summary>
     public static DataFolderLock? TryTake(string directory)
     {
-        var path = System.IO.Path.Join(directory, FILE_NAME);
+        var path = Path.Join(directory, FILE_NAME);
         try
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
