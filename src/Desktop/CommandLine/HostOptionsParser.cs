@@ -86,9 +86,19 @@ public static class HostOptionsParser
             case "--autoplay": options = options with { Autoplay = true }; return true;
             case "--bench-render": options = options with { BenchRender = true }; return true;
             case "--help" or "-h": options = options with { ShowHelp = true }; return true;
-            case "--data-dir": options = options with { DataDirectory = value }; return true;
-            case "--screenshot": options = options with { ScreenshotPath = value }; return true;
-            case "--report": options = options with { ReportPath = value }; return true;
+            // A blank path would quietly mean the player's own save folder, or a file with no name.
+            case "--data-dir":
+                if (string.IsNullOrWhiteSpace(value)) break;
+                options = options with { DataDirectory = value };
+                return true;
+            case "--screenshot":
+                if (string.IsNullOrWhiteSpace(value)) break;
+                options = options with { ScreenshotPath = value };
+                return true;
+            case "--report":
+                if (string.IsNullOrWhiteSpace(value)) break;
+                options = options with { ReportPath = value };
+                return true;
             case "--scene":
                 if (string.IsNullOrWhiteSpace(value)) break;
                 options = options with { Scene = value };

@@ -113,16 +113,25 @@ public sealed class GameSession : IDisposable
             : null,
     };
 
+    /// <summary>Why the report could not be written at <see cref="Close"/>; null when it was, or none was asked for.</summary>
+    public string? ReportFailure { get; private set; }
+
     /// <summary>Ends the run: the game sees the application pause (and saves), then the report is written.</summary>
     public void Close()
     {
         if (_closed)
             return;
         _closed = true;
-        Runtime.SetApplicationPaused(true);
-        if (_options.ReportPath is { } path)
-            ReportWriter.Write(path, BuildReport());
-        Runtime.Dispose();
+        try
+        {
+            Runtime.SetApplicationPaused(true);
+            if (_options.ReportPath is { } path)
+                ReportFailure = ReportWriter.Write(path, BuildReport());
+        }
+        finally
+        {
+            Runtime.Dispose();
+        }
     }
 
     public void Dispose() => Close();

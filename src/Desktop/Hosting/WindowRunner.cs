@@ -6,6 +6,7 @@ using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Haptics;
 using SpaArcade.Desktop.Input;
+using SpaArcade.Desktop.Platform;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.UI;
 using SpaArcade.Engine.Storage;
@@ -55,6 +56,9 @@ public sealed class WindowRunner : IDisposable
         _renderer = new SceneRenderer();
         _painter = new UiPainter(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
+
+    /// <summary>Why the screenshot could not be saved; null when it was, or none was asked for.</summary>
+    public string? ScreenshotFailure { get; private set; }
 
     /// <summary>The audio device, silent when none could open; the audio system plugs in here.</summary>
     public RaylibAudioBackend Audio => _audio;
@@ -153,15 +157,19 @@ public sealed class WindowRunner : IDisposable
         _painter.Text("Paused", new Vector2(width * 0.5f, rect.Y + 16f), 40f, new Raylib_cs.Color(60, 48, 36, 255), TextAlign.Centre);
     }
 
-    private static void Capture(string path)
+    private void Capture(string path)
     {
+        if (OutputFile.Prepare(path, "screenshot") is { } refused)
+        {
+            ScreenshotFailure = refused;
+            return;
+        }
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         // The 2D layer is still batched; draw it first so the picture has the overlays too.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         if (!Raylib.ExportImage(image, full))
-            Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+            ScreenshotFailure = $"Could not write the screenshot to {full}.";
         Raylib.UnloadImage(image);
     }
 }

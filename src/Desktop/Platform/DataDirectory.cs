@@ -5,10 +5,15 @@ public static class DataDirectory
 {
     public const string APP_FOLDER = "SpaArcade";
 
+    /// <summary>The full path of the save folder. A blank override is an error, never a quiet fall-back to the player's own saves.</summary>
     public static string Resolve(string? overrideDirectory)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDirectory))
+        if (overrideDirectory is not null)
+        {
+            if (string.IsNullOrWhiteSpace(overrideDirectory))
+                throw new ArgumentException("The save folder override is blank.", nameof(overrideDirectory));
             return Path.GetFullPath(overrideDirectory);
+        }
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), APP_FOLDER);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -1,19 +1,14 @@
 using System.Text.Json;
+using SpaArcade.Desktop.Platform;
 
 namespace SpaArcade.Desktop.Reporting;
 
 /// <summary>Writes a <see cref="RunReport"/> as indented JSON, replacing the file in one move.</summary>
 public static class ReportWriter
 {
-    public static void Write(string path, RunReport report)
-    {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temporary = full + ".tmp";
-        using (var stream = File.Create(temporary))
-            Write(stream, report);
-        File.Move(temporary, full, overwrite: true);
-    }
+    /// <summary>Writes the report to <paramref name="path"/>; null when written, else one line saying why not.</summary>
+    public static string? Write(string path, RunReport report) =>
+        OutputFile.Replace(path, "report", stream => Write(stream, report));
 
     public static void Write(Stream stream, RunReport report)
     {

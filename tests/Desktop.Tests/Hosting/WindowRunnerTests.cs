@@ -33,6 +33,24 @@ public sealed class WindowRunnerTests(ITestOutputHelper output) : IDisposable
         Assert.False(json.RootElement.GetProperty("headless").GetBoolean());
     }
 
+    [SkippableTheory]
+    [InlineData("folder")]
+    [InlineData("unknown format")]
+    public void A_screenshot_that_cannot_be_written_is_one_line_and_exit_1_after_the_save_landed(string target)
+    {
+        var launcher = Launcher();
+        Skip.If(launcher is null, "No display and no xvfb-run: the window test cannot run here.");
+
+        var shot = target == "folder" ? Directory.CreateDirectory(Path.Combine(_directory, "shot.png")).FullName : Path.Combine(_directory, "shot.xyz");
+        var data = Path.Combine(_directory, "data");
+        var (exitCode, log) = GameProcess.Run([.. launcher!, .. GameProcess.Game, "--frames", "30", "--screenshot", shot, "--data-dir", data], TimeSpan.FromMinutes(3));
+        output.WriteLine(log);
+
+        Assert.Equal(1, exitCode);
+        Assert.Single(log.Split('\n'), line => line.StartsWith("Could not write the screenshot to ", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(data, "global.json")), "the game did not save");
+    }
+
     /// <summary>The command prefix that gives the game a display, or null when there is none to be had.</summary>
     private static string[]? Launcher()
     {
