@@ -261,21 +261,25 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Delete_and_ClearSaveData_change_files_only_as_described()
+    public void A_delete_reaches_the_file_at_the_next_save_and_stays_gone_after_a_restart()
     {
         _save.Boot();
         SaveManager.Upload("a", 1, 0);
         SaveManager.Upload("b", 2, 0);
         SaveManager.ForceSave();
+        SaveManager.ClearDirty();
 
         SaveManager.Delete("a", 0);
+        Assert.True(_save.Manager.IsDirty());
+        SaveManager.Upload("b", 2, 0);
         SaveManager.ForceSave();
-        Assert.True(_save.ReadFile(0).ContainsKey("a"));
+        Assert.False(_save.ReadFile(0).ContainsKey("a"));
+        _save.Restart();
+        _save.Boot();
+        Assert.False(SaveManager.TryDownload<int>("a", out _, 0));
 
         SaveManager.Upload("b", 3, 0);
         SaveManager.ForceSave();
-        Assert.False(_save.ReadFile(0).ContainsKey("a"));
-
         SaveManager.ClearSaveData();
         Assert.False(File.Exists(_save.PathOf(0)));
         Assert.Equal(3, SaveManager.Download<int>("b", 0));
