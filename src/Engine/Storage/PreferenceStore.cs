@@ -58,6 +58,8 @@ public sealed class PreferenceStore
 
     private JsonObject Values => _values ??= Read();
 
+    private string Shown => _storage.ForDisplay(Path);
+
     private void Save()
     {
         // The file that could not be read is still there: writing would replace it.
@@ -69,7 +71,7 @@ public sealed class PreferenceStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Writing preferences to {Path} failed: {exception.Message}");
+            _log.Error($"Writing preferences to {Shown} failed: {exception.Message}");
         }
     }
 
@@ -83,7 +85,7 @@ public sealed class PreferenceStore
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _readOnly = true;
-            _log.Error($"Preferences file {Path} cannot be read ({exception.Message}); it is left as it is, preferences start empty and are not saved in this run.");
+            _log.Error($"Preferences file {Shown} cannot be read ({exception.Message}); it is left as it is, preferences start empty and are not saved in this run.");
             return [];
         }
         if (text is null)
@@ -103,15 +105,15 @@ public sealed class PreferenceStore
         string kept;
         try
         {
-            kept = _storage.Quarantine(Path);
+            kept = _storage.ForDisplay(_storage.Quarantine(Path));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _readOnly = true;
-            _log.Error($"Preferences file {Path} is damaged ({problem}) and could not be moved aside ({exception.Message}); it is left as it is, preferences start empty and are not saved in this run.");
+            _log.Error($"Preferences file {Shown} is damaged ({problem}) and could not be moved aside ({exception.Message}); it is left as it is, preferences start empty and are not saved in this run.");
             return [];
         }
-        _log.Error($"Preferences file {Path} is damaged ({problem}); it was kept as {kept} and preferences start empty.");
+        _log.Error($"Preferences file {Shown} is damaged ({problem}); it was kept as {kept} and preferences start empty.");
         return [];
     }
 
@@ -131,13 +133,13 @@ public sealed class PreferenceStore
             string kept;
             try
             {
-                kept = "a copy was kept as " + _storage.KeepCopyAside(Path);
+                kept = "a copy was kept as " + _storage.ForDisplay(_storage.KeepCopyAside(Path));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 kept = $"no copy could be kept ({exception.Message})";
             }
-            _log.Warning($"Preferences file {Path} holds the key {repeated} more than once; the last value is used and {kept}.");
+            _log.Warning($"Preferences file {Shown} holds the key {repeated} more than once; the last value is used and {kept}.");
         }
         return values;
     }

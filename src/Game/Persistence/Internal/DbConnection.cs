@@ -201,7 +201,7 @@ public sealed class DbConnection
             record.Reported = true;
             var kept = KeepOriginalAside();
             if (read)
-                Log.Warning($"Saved record under key {record.Key} in {GetPath()} has values that do not fit a {typeof(T).Name}: {string.Join(", ", dropped)}. They fall back to their defaults; the rest of the record is kept{kept}.");
+                Log.Warning($"Saved record under key {record.Key} in {GetPath()} holds values that do not fit: {string.Join(", ", dropped)}. Each falls back to its default; the rest of the record is kept{kept}.");
             else
                 Log.Error($"Saved record under key {record.Key} in {GetPath()} is not a {typeof(T).Name}: {failure.Message}. It falls back to its default{kept}.");
         }

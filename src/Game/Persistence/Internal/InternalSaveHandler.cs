@@ -204,7 +204,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
         if (saved is null)
         {
             if (preferences.HasKey(DB_VERSION_CODE_KEY))
-                Log.Warning($"The saved data version in {storage.ForDisplay(preferences.Path)} is not text; the save files are kept and version {_dbVersionCode} is written.");
+                Log.Warning($"The saved data version in {storage.ForDisplay(preferences.Path)} is not text; the save files are kept and version {_dbVersionCode} is written{KeepCopyAside(storage, preferences.Path)}.");
             else if (paths.Any(path => storage.KindOf(path) != StoredFileKind.Missing))
                 Log.Warning($"No saved data version was found in {storage.ForDisplay(preferences.Path)}; the save files are kept and version {_dbVersionCode} is written.");
             preferences.SetString(DB_VERSION_CODE_KEY, _dbVersionCode);
@@ -224,5 +224,17 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
             }
         }
         preferences.SetString(DB_VERSION_CODE_KEY, _dbVersionCode);
+    }
+
+    private static string KeepCopyAside(StorageSystem storage, string path)
+    {
+        try
+        {
+            return "; the file as read was kept as " + storage.ForDisplay(storage.KeepCopyAside(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"; no copy of the file could be kept ({exception.Message})";
+        }
     }
 }
