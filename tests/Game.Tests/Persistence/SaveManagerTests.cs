@@ -41,15 +41,18 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1", true)]
-    [InlineData("2", false)]
-    public void A_changed_version_code_deletes_every_file_before_any_is_read(string nextVersion, bool kept)
+    [InlineData("1", true, false)]
+    [InlineData("2", false, false)]
+    [InlineData("1", true, true)]
+    public void A_changed_version_code_deletes_every_file_before_any_is_read(string nextVersion, bool kept, bool preferencesLost)
     {
         _save.Boot(version: "1");
         SaveManager.Upload("coins", 40, 0);
         SaveManager.Upload("tiles", 3, 2);
         SaveManager.ForceSave();
         _save.Restart();
+        if (preferencesLost)
+            File.Delete(_save.Runtime.Storage.Preferences.Path);
 
         _save.Boot(version: nextVersion);
 
