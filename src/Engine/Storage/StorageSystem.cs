@@ -52,6 +52,9 @@ public sealed class StorageSystem
     /// <summary>Called with the target path at the start of every atomic write, on the writing thread (tests block or fail writes here).</summary>
     internal Action<string>? WriteHook { get; set; }
 
+    /// <summary>Called with the path before every whole-file read (tests make a read fail here, as a file the user may not read does).</summary>
+    internal Action<string>? ReadHook { get; set; }
+
     /// <summary>The platform's per-user data folder for this game.</summary>
     public static string DefaultDataDirectory()
     {
@@ -69,17 +72,50 @@ public sealed class StorageSystem
 
     public bool FileExists(string path) => File.Exists(path);
 
-    /// <summary>The whole file as UTF-8 text, or null when it does not exist.</summary>
-    public string? ReadAllText(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    /// <summary>Whether a file, a folder, a pipe or device, or nothing is at <paramref name="path"/>.</summary>
+    public StoredFileKind KindOf(string path) => FileTypeProbe.KindOf(path);
+
+    /// <summary>
+    /// The whole file as UTF-8 text, or null when nothing is at the path. A folder, pipe or device at the
+    /// path is not opened (a pipe would block the read): that throws an <see cref="IOException"/>, as a
+    /// failed read does.
+    /// </summary>
+    public string? ReadAllText(string path)
+    {
+        switch (KindOf(path))
+        {
+            case StoredFileKind.Missing:
+                return null;
+            case StoredFileKind.Directory:
+                throw new IOException("a folder is in its place");
+            case StoredFileKind.Special:
+                throw new IOException("it is a pipe or device, not a file");
+        }
+        ReadHook?.Invoke(path);
+        try
+        {
+            return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Creates a folder and its missing parents.</summary>
     public void CreateFolder(string path) => Directory.CreateDirectory(path);
 
-    /// <summary>Deletes a file; a missing file is not an error.</summary>
+    /// <summary>Deletes a file; a missing file is not an error. A folder, pipe or device is left alone (that throws).</summary>
     public void DeleteFile(string path)
     {
-        if (File.Exists(path))
-            File.Delete(path);
+        switch (KindOf(path))
+        {
+            case StoredFileKind.Regular:
+                File.Delete(path);
+                break;
+            case StoredFileKind.Directory or StoredFileKind.Special:
+                throw new IOException("it is not a file and is left as it is");
+        }
     }
 
     /// <summary>
@@ -254,11 +290,28 @@ public sealed class StorageSystem
     /// </summary>
     public string Quarantine(string path)
     {
+        var target = AsideNameFor(path);
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>
+    /// Copies a file that was read only in part (a repeated key, a value that did not fit) to the name
+    /// <see cref="Quarantine"/> uses, so that the original text is kept while the file itself stays. Returns the copy's path.
+    /// </summary>
+    public string KeepCopyAside(string path)
+    {
+        var target = AsideNameFor(path);
+        File.Copy(path, target);
+        return target;
+    }
+
+    private string AsideNameFor(string path)
+    {
         var stamp = UtcClock().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
+        for (var n = 1; KindOf(target) != StoredFileKind.Missing; n++)
             target = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, target);
         return target;
     }
 

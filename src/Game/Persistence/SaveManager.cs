@@ -57,8 +57,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     public static bool TryDownload<T>(string key, out T? savedObject, int databaseId = -1) =>
         InternalSaveHandler.TryDownload(key, out savedObject, databaseId);
 
-    /// <summary>Removes a key from the document in memory; the file follows at that database's next write.</summary>
-    public static void Delete(string key, int databaseId = -1) => InternalSaveHandler.Delete(key, databaseId);
+    /// <summary>Removes a key and marks the store dirty, so that the next save writes the file without it.</summary>
+    public static void Delete(string key, int databaseId = -1)
+    {
+        MarkDirty();
+        InternalSaveHandler.Delete(key, databaseId);
+    }
 
     /// <summary>Saves synchronously now.</summary>
     public static void ForceSave() => Instance?.UploadDataAndSaveToStorage();

@@ -41,15 +41,18 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1", true)]
-    [InlineData("2", false)]
-    public void A_changed_version_code_deletes_every_file_before_any_is_read(string nextVersion, bool kept)
+    [InlineData("1", true, false)]
+    [InlineData("2", false, false)]
+    [InlineData("1", true, true)]
+    public void A_changed_version_code_deletes_every_file_before_any_is_read(string nextVersion, bool kept, bool preferencesLost)
     {
         _save.Boot(version: "1");
         SaveManager.Upload("coins", 40, 0);
         SaveManager.Upload("tiles", 3, 2);
         SaveManager.ForceSave();
         _save.Restart();
+        if (preferencesLost)
+            File.Delete(_save.Runtime.Storage.Preferences.Path);
 
         _save.Boot(version: nextVersion);
 
@@ -261,21 +264,25 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Delete_and_ClearSaveData_change_files_only_as_described()
+    public void A_delete_reaches_the_file_at_the_next_save_and_stays_gone_after_a_restart()
     {
         _save.Boot();
         SaveManager.Upload("a", 1, 0);
         SaveManager.Upload("b", 2, 0);
         SaveManager.ForceSave();
+        SaveManager.ClearDirty();
 
         SaveManager.Delete("a", 0);
+        Assert.True(_save.Manager.IsDirty());
+        SaveManager.Upload("b", 2, 0);
         SaveManager.ForceSave();
-        Assert.True(_save.ReadFile(0).ContainsKey("a"));
+        Assert.False(_save.ReadFile(0).ContainsKey("a"));
+        _save.Restart();
+        _save.Boot();
+        Assert.False(SaveManager.TryDownload<int>("a", out _, 0));
 
         SaveManager.Upload("b", 3, 0);
         SaveManager.ForceSave();
-        Assert.False(_save.ReadFile(0).ContainsKey("a"));
-
         SaveManager.ClearSaveData();
         Assert.False(File.Exists(_save.PathOf(0)));
         Assert.Equal(3, SaveManager.Download<int>("b", 0));

@@ -48,14 +48,19 @@ public sealed class DbConnection
     private long _pendingVersion;
     private WriteJob _asyncJob;
 
+    // Set when the file at the path could not be read: it is never written over in this run.
+    private string? _refusedBecause;
+    // The file on disk is still the one that was read until the first text is made.
+    private bool _textTaken;
+    private bool _originalKept;
+
     public DbConnection(string path, StorageSystem storage)
     {
         _saveDataPath = path;
         _storage = storage;
         _file = storage.OpenReplaceable(path);
         _asyncJob = new WriteJob(this);
-        if (Open() is { } document)
-            Load(document);
+        Open();
     }
 
     /// <summary>Same as the constructor.</summary>
@@ -160,13 +165,63 @@ public sealed class DbConnection
         {
             savedObject = JsonSerializer.Deserialize<T>(json, RecordOptions);
         }
-        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        catch (Exception exception) when (IsReadFailure(exception))
         {
-            Log.Error($"Saved record under key {key} in {GetPath()} is not a {typeof(T).Name}: {exception.Message}");
-            savedObject = default;
-            return false;
+            return TryReadInParts(record, exception, out savedObject);
         }
         return savedObject is not null;
+    }
+
+    private static bool IsReadFailure(Exception exception) =>
+        exception is JsonException or NotSupportedException or InvalidOperationException or FormatException or ArgumentException;
+
+    /// <summary>
+    /// A record that does not read as a whole: the values that do not fit (a number out of range, a text
+    /// where a number belongs) fall back to their defaults one by one, and the rest is kept.
+    /// </summary>
+    private bool TryReadInParts<T>(Record record, Exception failure, out T? savedObject)
+    {
+        savedObject = default;
+        var dropped = new List<string>();
+        var read = false;
+        try
+        {
+            if (JsonNode.Parse(record.Json) is { } node && SaveRecordRepair.Repair(node, typeof(T), "", dropped) && dropped.Count > 0)
+            {
+                savedObject = node.Deserialize<T>(RecordOptions);
+                read = savedObject is not null;
+            }
+        }
+        catch (Exception exception) when (IsReadFailure(exception))
+        {
+            savedObject = default;
+        }
+        if (!record.Reported)
+        {
+            record.Reported = true;
+            var kept = KeepOriginalAside();
+            if (read)
+                Log.Warning($"Saved record under key {record.Key} in {GetPath()} holds values that do not fit: {string.Join(", ", dropped)}. Each falls back to its default; the rest of the record is kept{kept}.");
+            else
+                Log.Error($"Saved record under key {record.Key} in {GetPath()} is not a {typeof(T).Name}: {failure.Message}. It falls back to its default{kept}.");
+        }
+        return read;
+    }
+
+    /// <summary>Copies the file as it was read aside, once, before the first write replaces it. Returns the words for the log.</summary>
+    private string KeepOriginalAside()
+    {
+        if (_textTaken || _originalKept || _refusedBecause is not null)
+            return "";
+        _originalKept = true;
+        try
+        {
+            return "; the file as read was kept as " + _storage.ForDisplay(_storage.KeepCopyAside(_saveDataPath));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"; no copy of the file could be kept ({exception.Message})";
+        }
     }
 
     // Reads as a saved node's value would: a number only from a number of that range, a flag from true
@@ -218,16 +273,23 @@ public sealed class DbConnection
         type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double)
         || type == typeof(bool) || type == typeof(string);
 
-    /// <summary>Removes the key from the document; the file follows at its next write.</summary>
+    /// <summary>Removes the key from the document and marks it dirty, so that the next write leaves the key out.</summary>
     public void Delete(string key)
     {
-        if (_byKey.Remove(key, out var record))
-            _records.Remove(record);
+        if (!_byKey.Remove(key, out var record))
+            return;
+        _records.Remove(record);
+        _dirty = true;
     }
 
     /// <summary>Writes the document when it changed. False (with the database kept dirty) when the write failed.</summary>
     public bool SaveToStorage()
     {
+        if (_refusedBecause is not null)
+        {
+            _dirty = false;
+            return true;
+        }
         var text = _text.WrittenMemory;
         long version;
         if (_dirty)
@@ -262,6 +324,8 @@ public sealed class DbConnection
     /// </summary>
     public ValueTask SaveToStorageAsync()
     {
+        if (_refusedBecause is not null)
+            _dirty = false;
         if (!_dirty)
             return ValueTask.CompletedTask;
         var version = TakeSnapshot();
@@ -314,6 +378,8 @@ public sealed class DbConnection
         // The next upload of each record marks the document dirty again, so the file comes back.
         foreach (var record in _records)
             record.Compared = false;
+        if (_refusedBecause is not null)
+            return;
         try
         {
             _storage.DeleteFile(_saveDataPath);
@@ -337,6 +403,7 @@ public sealed class DbConnection
     private long TakeSnapshot()
     {
         _dirty = false;
+        _textTaken = true;
         _text.ResetWrittenCount();
         if (_textWriter is null)
             _textWriter = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
@@ -430,24 +497,39 @@ public sealed class DbConnection
         parsed.RootElement.WriteTo(writer);
     }
 
-    /// <summary>Takes the opened document's records, each as compact JSON, in file order.</summary>
-    private void Load(JsonObject document)
+    /// <summary>
+    /// Takes the opened document's records, each as compact JSON, in file order. A key written twice
+    /// keeps the place of its first and the value of its last (as inside records); the name of the
+    /// first such key is returned.
+    /// </summary>
+    private string? Load(JsonElement document)
     {
-        foreach (var (key, node) in document)
+        string? repeated = null;
+        foreach (var property in document.EnumerateObject())
         {
-            var record = new Record(key);
+            var key = property.Name;
             _scratch.ResetWrittenCount();
             using (var writer = new Utf8JsonWriter(_scratch))
             {
-                if (node is null)
-                    writer.WriteNullValue();
+                if (SaveRecordRepair.RepeatedKey(property.Value) is { } inner)
+                {
+                    repeated ??= key + "." + inner;
+                    SaveRecordRepair.WriteLastWins(writer, property.Value);
+                }
                 else
-                    node.WriteTo(writer);
+                    property.Value.WriteTo(writer);
+            }
+            if (_byKey.TryGetValue(key, out var record))
+                repeated ??= key;
+            else
+            {
+                record = new Record(key);
+                _byKey.Add(key, record);
+                _records.Add(record);
             }
             record.Set(_scratch.WrittenSpan);
-            _byKey.Add(key, record);
-            _records.Add(record);
         }
+        return repeated;
     }
 
     /// <summary>One key of the document and its JSON, in a buffer reused while the record keeps its size.</summary>
@@ -461,6 +543,9 @@ public sealed class DbConnection
         /// <summary>Set once this record has been uploaded since it was read or the file was cleared.</summary>
         public bool Compared { get; set; }
 
+        /// <summary>Set once a read of this value that did not fit has been logged.</summary>
+        public bool Reported { get; set; }
+
         public ReadOnlySpan<byte> Json => _buffer.AsSpan(0, _length);
 
         public void Set(ReadOnlySpan<byte> json)
@@ -469,6 +554,7 @@ public sealed class DbConnection
                 _buffer = new byte[Math.Max(json.Length, _buffer.Length * 2)];
             json.CopyTo(_buffer);
             _length = json.Length;
+            Reported = false;
         }
     }
 
@@ -498,7 +584,7 @@ public sealed class DbConnection
         Log.Error($"Saving database {GetPath()} failed: {exception.Message}. It stays unsaved and is written again at the next save.");
     }
 
-    private JsonObject? Open()
+    private void Open()
     {
         string? text;
         try
@@ -508,21 +594,26 @@ public sealed class DbConnection
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Reading save database {GetPath()} failed: {exception.Message}. It opens empty.");
-            return null;
+            Refuse(exception.Message);
+            return;
         }
         if (text is null)
-            return null;
+            return;
         string problem;
         try
         {
-            if (JsonNode.Parse(text) is JsonObject document)
-                return document;
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                if (Load(document.RootElement) is { } repeated)
+                    Log.Warning($"Save database {GetPath()} holds the key {repeated} more than once; the last value is used{KeepOriginalAside()}.");
+                return;
+            }
             problem = "it does not hold a JSON object";
         }
         catch (JsonException exception)
         {
-            problem = exception.Message;
+            problem = text.Length == 0 ? "it is empty" : exception.Message;
         }
         string kept;
         try
@@ -531,9 +622,16 @@ public sealed class DbConnection
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            kept = $"(not moved: {exception.Message})";
+            Refuse($"it is damaged ({problem}) and could not be moved aside: {exception.Message}");
+            return;
         }
         Log.Error($"Save database {GetPath()} is damaged and was not read ({problem}). The damaged file was kept as {kept}; the database opens empty.");
-        return null;
+    }
+
+    // Said once, here: every later save of this database is skipped without a word.
+    private void Refuse(string reason)
+    {
+        _refusedBecause = reason;
+        Log.Error($"Save database {GetPath()} cannot be read ({reason}). It is left as it is, opens empty and is not saved in this run.");
     }
 }

@@ -48,11 +48,14 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     /// <summary>Index of the database that index -1 stands for.</summary>
     public static int DefaultDatabaseId => _defaultDbId;
 
+    /// <summary>Version code that <see cref="ForgetSavedData"/> stores; no build uses it, so the next start discards the files.</summary>
+    internal const string FORGOTTEN_VERSION_CODE = "forgotten";
+
     /// <summary>
     /// Makes the next start discard every save file, as a change of the data layout does. Call it before
     /// the boot scene starts (the host's reset-save option).
     /// </summary>
-    public static void ForgetSavedData(StorageSystem storage) => storage.Preferences.DeleteKey(DB_VERSION_CODE_KEY);
+    public static void ForgetSavedData(StorageSystem storage) => storage.Preferences.SetString(DB_VERSION_CODE_KEY, FORGOTTEN_VERSION_CODE);
 
     public static string GetDatabasePath(int databaseId)
     {
@@ -179,26 +182,59 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
         for (var i = 0; i < ids.Count; i++)
             paths[i] = Path.Join(storage.DataDirectory, ids[i]);
 
-        if (storage.Preferences.GetString(DB_VERSION_CODE_KEY) != _dbVersionCode)
-        {
-            // Files first, then the code: a crash in between deletes again rather than reading old files.
-            foreach (var path in paths)
-            {
-                try
-                {
-                    storage.DeleteFile(path);
-                }
-                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error($"Deleting save file {storage.ForDisplay(path)} failed: {exception.Message}");
-                }
-            }
-            storage.Preferences.SetString(DB_VERSION_CODE_KEY, _dbVersionCode);
-        }
+        CheckVersion(storage, paths);
 
         var connections = new DbConnection[paths.Length];
         for (var i = 0; i < paths.Length; i++)
             connections[i] = DbConnection.Create(paths[i], storage);
         _connections = connections;
+    }
+
+    /// <summary>
+    /// Only a saved version code that is really there and differs discards the files. A missing or
+    /// unreadable code (the preference file lost or damaged) says nothing about the files beside it:
+    /// they are kept and the current code is written.
+    /// </summary>
+    private void CheckVersion(StorageSystem storage, string[] paths)
+    {
+        var preferences = storage.Preferences;
+        var saved = preferences.GetString(DB_VERSION_CODE_KEY);
+        if (saved == _dbVersionCode)
+            return;
+        if (saved is null)
+        {
+            if (preferences.HasKey(DB_VERSION_CODE_KEY))
+                Log.Warning($"The saved data version in {storage.ForDisplay(preferences.Path)} is not text; the save files are kept and version {_dbVersionCode} is written{KeepCopyAside(storage, preferences.Path)}.");
+            else if (paths.Any(path => storage.KindOf(path) != StoredFileKind.Missing))
+                Log.Warning($"No saved data version was found in {storage.ForDisplay(preferences.Path)}; the save files are kept and version {_dbVersionCode} is written.");
+            preferences.SetString(DB_VERSION_CODE_KEY, _dbVersionCode);
+            return;
+        }
+        Log.Message($"Saved data version {saved} differs from this build's {_dbVersionCode}: the save files are discarded.");
+        // Files first, then the code: a crash in between deletes again rather than reading old files.
+        foreach (var path in paths)
+        {
+            try
+            {
+                storage.DeleteFile(path);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Deleting save file {storage.ForDisplay(path)} failed: {exception.Message}");
+            }
+        }
+        preferences.SetString(DB_VERSION_CODE_KEY, _dbVersionCode);
+    }
+
+    private static string KeepCopyAside(StorageSystem storage, string path)
+    {
+        try
+        {
+            return "; the file as read was kept as " + storage.ForDisplay(storage.KeepCopyAside(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"; no copy of the file could be kept ({exception.Message})";
+        }
     }
 }

@@ -89,6 +89,27 @@ public sealed class DbConnectionTests : IDisposable
     }
 
     [Fact]
+    public void Values_that_do_not_fit_fall_back_one_by_one_and_the_rest_of_the_record_is_kept()
+    {
+        const string file = """{ "r": { "Coins": 2147483648, "Name": "spa", "Tiles": [1, "x", 3], "Flags": { "a": true, "b": 7 } } }""";
+        File.WriteAllText(_path, file);
+        var db = Open();
+
+        Assert.True(db.TryDownload<SaveManagerTests.Record>("r", out var record));
+        db.TryDownload<SaveManagerTests.Record>("r", out _);
+
+        Assert.Equal((0, "spa"), (record!.Coins, record.Name));
+        Assert.Equal([1, 0, 3], record.Tiles);
+        Assert.Equal(new Dictionary<string, bool> { ["a"] = true }, record.Flags);
+        var warning = Assert.Single(_host.Runtime.Log.Entries, e => e.Level == Engine.Logging.LogLevel.Warning).Text;
+        foreach (var part in new[] { "key r ", "Coins (2147483648)", "Tiles[1] (\"x\")", "Flags.b (7)" })
+            Assert.Contains(part, warning, StringComparison.Ordinal);
+        Assert.Equal(0, _host.Runtime.Log.ErrorCount);
+        Assert.False(db.IsDirty());
+        Assert.Equal(file, File.ReadAllText(_path));
+    }
+
+    [Fact]
     public void Floats_flags_and_texts_round_trip_through_the_file()
     {
         var db = Open();
