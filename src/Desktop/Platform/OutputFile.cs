@@ -1,5 +1,4 @@
-using System.Runtime.InteropServices;
-using System.Text;
+using SpaArcade.Engine.Storage;
 
 namespace SpaArcade.Desktop.Platform;
 
@@ -10,12 +9,6 @@ namespace SpaArcade.Desktop.Platform;
 /// </summary>
 public static class OutputFile
 {
-    private const int AT_FDCWD = -100;
-    private const uint STATX_TYPE = 1;
-    private const int STATX_MODE_OFFSET = 28;
-    private const int S_IFMT = 0xF000;
-    private const int S_IFREG = 0x8000;
-
     /// <summary>Makes the folder of <paramref name="path"/> and checks that a file may be written there; null when it may, else why not.</summary>
     public static string? Prepare(string path, string what)
     {
@@ -60,27 +53,8 @@ public static class OutputFile
         }
     }
 
-    /// <summary>
-    /// True for a regular file (a link is followed). Where the kind cannot be asked (not Linux),
-    /// anything that exists and is not a folder counts as one.
-    /// </summary>
-    public static bool IsRegular(string path)
-    {
-        if (!OperatingSystem.IsLinux())
-            return File.Exists(path);
-        var buffer = new byte[256];
-        var name = Encoding.UTF8.GetBytes(path + "\0");
-        try
-        {
-            if (Statx(AT_FDCWD, name, 0, STATX_TYPE, buffer) != 0)
-                return false;
-        }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
-        {
-            return File.Exists(path);
-        }
-        return (BitConverter.ToUInt16(buffer, STATX_MODE_OFFSET) & S_IFMT) == S_IFREG;
-    }
+    /// <summary>True for a regular file (a link is followed).</summary>
+    public static bool IsRegular(string path) => FileTypeProbe.KindOf(path) == StoredFileKind.Regular;
 
     private static void TryDelete(string path)
     {
@@ -93,8 +67,4 @@ public static class OutputFile
         {
         }
     }
-
-    // statx's buffer has one layout on every architecture, unlike stat's.
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int directory, byte[] path, int flags, uint mask, byte[] buffer);
 }

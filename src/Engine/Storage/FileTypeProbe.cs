@@ -7,14 +7,16 @@ namespace SpaArcade.Engine.Storage;
 /// file type, so on Unix this asks the runtime's own native layer, whose status record starts with
 /// two stable fields (flags, mode) and whose mode bits use the usual values on every Unix.
 /// </summary>
-internal static class FileTypeProbe
+public static class FileTypeProbe
 {
     private const int TYPE_MASK = 0xF000;
     private const int TYPE_DIRECTORY = 0x4000;
     private const int TYPE_REGULAR = 0x8000;
 
+    // Once the native call is found missing it is not tried again: the answer cannot change within a process.
     private static bool _unavailable;
 
+    /// <summary>What is at <paramref name="path"/>; a link is followed.</summary>
     public static StoredFileKind KindOf(string path)
     {
         if (Directory.Exists(path))
