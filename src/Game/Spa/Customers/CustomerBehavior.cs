@@ -89,6 +89,7 @@ public sealed class CustomerBehavior : Component, IReusable
     /// <summary>The visit is over: back to the pool when there is one, destroyed otherwise.</summary>
     public void Die()
     {
+        SpaServiceWatch.NoteServed(Time.Time);
         if (_returnToPool is null)
         {
             SceneObject.Destroy();
