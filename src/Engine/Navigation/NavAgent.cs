@@ -135,6 +135,24 @@ public sealed class NavAgent : Component
         return SceneObject.Runtime is not { } runtime || runtime.Navigation.IsWalkable(position);
     }
 
+    /// <summary>
+    /// Moves the agent <paramref name="metres"/> along its path at once (no further than its end),
+    /// keeping the rest of the path: a last resort for an agent held for good. False without a path.
+    /// </summary>
+    public bool SkipAhead(float metres)
+    {
+        if (!HasPath || PathPending || _corners.Count < 2)
+            return false;
+        var position = Transform.Position;
+        var next = Advance(position, MathF.Max(0f, MathF.Min(metres, PathLength(position))));
+        next.Y = position.Y;
+        Transform.Position = next;
+        _remainingDistance = PathLength(next);
+        _closestRemaining = _remainingDistance;
+        _jammed = 0f;
+        return true;
+    }
+
     /// <summary>Back to a new agent's state standing at <paramref name="position"/>: no path, not stopped, not jammed (an agent a pool hands out again).</summary>
     public void ResetAt(Vector3 position)
     {

@@ -29,6 +29,9 @@ public static class SpaServiceWatch
     /// <summary>True while a level's desk has been staffed and the clock runs.</summary>
     public static bool IsWatching => _since >= 0f;
 
+    /// <summary>True while hired staff have worked the open level's desk.</summary>
+    public static bool IsWatchingStaffed => _staffedSince >= 0f;
+
     /// <summary>A cashier took the desk; <paramref name="byStaff"/> when it is hired staff rather than the player.</summary>
     public static void NoteDeskStaffed(float now, bool byStaff)
     {

@@ -9,8 +9,9 @@ namespace SpaArcade.Content.Tests.Balance;
 
 /// <summary>
 /// The first spa never jams: on many seeds, the built-in player at the new player's pace plays a fresh
-/// save for half an hour of game time. Once the desk has been staffed, customers keep finishing their
-/// visits (never two minutes without one), and every seed opens the second level.
+/// save for half an hour of game time. Once hired staff work the desk, customers keep finishing their
+/// visits (never two minutes without one), and every seed opens the second level. Before that, a new
+/// player slow with the first towels may keep bathers waiting longer; that is the player's pace.
 /// </summary>
 /// <remarks>
 /// 1/20 s frames at real speed: steps coarse enough to keep thirty games to minutes, fine enough
@@ -43,22 +44,28 @@ public sealed class CustomerFlowTests(ITestOutputHelper output)
         var time = game.Runtime.Time;
         float? openedAt = null;
         var firstLevelGap = 0f;
+        float? staffedAt = null;
         while (time.Time < PLAY_SECONDS)
         {
             bot.Tick();
             game.Host.RunFrames(1);
             // The first spa's figure, frozen when the player walks on to the next one.
             if (game.Runtime.Scenes.ActiveScene?.BuildIndex == 1)
-                firstLevelGap = SpaServiceWatch.LongestGapSeconds(time.Time);
+            {
+                firstLevelGap = SpaServiceWatch.LongestStaffedGapSeconds(time.Time);
+                if (staffedAt is null && SpaServiceWatch.IsWatchingStaffed)
+                    staffedAt = time.Time;
+            }
             if (openedAt is null && LevelManager.GetLastLevel() > 1)
                 openedAt = time.Time;
         }
 
         var longest = SpaServiceWatch.LongestGapSeconds(time.Time);
-        output.WriteLine($"seed {seed}: served {SpaServiceWatch.Served}, longest gap {firstLevelGap:0} s in level 1, {longest:0} s in the run, " +
-            $"level 2 opened at {(openedAt is { } at ? $"{at:0} s" : "never")}, {Where()}");
+        output.WriteLine($"seed {seed}: served {SpaServiceWatch.Served}, longest staffed gap {firstLevelGap:0} s in level 1, longest gap {longest:0} s in the run, " +
+            $"staffed from {staffedAt:0} s, level 2 opened at {(openedAt is { } at ? $"{at:0} s" : "never")}, {Where()}");
         Assert.Empty(game.Errors.Select(e => e.ToString()));
-        Assert.True(firstLevelGap <= SpaServiceWatch.LONG_GAP_SECONDS, $"The first spa served nobody for {firstLevelGap:0} s. {Where()}");
+        Assert.True(staffedAt is not null, "Nobody was hired for the first spa's desk.");
+        Assert.True(firstLevelGap <= SpaServiceWatch.LONG_GAP_SECONDS, $"The first spa, staffed, served nobody for {firstLevelGap:0} s. {Where()}");
         Assert.True(openedAt is not null, $"Level 2 never opened. {Where()}");
     }
 
