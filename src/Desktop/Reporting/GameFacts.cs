@@ -22,9 +22,19 @@ public sealed record GameFacts
     public int? PlayerLevel { get; init; }
 
     public CustomerFacts? Customers { get; init; }
+
+    /// <summary>How the spa itself kept serving over the run.</summary>
+    public SpaFacts? Spa { get; init; }
 }
 
 /// <summary>The running quest: its index in the chain, title and state name.</summary>
 public sealed record QuestFacts(int Index, string Title, string State);
 
 public sealed record CustomerFacts(int Spawned, int Served, int Alive);
+
+/// <summary>
+/// Customers who finished a visit over the whole run, the longest stretch without one once a desk was
+/// staffed, how many such stretches were longer than the stall limit, and the longest stretch once
+/// hired staff worked the desk.
+/// </summary>
+public sealed record SpaFacts(int Served, float LongestServeGapSeconds, int LongServeGaps, float LongestStaffedServeGapSeconds);

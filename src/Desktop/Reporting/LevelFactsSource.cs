@@ -44,6 +44,11 @@ public sealed class LevelFactsSource(IReadOnlyList<Resource>? wallet = null) : I
             var alive = CustomerHelper.CustomerCount;
             facts = facts with { Customers = new CustomerFacts(spawned, Math.Max(0, spawned - alive), alive) };
         }
+        var now = runtime.Time.Time;
+        facts = facts with
+        {
+            Spa = new SpaFacts(SpaServiceWatch.Served, SpaServiceWatch.LongestGapSeconds(now), SpaServiceWatch.LongGaps(now), SpaServiceWatch.LongestStaffedGapSeconds(now)),
+        };
         return facts;
     }
 }

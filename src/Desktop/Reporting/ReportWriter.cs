@@ -67,6 +67,19 @@ public static class ReportWriter
             json.WriteEndObject();
         }
 
+        json.WritePropertyName("spa");
+        if (game.Spa is null)
+            json.WriteNullValue();
+        else
+        {
+            json.WriteStartObject();
+            json.WriteNumber("served", game.Spa.Served);
+            json.WriteNumber("longestServeGapSeconds", Math.Round(game.Spa.LongestServeGapSeconds, 1));
+            json.WriteNumber("serveGapsOver120s", game.Spa.LongServeGaps);
+            json.WriteNumber("longestStaffedServeGapSeconds", Math.Round(game.Spa.LongestStaffedServeGapSeconds, 1));
+            json.WriteEndObject();
+        }
+
         json.WriteStartObject("frameTime");
         json.WriteNumber("mean", Math.Round(report.FrameTimeMeanMs, 3));
         json.WriteNumber("p50", Math.Round(report.FrameTimeP50Ms, 3));

@@ -17,9 +17,10 @@ public sealed class NavAgent : Component
     private const float MIN_BRAKING_SPEED = 0.5f;
 
     // Walkers jammed against each other (a crowd meeting in a doorway) give up keeping clear for a moment and slip through.
+    // Jostling moves them back and forth every frame, so the jam is judged by the ground gained over a while.
     private const float JAM_SECONDS = 1.5f;
     private const float SLIP_SECONDS = 1f;
-    private const float JAM_PROGRESS = 0.2f;
+    private const float JAM_PROGRESS_METRES = 0.3f;
 
     internal float _speed = 3.5f;
     internal float _acceleration = 8f;
@@ -38,6 +39,7 @@ public sealed class NavAgent : Component
     private int _planVersion;
     private float _jammed;
     private float _slipping;
+    private float _closestRemaining = float.MaxValue;
 
     public float Speed
     {
@@ -133,6 +135,24 @@ public sealed class NavAgent : Component
         return SceneObject.Runtime is not { } runtime || runtime.Navigation.IsWalkable(position);
     }
 
+    /// <summary>
+    /// Moves the agent <paramref name="metres"/> along its path at once (no further than its end),
+    /// keeping the rest of the path: a last resort for an agent held for good. False without a path.
+    /// </summary>
+    public bool SkipAhead(float metres)
+    {
+        if (!HasPath || PathPending || _corners.Count < 2)
+            return false;
+        var position = Transform.Position;
+        var next = Advance(position, MathF.Max(0f, MathF.Min(metres, PathLength(position))));
+        next.Y = position.Y;
+        Transform.Position = next;
+        _remainingDistance = PathLength(next);
+        _closestRemaining = _remainingDistance;
+        _jammed = 0f;
+        return true;
+    }
+
     /// <summary>Back to a new agent's state standing at <paramref name="position"/>: no path, not stopped, not jammed (an agent a pool hands out again).</summary>
     public void ResetAt(Vector3 position)
     {
@@ -142,6 +162,7 @@ public sealed class NavAgent : Component
         _planVersion = 0;
         _jammed = 0f;
         _slipping = 0f;
+        _closestRemaining = float.MaxValue;
         PathStatus = PathStatus.Complete;
         IsStopped = false;
     }
@@ -170,6 +191,7 @@ public sealed class NavAgent : Component
             return;
         }
         var position = Transform.Position;
+        SkipVisibleCorners(navigation, position);
         var remaining = PathLength(position);
         if (remaining <= _stoppingDistance + 1e-4f)
         {
@@ -200,7 +222,7 @@ public sealed class NavAgent : Component
         target.Y = position.Y;
         Transform.Position = target;
         _velocity = new Vector3(target.X - position.X, 0f, target.Z - position.Z) / dt;
-        NoteJam(remaining - PathLength(target), travel, dt);
+        NoteJam(PathLength(target), travel, dt);
 
         if (_updateRotation && _velocity.LengthSquared() > 1e-6f)
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, MathX.LookRotation(_velocity, Vector3.UnitY), _angularSpeed * dt);
@@ -210,19 +232,42 @@ public sealed class NavAgent : Component
             Arrive(_remainingDistance);
     }
 
-    /// <summary>Counts the time the agent barely gets along its path; past a while it slips through the others.</summary>
-    private void NoteJam(float progress, float travel, float dt)
+    /// <summary>
+    /// Counts the time the agent gains no ground along its path while it means to walk; past a while
+    /// it slips through the others.
+    /// </summary>
+    private void NoteJam(float remaining, float travel, float dt)
     {
         if (_slipping > 0f)
         {
             _slipping -= dt;
+            _closestRemaining = remaining;
             return;
         }
-        _jammed = travel > 1e-5f && progress < travel * JAM_PROGRESS ? _jammed + dt : 0f;
+        if (remaining < _closestRemaining - JAM_PROGRESS_METRES || travel <= 1e-5f)
+        {
+            _closestRemaining = remaining;
+            _jammed = 0f;
+            return;
+        }
+        _jammed += dt;
         if (_jammed < JAM_SECONDS)
             return;
         _jammed = 0f;
         _slipping = SLIP_SECONDS;
+    }
+
+    /// <summary>
+    /// Pushed off its line (by a crowd round a corner), an agent need not reach the corner itself:
+    /// it heads for the next one as soon as that is in straight sight. Others standing on a corner
+    /// would otherwise hold everyone bound round it.
+    /// </summary>
+    private void SkipVisibleCorners(NavigationWorld navigation, Vector3 position)
+    {
+        while (_cornerIndex < _corners.Count - 1
+            && Flat(_corners[_cornerIndex] - position) < _radius * 3f
+            && navigation.Raycast(position, _corners[_cornerIndex + 1]))
+            _cornerIndex++;
     }
 
     private void Plan(NavigationWorld navigation)
@@ -232,6 +277,7 @@ public sealed class NavAgent : Component
         PathPending = false;
         _planVersion = navigation.Version;
         _cornerIndex = 1;
+        _closestRemaining = float.MaxValue;
         HasPath = PathStatus != PathStatus.Invalid && _corners.Count >= 2;
         _remainingDistance = HasPath ? PathLength(position) : 0f;
     }

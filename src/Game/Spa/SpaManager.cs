@@ -94,6 +94,7 @@ public sealed class SpaManager : Singleton<SpaManager>
     {
         if (!_isRegisteredInstance)
             return;
+        SpaServiceWatch.NoteLevelClosed(Time.Time);
         foreach (var units in RegisteredUnits.Values)
         {
             foreach (var unit in units)

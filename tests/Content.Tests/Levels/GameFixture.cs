@@ -10,12 +10,21 @@ internal sealed class GameFixture : IDisposable
 {
     public GameFixture() => Host = NewHost();
 
+    /// <summary>A game whose runtime draws from <paramref name="seed"/>.</summary>
+    public GameFixture(int seed)
+    {
+        _seed = seed;
+        Host = NewHost();
+    }
+
     /// <summary>A game on a save folder that <paramref name="prepare"/> fills before the game's runtime exists.</summary>
     public GameFixture(Action<string> prepare)
     {
         prepare(DataDirectory);
         Host = NewHost();
     }
+
+    private readonly int? _seed;
 
     public string DataDirectory { get; } = Path.Join(Path.GetTempPath(), "spa-content-" + Guid.NewGuid().ToString("N"));
 
@@ -61,5 +70,7 @@ internal sealed class GameFixture : IDisposable
         }
     }
 
-    private HeadlessHost NewHost() => new(new RuntimeOptions { DataDirectory = DataDirectory });
+    private HeadlessHost NewHost() => new(_seed is { } seed
+        ? new RuntimeOptions { DataDirectory = DataDirectory, Seed = seed }
+        : new RuntimeOptions { DataDirectory = DataDirectory });
 }

@@ -32,6 +32,11 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(0, root.GetProperty("questsCompleted").GetInt32());
         Assert.Equal(1, root.GetProperty("playerLevel").GetInt32());
         Assert.True(root.GetProperty("customers").GetProperty("spawned").GetInt32() >= root.GetProperty("customers").GetProperty("alive").GetInt32());
+        var spa = root.GetProperty("spa");
+        Assert.True(spa.GetProperty("served").GetInt32() >= 0);
+        foreach (var figure in new[] { "longestServeGapSeconds", "longestStaffedServeGapSeconds" })
+            Assert.InRange(spa.GetProperty(figure).GetDouble(), 0, 3);
+        Assert.Equal(0, spa.GetProperty("serveGapsOver120s").GetInt32());
         foreach (var figure in new[] { "mean", "p50", "p99", "max" })
             Assert.True(root.GetProperty("frameTime").GetProperty(figure).GetDouble() >= 0);
         Assert.Equal(JsonValueKind.Number, root.GetProperty("allocatedBytesPerFrame").ValueKind);

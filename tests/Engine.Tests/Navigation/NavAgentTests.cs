@@ -205,6 +205,52 @@ public sealed class NavAgentTests : IDisposable
         });
     }
 
+    /// <summary>
+    /// A spa's entrance: a gap in a wall with a pot plant by its inside end. Four walkers on their way
+    /// out and one coming in have all been pushed into a knot round the plant's corner, the corner
+    /// every one of their paths turns at.
+    /// </summary>
+    [Fact]
+    public void A_knot_of_walkers_round_the_corner_they_all_turn_at_comes_undone()
+    {
+        SpawnWall(new Vector3(-7.1f, 0.3f, -9.3f), new Vector3(9.8f, 0.6f, 0.3f));
+        SpawnWall(new Vector3(7.1f, 0.3f, -9.3f), new Vector3(9.8f, 0.6f, 0.3f));
+        SpawnWall(new Vector3(-2.6f, 0.5f, -8.4f), new Vector3(0.7f, 1f, 0.7f));
+        Navigation.Build(new Vector3(-12f, 0f, -20f), new Vector3(12f, 0f, 0f), 0.25f, 0.35f);
+        var exit = new Vector3(1.2f, 0f, -16.6f);
+        var desk = new Vector3(-6.5f, 0f, -3.45f);
+        // Where each planned its walk from, and where the knot holds it.
+        (Vector3 From, Vector3 At, Vector3 Goal)[] knot =
+        [
+            (new(-3.60f, 0f, -6.81f), new(-2.36f, 0f, -7.26f), exit),
+            (new(-3.88f, 0f, -6.63f), new(-2.03f, 0f, -7.75f), exit),
+            (new(-4.11f, 0f, -6.76f), new(-1.97f, 0f, -6.96f), exit),
+            (new(-3.38f, 0f, -7.63f), new(-2.67f, 0f, -7.70f), exit),
+            (new(-1.63f, 0f, -8.63f), new(-1.67f, 0f, -7.38f), desk),
+        ];
+        var walkers = knot.Select(k => SpawnCustomer(k.From)).ToList();
+        _host.RunFrames(1);
+        for (var i = 0; i < knot.Length; i++)
+            walkers[i].SetDestination(knot[i].Goal);
+        _host.RunFrames(1);
+        for (var i = 0; i < knot.Length; i++)
+            walkers[i].Transform.Position = knot[i].At;
+
+        _host.RunFrames(20 * 60);
+
+        for (var i = 0; i < knot.Length; i++)
+            Assert.True(Vector3.Distance(walkers[i].Transform.Position, knot[i].Goal) < 1f, $"walker {i} held at {walkers[i].Transform.Position}");
+    }
+
+    private NavAgent SpawnCustomer(Vector3 at)
+    {
+        var agent = SpawnAgent(at, "Walker" + Navigation.Agents.Count);
+        agent.Speed = 2.4f;
+        agent.StoppingDistance = 0.1f;
+        agent.Radius = 0.3f;
+        return agent;
+    }
+
     [Fact]
     public void Marking_the_area_dirty_replans_around_a_wall_that_appeared()
     {

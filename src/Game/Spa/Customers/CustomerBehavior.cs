@@ -25,12 +25,23 @@ public sealed class CustomerBehavior : Component, IReusable
     internal Transform? _meshParent;
     internal float _hydrotherapyTime = 5f;
 
+    // A walk that gains no ground for a while is planned again from where the customer stands; one on
+    // its way out still held long after is moved on along its path, so a crowd can never stop the spa.
+    internal float _replanAfterSeconds = 6f;
+    internal float _moveOnAfterSeconds = 20f;
+    private const float STUCK_PROGRESS_METRES = 0.5f;
+    private const float MOVE_ON_METRES = 2f;
+
     private Animator? _animator;
     private StateMachine? _stateMachine;
     private Customer_RegistrationState? _registrationState;
     private CustomerStateBase[] _states = [];
     private Action<CustomerBehavior>? _returnToPool;
     private bool _visitStarted;
+    private float _stuckFor;
+    private float _sinceReplan;
+    private float _closestRemaining = float.MaxValue;
+    private Vector3 _watchedDestination;
 
     /// <summary>The queue role of this customer.</summary>
     public Actor_Customer? ActorCustomer { get; internal set; }
@@ -89,6 +100,7 @@ public sealed class CustomerBehavior : Component, IReusable
     /// <summary>The visit is over: back to the pool when there is one, destroyed otherwise.</summary>
     public void Die()
     {
+        SpaServiceWatch.NoteServed(Time.Time);
         if (_returnToPool is null)
         {
             SceneObject.Destroy();
@@ -111,6 +123,7 @@ public sealed class CustomerBehavior : Component, IReusable
         _particles?.SetActive(false);
         _animator = null;
         _visitStarted = false;
+        ForgetStuck();
         ReuseCount++;
     }
 
@@ -179,7 +192,56 @@ public sealed class CustomerBehavior : Component, IReusable
         _stateMachine.Enter<Customer_RegistrationState>();
     }
 
-    protected internal override void OnFrame() => _stateMachine?.Tick();
+    protected internal override void OnFrame()
+    {
+        _stateMachine?.Tick();
+        WatchWalk();
+    }
+
+    /// <summary>Times a walk that gets nowhere: re-planned now and then, and moved on at last when leaving.</summary>
+    private void WatchWalk()
+    {
+        var agent = _destinationController?.Agent;
+        if (agent is null || _destinationController!.HasReachedDestination || !agent.HasPath || agent.IsStopped)
+        {
+            ForgetStuck();
+            return;
+        }
+        var remaining = agent.RemainingDistance;
+        if (agent.Destination != _watchedDestination)
+        {
+            ForgetStuck();
+            _watchedDestination = agent.Destination;
+        }
+        if (remaining < _closestRemaining - STUCK_PROGRESS_METRES)
+        {
+            _closestRemaining = remaining;
+            _stuckFor = 0f;
+            _sinceReplan = 0f;
+            return;
+        }
+        var dt = Time.DeltaTime;
+        _stuckFor += dt;
+        _sinceReplan += dt;
+        var at = Transform.Position;
+        if (_stuckFor >= _moveOnAfterSeconds && _stateMachine?.ActiveState is Customer_Leave && agent.SkipAhead(MOVE_ON_METRES))
+        {
+            Runtime.Log.Message($"A customer on its way out was held {_stuckFor:0} s at {at:0.0}: moved on along its path.", SceneObject);
+            ForgetStuck();
+            return;
+        }
+        if (_sinceReplan < _replanAfterSeconds)
+            return;
+        _sinceReplan = 0f;
+        agent.SetDestination(agent.Destination);
+    }
+
+    private void ForgetStuck()
+    {
+        _stuckFor = 0f;
+        _sinceReplan = 0f;
+        _closestRemaining = float.MaxValue;
+    }
 
     protected internal override void OnDestroyed() => _registrationState?.StopListening();
 }

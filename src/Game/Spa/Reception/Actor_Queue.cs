@@ -129,6 +129,7 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
             return;
         }
         _cashiers.Add(cashier);
+        SpaServiceWatch.NoteDeskStaffed(Time.Time, !cashier.IsPlayer);
         if (_massageTableIsFound)
             cashier.SetRegistering(true);
         RefreshIndicator();
