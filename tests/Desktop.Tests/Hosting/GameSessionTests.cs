@@ -3,6 +3,7 @@ using SpaArcade.Content;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
 using SpaArcade.Desktop.Reporting;
+using SpaArcade.Desktop.Tests.Support;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Desktop.Tests.Hosting;
@@ -35,7 +36,7 @@ public sealed class GameSessionTests : IDisposable
         foreach (var figure in new[] { "mean", "p50", "p99", "max" })
             Assert.True(root.GetProperty("frameTime").GetProperty(figure).GetDouble() >= 0);
         Assert.Equal(JsonValueKind.Number, root.GetProperty("allocatedBytesPerFrame").ValueKind);
-        Assert.Equal(0, root.GetProperty("errors").GetProperty("count").GetInt32());
+        ReportAssert.NoErrors(root);
         Assert.Equal(JsonValueKind.Array, root.GetProperty("warnings").GetProperty("first").ValueKind);
         Assert.True(root.GetProperty("realSeconds").GetDouble() > 0);
     }
