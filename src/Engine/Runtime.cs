@@ -17,13 +17,11 @@ namespace SpaArcade.Engine;
 
 /// <summary>
 /// One game (or one test): scenes, time, routines and every engine service. A frame runs, in order:
-/// input snapshot, pending scene load, first-frame steps, physics steps due, frame steps, routines,
+/// pending scene load, input snapshot, first-frame steps, physics steps due, frame steps, routines,
 /// tweens, animation, late steps, end-of-frame destruction. Creating a runtime resets class-level state.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
-    private const int MAX_PHYSICS_STEPS_PER_FRAME = 5;
-
     private readonly List<Component> _frameList = [];
     private readonly List<Component> _physicsList = [];
     private readonly List<Component> _lateList = [];
@@ -32,6 +30,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
     private readonly Stack<List<Component>> _activeChangeBuffers = new();
+    private bool _droppedNoted;
     private static readonly Predicate<Component> _notListed = static c => !c.IsActivatedNow || c.IsDestroyed;
 
     public Runtime(RuntimeOptions? options = null)
@@ -90,6 +89,12 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The per-user data folder, preference store and atomic file writes.</summary>
     public StorageSystem Storage { get; }
 
+    /// <summary>
+    /// Called at the start of every frame, before its time and input are taken: a feed that plays by
+    /// itself (the built-in player) acts in each frame of a host frame that a fast time scale splits.
+    /// </summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
 
@@ -106,15 +111,30 @@ public sealed partial class Runtime : IDisposable
         Scenes.LoadScene(firstBuildIndex);
     }
 
-    /// <summary>Runs one frame that lasted <paramref name="realDeltaSeconds"/> of real time.</summary>
+    /// <summary>
+    /// Runs one host frame that lasted <paramref name="realDeltaSeconds"/> of real time. When the time
+    /// scale makes it longer than <see cref="GameTime.MAX_FRAME_GAME_SECONDS"/> of game time it runs as
+    /// several equal frames, each with every physics step that falls due in it.
+    /// </summary>
     public void Step(float realDeltaSeconds)
     {
+        var realDelta = Time.BeginStep(realDeltaSeconds, out var frames, out var dropped);
+        if (dropped > 0)
+            NoteDropped(dropped, realDeltaSeconds);
+        var frameDelta = realDelta / frames;
+        for (var i = 0; i < frames; i++)
+            RunFrame(frameDelta, freshInput: i == 0);
+    }
+
+    private void RunFrame(float realDeltaSeconds, bool freshInput)
+    {
+        BeforeFrame?.Invoke();
         InFrame = true;
         try
         {
             Time.BeginFrame(realDeltaSeconds);
             Scenes.AdvancePending();
-            Ui.ProcessInput();
+            Ui.ProcessInput(freshInput);
             RunStarts();
             RunPhysicsSteps();
             RunList(_frameList, StepKind.Frame);
@@ -132,6 +152,16 @@ public sealed partial class Runtime : IDisposable
             InFrame = false;
         }
         Scenes.RunPendingDirect();
+    }
+
+    // Once per run: a window that keeps hitching would otherwise fill the log.
+    private void NoteDropped(double dropped, float realDeltaSeconds)
+    {
+        if (_droppedNoted)
+            return;
+        _droppedNoted = true;
+        Log.Warning(FormattableString.Invariant(
+            $"Game time fell behind: dropped {dropped:0.###} s of a {realDeltaSeconds:0.###} s frame (frames longer than {GameTime.MAX_DELTA_TIME} s are cut; later cuts are counted, not logged)."));
     }
 
     /// <summary>Tells every active component that the application paused or resumed.</summary>
@@ -182,18 +212,13 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
+    // Every due step runs: a frame never covers more than a few steps, so nothing is dropped here.
     private void RunPhysicsSteps()
     {
         Time.PhysicsAccumulator += Time.FrameDeltaTime;
-        var steps = 0;
-        while (Time.PhysicsAccumulator >= GameTime.FIXED_DELTA_TIME - 1e-6f)
+        while (Time.PhysicsAccumulator >= GameTime.FIXED_DELTA_TIME - 1e-6)
         {
             Time.PhysicsAccumulator -= GameTime.FIXED_DELTA_TIME;
-            if (++steps > MAX_PHYSICS_STEPS_PER_FRAME)
-            {
-                Time.PhysicsAccumulator = 0f;
-                break;
-            }
             Time.InPhysicsStep = true;
             try
             {

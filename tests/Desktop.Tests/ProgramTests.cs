@@ -30,7 +30,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("S_Level_1", second.GetProperty("activeScene").GetString());
         Assert.Equal(1, second.GetProperty("activeLevel").GetInt32());
         Assert.Equal(3, second.GetProperty("lastUnlockedLevel").GetInt32());
-        Assert.Equal(0, second.GetProperty("errors").GetProperty("count").GetInt32());
+        ReportAssert.NoErrors(second);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class ProgramTests : IDisposable
             Assert.Equal("S_Level_2", report.GetProperty("activeScene").GetString());
             Assert.Equal("Finished", report.GetProperty("quest").GetProperty("state").GetString());
             Assert.Equal(3, report.GetProperty("lastUnlockedLevel").GetInt32());
-            Assert.Equal(0, report.GetProperty("errors").GetProperty("count").GetInt32());
+            ReportAssert.NoErrors(report);
         }
         var tiles = JsonNode.Parse(File.ReadAllText(Path.Combine(Data, "level2.json")))!["tilesData"]!["TilesBought"]!.AsObject();
         Assert.NotEmpty(tiles);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SpaArcade.Engine.Time;
 using SpaArcade.Game.Autoplay;
 
 namespace SpaArcade.Desktop.CommandLine;
@@ -19,7 +20,7 @@ public static class HostOptionsParser
                        (combat-sample, showroom: every model, floor: the first prototype floor)
           --seconds S          run S seconds of game time, then exit
           --frames N           run N frames, then exit
-          --timescale X        game time runs X times as fast (0 to 100)
+          --timescale X        game time runs X times as fast (0 to 100; 0 pauses it, so more than 0 with --headless)
           --autoplay           a built-in player walks the character, at an expert's pace
           --autoplay=new       the built-in player at a new player's pace (slower, reads each quest,
                        tries a station only once the game points at it)
@@ -62,6 +63,12 @@ public static class HostOptionsParser
         if (options.Built && options.Level is null)
         {
             error = "--built needs --level N.";
+            return false;
+        }
+        // Paused game time never reaches --seconds, and a headless run has no window to close.
+        if (options.Headless && options.TimeScale <= 0f)
+        {
+            error = "--timescale must be more than 0 with --headless.";
             return false;
         }
         if (options.Headless && options.ScreenshotPath is not null)
@@ -120,7 +127,7 @@ public static class HostOptionsParser
                 options = options with { Seconds = seconds };
                 return true;
             case "--timescale":
-                if (!TryFloat(value, 0f, 100f, out var scale)) break;
+                if (!TryFloat(value, 0f, GameTime.MAX_TIME_SCALE, out var scale)) break;
                 options = options with { TimeScale = scale };
                 return true;
             case "--size":

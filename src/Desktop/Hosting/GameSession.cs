@@ -46,6 +46,9 @@ public sealed class GameSession : IDisposable
             InternalSaveHandler.ForgetSavedData(Runtime.Storage);
         GameplaySceneLoader.StartLevelOverride = options.Level;
         _bot = options.Autoplay ? new AutoplayPlayerFeed(Runtime, options.AutoplayProfile) : null;
+        // The bot plays every game frame, also those of a host frame that a fast time scale splits.
+        if (_bot is { } bot)
+            Runtime.BeforeFrame = () => bot.Feed(Runtime.Input, RealSecondsForInput());
         var input = Runtime.Input;
         Runtime.Ui.WorldToScreen = world => MainCameraSource.WorldToScreen(input, world);
         Runtime.Start(scenes, firstScene);
@@ -65,15 +68,13 @@ public sealed class GameSession : IDisposable
 
     /// <summary>True once the frame or game-time limit of the options is reached.</summary>
     public bool IsFinished =>
-        (_options.Frames is { } frames && Runtime.Time.FrameCount >= frames)
+        (_options.Frames is { } frames && Runtime.Time.StepCount >= frames)
         || (_options.Seconds is { } seconds && Runtime.Time.Time >= seconds - 1e-3f);
 
-    /// <summary>Feeds this frame's input (the device first, then the bot on top) and runs one frame.</summary>
+    /// <summary>Feeds this frame's input (the device first, then the bot on top, in every game frame) and runs one host frame.</summary>
     public void Step(float realDeltaSeconds, IInputFeed? device)
     {
-        var now = RealSecondsForInput();
-        device?.Feed(Runtime.Input, now);
-        _bot?.Feed(Runtime.Input, now);
+        device?.Feed(Runtime.Input, RealSecondsForInput());
         PlaceListener();
         Runtime.Step(realDeltaSeconds);
         if (FirstLevelFrameSeconds is null && !SceneLoader.IsLoading && Runtime.Scenes.ActiveScene is { BuildIndex: >= 1 })
@@ -91,7 +92,8 @@ public sealed class GameSession : IDisposable
 
     public RunReport BuildReport() => new()
     {
-        Frames = Runtime.Time.FrameCount,
+        // Host frames, as --frames counts them and the frame times are taken: at a fast time scale each runs several game frames.
+        Frames = Runtime.Time.StepCount,
         GameSeconds = Runtime.Time.Time,
         RealSeconds = RealSeconds,
         ActiveScene = Runtime.Scenes.ActiveScene?.Name,

@@ -106,7 +106,7 @@ public sealed class WindowRunner : IDisposable
             _canvas.Draw(runtime, _painter);
             _loading.Draw(runtime, _painter);
             if (_options.BenchRender)
-                BenchOverlay.Draw(_painter, runtime.Time.UnscaledTime);
+                BenchOverlay.Draw(_painter, (float)runtime.Time.UnscaledTime);
             var last = _session.IsFinished || (screenshotAfter > 0 && frames >= screenshotAfter);
             var capturing = last && _options.ScreenshotPath is not null;
             // A saved picture shows the game, not the frame timer.

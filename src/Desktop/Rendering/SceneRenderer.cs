@@ -376,7 +376,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Every live particle as a small spinning cube, fading as it shrinks, in one see-through batch.</summary>
-    private void DrawParticles(float time)
+    private void DrawParticles(double time)
     {
         if (_bursts.Count == 0)
             return;
@@ -385,7 +385,7 @@ public sealed class SceneRenderer : IDisposable
         var cube = _meshes.Get(PrimitiveShape.Box);
         foreach (var burst in _bursts)
         {
-            var age = time - burst.EmittedAt;
+            var age = (float)(time - burst.EmittedAt);
             var life = ParticleMotion.Life(age, burst.Lifetime);
             if (life <= 0f)
                 continue;

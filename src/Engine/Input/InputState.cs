@@ -147,6 +147,18 @@ public sealed class InputState
         _touchFeed.Clear();
     }
 
+    /// <summary>
+    /// Called by the runtime instead of <see cref="BeginFrame"/> for the further frames of one host frame
+    /// (a fast time scale): held keys and fingers stay held, but nothing is pressed, lifted or moved again.
+    /// </summary>
+    internal void RepeatFrame()
+    {
+        PointerDelta = Vector2.Zero;
+        _touches.RemoveAll(static t => t.Phase == TouchPhase.Ended);
+        for (var i = 0; i < _touches.Count; i++)
+            _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };
+    }
+
     /// <summary>Called by the runtime at the end of a frame: this frame's state becomes last frame's.</summary>
     internal void EndFrame()
     {

@@ -58,7 +58,7 @@ public sealed class ParticleBurst : Component
     }
 
     /// <summary>Game time of the last <see cref="Play"/>; negative infinity before the first.</summary>
-    public float EmittedAt { get; private set; } = float.NegativeInfinity;
+    public double EmittedAt { get; private set; } = double.NegativeInfinity;
 
     /// <summary>World position of the last <see cref="Play"/>, where the particles started.</summary>
     public Vector3 EmittedFrom { get; private set; }
@@ -78,7 +78,7 @@ public sealed class ParticleBurst : Component
     }
 
     /// <summary>Ends the burst at once.</summary>
-    public void Stop() => EmittedAt = float.NegativeInfinity;
+    public void Stop() => EmittedAt = double.NegativeInfinity;
 
     protected internal override void OnDeactivated() => Stop();
 }

@@ -13,11 +13,17 @@ public sealed partial class UiSystem
     /// <summary>The element under the pointer, when there is one.</summary>
     public Selectable? HoveredElement { get; private set; }
 
-    /// <summary>Called by the runtime at the start of each frame, before first-frame and physics steps.</summary>
-    internal void ProcessInput()
+    /// <summary>
+    /// Called by the runtime at the start of each frame, before first-frame and physics steps; with
+    /// <paramref name="freshInput"/> false the frame repeats its host frame's input without new presses.
+    /// </summary>
+    internal void ProcessInput(bool freshInput = true)
     {
         var input = _runtime.Input;
-        input.BeginFrame();
+        if (freshInput)
+            input.BeginFrame();
+        else
+            input.RepeatFrame();
         WalkCanvases(null);
         var pointer = input.PointerPosition;
         var hit = TopHit(pointer);

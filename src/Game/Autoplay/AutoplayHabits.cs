@@ -70,7 +70,7 @@ public sealed class AutoplayHabits
     {
         chosen = null;
         intent = default;
-        var now = _runtime.Time.Time;
+        var now = (float)_runtime.Time.Time;
         var quest = sight.Quest;
         if (!ReferenceEquals(quest, _questSeen))
         {
@@ -149,7 +149,7 @@ public sealed class AutoplayHabits
     /// <summary>Game seconds until the next re-plan: the end of a pause, or the profile's reaction time.</summary>
     public float PlanDelay()
     {
-        var now = _runtime.Time.Time;
+        var now = (float)_runtime.Time.Time;
         return now < _pauseUntil ? _pauseUntil - now : Draw(Profile.MinReplanSeconds, Profile.MaxReplanSeconds);
     }
 

@@ -73,7 +73,7 @@ public sealed class AutoplayPlayer
     public void Tick()
     {
         if (_runtime.Scenes.ActiveScene is { } scene && (_scenes.Count == 0 || _scenes[^1].Scene != scene.Name))
-            _scenes.Add((scene.Name, _runtime.Time.Time));
+            _scenes.Add((scene.Name, (float)_runtime.Time.Time));
         var input = _runtime.Input;
         input.HasGamepad = true;
         if (_clicker.IsBusy)
@@ -82,7 +82,7 @@ public sealed class AutoplayPlayer
             _clicker.Feed(input, _runtime.Ui);
             return;
         }
-        var now = _runtime.Time.Time;
+        var now = (float)_runtime.Time.Time;
         if (now >= _nextPlanAt || now < _nextPlanAt - 2f * _planDelay)
         {
             Plan();

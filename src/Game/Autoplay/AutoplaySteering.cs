@@ -49,7 +49,7 @@ public sealed class AutoplaySteering
     /// </summary>
     public Vector2 Steer(Vector3 from, Vector3 goal, float arriveRadius, out bool arrived)
     {
-        var now = _runtime.Time.Time;
+        var now = (float)_runtime.Time.Time;
         // The stick moves the character a frame late: the step just seen is roughly the one still to come.
         var moved = float.IsNaN(_lastFrom.X) ? 0f : Distance(from, _lastFrom);
         _lastFrom = from;
@@ -107,7 +107,7 @@ public sealed class AutoplaySteering
         _plannedGoal = new Vector3(float.NaN);
         _stalls = 0;
         _sidestepUntil = float.NegativeInfinity;
-        _checkAt = _runtime.Time.Time + STUCK_CHECK_SECONDS;
+        _checkAt = (float)_runtime.Time.Time + STUCK_CHECK_SECONDS;
         _checkPosition = new Vector3(float.NaN);
     }
 

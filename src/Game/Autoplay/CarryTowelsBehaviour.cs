@@ -30,7 +30,7 @@ public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
         intent = default;
         if (sight.Carried is not { } carried)
             return false;
-        var now = sight.Runtime.Time.Time;
+        var now = (float)sight.Runtime.Time.Time;
         var count = carried.ObjectCount;
         if (count > _lastCount)
             _lastGainAt = now;

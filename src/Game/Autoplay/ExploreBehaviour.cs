@@ -23,7 +23,7 @@ public sealed class ExploreBehaviour : IAutoplayBehaviour
         intent = default;
         if (sight.Player is null)
             return false;
-        var now = sight.Runtime.Time.Time;
+        var now = (float)sight.Runtime.Time.Time;
         _centre ??= sight.PlayerPosition;
         if (now >= _legEndsAt || AutoplaySight.Flat(sight.PlayerPosition - _goal).Length() < 0.5f)
         {

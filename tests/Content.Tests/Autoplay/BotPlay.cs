@@ -59,7 +59,7 @@ internal sealed class BotPlay(GameFixture game, ITestOutputHelper output)
         var index = QuestSystem.CurrentIndex;
         if (index == _lastIndex)
             return;
-        var now = game.Runtime.Time.Time;
+        var now = (float)game.Runtime.Time.Time;
         _timeline.Add($"{now,7:0.0} s  (+{now - _lastAt,6:0.0})  money {game.Content.Data.Money.Amount,5}  towels {game.Content.Data.Towels.Amount,4}  " +
             $"idle {Bot.LongestIdleSeconds,4:0}  quest {index} '{QuestSystem.Instance?.Quests.ElementAtOrDefault(index)?.QuestText}'");
         _lastIndex = index;

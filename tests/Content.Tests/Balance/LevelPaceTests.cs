@@ -54,7 +54,7 @@ public sealed class LevelPaceTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>Plays until the level's chain is through; the game minutes it took, or fails after <paramref name="limitMinutes"/>.</summary>
-    private float PlayUntilDone(AutoplayPlayer bot, int level, float limitMinutes)
+    private double PlayUntilDone(AutoplayPlayer bot, int level, float limitMinutes)
     {
         var time = _game.Runtime.Time;
         var start = time.Time;
@@ -75,7 +75,7 @@ public sealed class LevelPaceTests(ITestOutputHelper output) : IDisposable
     // Levels with a next one are done when it opens; the last level when its chain is finished.
     private static bool Done(int level) => level < LevelThree.LEVEL ? LevelManager.GetLastLevel() > level : QuestSystem.Instance is { IsFinished: true };
 
-    private void Note(AutoplayPlayer bot, float start)
+    private void Note(AutoplayPlayer bot, double start)
     {
         var index = QuestSystem.CurrentIndex;
         if (index == _lastIndex)

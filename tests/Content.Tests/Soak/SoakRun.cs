@@ -101,7 +101,7 @@ internal sealed class SoakRun : IDisposable
             player.Tick();
             _game.Host.RunFrames(1);
             Frames++;
-            var now = time.Time;
+            var now = (float)time.Time;
             if (SceneLoader.IsLoading || runtime.Scenes.ActiveScene is not { BuildIndex: >= 1 } active)
                 continue;
             if (active.BuildIndex != scene)
@@ -169,7 +169,7 @@ internal sealed class SoakRun : IDisposable
             if (until?.Invoke() == true)
                 break;
         }
-        GameSeconds = time.Time;
+        GameSeconds = (float)time.Time;
         foreach (var (stayLevel, growth) in Memory.Growing())
             Fail(SoakFailure.Kind.Heap, "the heap grew: " + growth, stayLevel);
         RealSeconds = (Environment.TickCount64 - started) / 1000.0;

@@ -1,15 +1,17 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using SpaArcade.Desktop.Tests.Support;
 
 namespace SpaArcade.Desktop.Tests.Autoplay;
 
 /// <summary>
 /// A real kill of the game while the built-in player plays: the save left behind is whole, no older
-/// than the autosave's beat, and the next start plays on from it.
+/// than the autosave's beat, and the next start opens exactly what that save holds.
 /// </summary>
 public sealed class AutoplayKillTests : IDisposable
 {
-    private const string LEVEL_SAVE = "level1.json";
+    private const string GLOBAL_SAVE = "global.json";
+    private const string FIRST_LEVEL_SAVE = "level1.json";
     private static readonly TimeSpan s_autosaveSlack = TimeSpan.FromSeconds(4);
 
     private readonly string _directory = Path.Join(Path.GetTempPath(), "spa-autoplay-kill-" + Guid.NewGuid().ToString("N"));
@@ -24,36 +26,58 @@ public sealed class AutoplayKillTests : IDisposable
     public void A_killed_run_loses_at_most_the_last_seconds_and_the_next_run_resumes()
     {
         Directory.CreateDirectory(_directory);
-        var save = Path.Join(_directory, LEVEL_SAVE);
         using (var child = Start("--headless", "--autoplay", "--data-dir", _directory, "--seconds", "100000"))
         {
-            var appeared = WaitFor(() => File.Exists(save), TimeSpan.FromSeconds(10));
-            if (!appeared)
+            // Played on until the save shows progress, so that a start that ignored it would differ.
+            var progressed = WaitFor(() => QuestIndexIn(Path.Join(_directory, FIRST_LEVEL_SAVE)) >= 1, TimeSpan.FromSeconds(60));
+            if (!progressed)
             {
                 child.Kill(entireProcessTree: true);
                 child.WaitForExit();
             }
-            Skip.IfNot(appeared, "The built game does not open a saved level yet.");
+            Skip.IfNot(progressed, "The built game does not save quest progress in level 1 yet.");
             Thread.Sleep(TimeSpan.FromSeconds(3));
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
         }
         var killedAt = DateTime.UtcNow;
 
+        // The killed run may have reached a later level: its save is the one to resume.
+        var level = (int)JsonNode.Parse(File.ReadAllText(Path.Join(_directory, GLOBAL_SAVE)))!["previouslyPlayedLevel"]!;
+        var save = Path.Join(_directory, $"level{level}.json");
         var age = killedAt - File.GetLastWriteTimeUtc(save);
         Assert.True(age < s_autosaveSlack, $"the last save was {age.TotalSeconds:0.0} s old when the game was killed");
-        var before = JsonNode.Parse(File.ReadAllText(save))!.AsObject();
-        Assert.True(before.ContainsKey("resources"), before.ToJsonString());
+        var saved = JsonNode.Parse(File.ReadAllText(save))!.AsObject();
+        Assert.True(saved.ContainsKey("resources"), saved.ToJsonString());
 
+        // Nobody plays the restarted run: what it reports is what it loaded.
         var report = Path.Join(_directory, "report.json");
-        using (var next = Start("--headless", "--autoplay", "--data-dir", _directory, "--frames", "30", "--report", report))
+        using (var next = Start("--headless", "--data-dir", _directory, "--frames", "30", "--report", report))
         {
             Assert.True(next.WaitForExit(TimeSpan.FromSeconds(60)), "the restarted game did not finish");
             Assert.Equal(0, next.ExitCode);
         }
         var facts = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
-        Assert.Equal(0, (int)facts["errors"]!["count"]!);
-        Assert.Equal(1, (int)facts["activeLevel"]!);
+        ReportAssert.NoErrors(facts);
+        Assert.Equal(level, (int)facts["activeLevel"]!);
+        Assert.Equal((int)saved["questSystemSaveData"]!["CurrentQuestIndex"]!, (int)facts["quest"]!["index"]!);
+        foreach (var resource in new[] { "money", "towels" })
+            Assert.True((int?)saved["resources"]![resource] == (int?)facts["wallet"]![resource], $"{resource}: saved {saved["resources"]![resource]}, restarted with {facts["wallet"]![resource]}");
+        var savedUnlocks = saved["unlockableData"]?.AsObject().Where(e => (bool)e.Value!["Unlocked"]!).Select(e => e.Key) ?? [];
+        Assert.Equal(savedUnlocks.Order(), facts["unlocked"]!.AsArray().Select(id => (string)id!).Order());
+    }
+
+    /// <summary>The quest index a level save holds; -1 while there is no readable save.</summary>
+    private static int QuestIndexIn(string save)
+    {
+        try
+        {
+            return File.Exists(save) && JsonNode.Parse(File.ReadAllText(save))?["questSystemSaveData"]?["CurrentQuestIndex"] is { } index ? (int)index : -1;
+        }
+        catch (Exception exception) when (exception is IOException or System.Text.Json.JsonException)
+        {
+            return -1;
+        }
     }
 
     private static Process Start(params string[] args)

@@ -21,6 +21,7 @@ public sealed class HostOptionsParserTests
         { "--seed -7", new HostOptions { Seed = -7 } },
         { "--size 1920x1080", new HostOptions { Width = 1920, Height = 1080 } },
         { "--timescale 0", new HostOptions { TimeScale = 0f } },
+        { "--headless --timescale 100", new HostOptions { Headless = true, TimeScale = 100f } },
         { "--bench-render --frames 10", new HostOptions { BenchRender = true, Frames = 10 } },
         { "--help", new HostOptions { ShowHelp = true } },
         { "--scene showroom --frames 30", new HostOptions { Scene = "showroom", Frames = 30 } },
@@ -50,6 +51,11 @@ public sealed class HostOptionsParserTests
     [InlineData("--seconds NaN", "Bad value")]
     [InlineData("--timescale -1", "Bad value")]
     [InlineData("--timescale 1e9", "Bad value")]
+    [InlineData("--timescale 100.5", "Bad value")]
+    [InlineData("--timescale Infinity", "Bad value")]
+    [InlineData("--timescale NaN", "Bad value")]
+    [InlineData("--headless --seconds 5 --timescale 0", "more than 0 with --headless")]
+    [InlineData("--timescale 0 --headless --frames 60", "more than 0 with --headless")]
     [InlineData("--seed 1.5", "Bad value")]
     [InlineData("--size 1280", "Bad value")]
     [InlineData("--size 1280x", "Bad value")]

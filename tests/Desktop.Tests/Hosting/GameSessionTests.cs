@@ -3,6 +3,7 @@ using SpaArcade.Content;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
 using SpaArcade.Desktop.Reporting;
+using SpaArcade.Desktop.Tests.Support;
 using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Desktop.Tests.Hosting;
@@ -40,16 +41,23 @@ public sealed class GameSessionTests : IDisposable
         foreach (var figure in new[] { "mean", "p50", "p99", "max" })
             Assert.True(root.GetProperty("frameTime").GetProperty(figure).GetDouble() >= 0);
         Assert.Equal(JsonValueKind.Number, root.GetProperty("allocatedBytesPerFrame").ValueKind);
-        Assert.Equal(0, root.GetProperty("errors").GetProperty("count").GetInt32());
+        ReportAssert.NoErrors(root);
         Assert.Equal(JsonValueKind.Array, root.GetProperty("warnings").GetProperty("first").ValueKind);
         Assert.True(root.GetProperty("realSeconds").GetDouble() > 0);
     }
 
-    [Fact]
-    public void Game_seconds_follow_the_time_scale()
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(20f)]
+    [InlineData(100f)]
+    public void Game_seconds_and_physics_follow_the_time_scale_over_the_same_host_frames(float timeScale)
     {
-        var session = RunHeadless(new HostOptions { Headless = true, Seconds = 2f, TimeScale = 2f, DataDirectory = _directory });
-        Assert.Equal(60, session.BuildReport().Frames);
+        var session = RunHeadless(new HostOptions { Headless = true, Seconds = timeScale, TimeScale = timeScale, DataDirectory = _directory });
+
+        var report = session.BuildReport();
+        Assert.Equal(60, report.Frames);
+        Assert.Equal(timeScale, report.GameSeconds, 2);
+        Assert.InRange(session.Runtime.Time.PhysicsStepCount, timeScale / 0.02f - 2, timeScale / 0.02f + 1);
     }
 
     [Fact]

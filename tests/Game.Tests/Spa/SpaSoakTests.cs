@@ -74,7 +74,7 @@ public sealed class SpaSoakTests(ITestOutputHelper output)
             Assert.True(frames < maxFrames, $"game time stopped at {runtime.Time.Time:0} s");
             host.RunFrames(1);
             frames++;
-            var now = runtime.Time.Time;
+            var now = (float)runtime.Time.Time;
             // A customer leaves by being destroyed or by going back to the spawner's pool, from which it may come in again as somebody new.
             foreach (var (customer, visit) in seen)
             {

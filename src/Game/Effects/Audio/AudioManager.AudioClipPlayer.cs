@@ -12,7 +12,7 @@ public sealed partial class AudioManager
         private float _currentPitch = clipData.DefaultPitch;
 
         /// <summary>Game time of the last play.</summary>
-        private float _timeSinceLastPlay;
+        private double _timeSinceLastPlay;
 
         public AudioSource Source { get; } = source;
 
@@ -26,7 +26,7 @@ public sealed partial class AudioManager
         }
 
         /// <summary>Sets the source and plays the clip once over whatever it is playing.</summary>
-        public void Play(float now, float? volume, float? pitch)
+        public void Play(double now, float? volume, float? pitch)
         {
             Source.Volume = volume ?? _clipData.DefaultVolume;
             Source.Pitch = pitch ?? _clipData.DefaultPitch;

@@ -1,5 +1,6 @@
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core;
 using SpaArcade.Game.Persistence;
 using SpaArcade.Game.Unlocking;
 
@@ -23,9 +24,17 @@ public sealed class ResourceCollectorObjectUnlocker : Component, ILoadable
             Log.Error($"{Name}: no collector beside the unlocker of {_unlockableId}.", this);
             return;
         }
+        // Replayed on the next frame, not while the level loads: the unlock's effects need the
+        // level's pools and managers, which start after the loaders.
         if (_collector.IsCollected && !UnlockableManager.IsObjectUnlocked(_unlockableId))
-            UnlockableManager.UnlockObject(_unlockableId);
+            DelayedAction.ExecuteOnNextUpdate(ReplayUnlock);
         _collector.OnCollectCompleted += _unlockObject ??= UnlockObject;
+    }
+
+    private void ReplayUnlock()
+    {
+        if (this.Exists() && !UnlockableManager.IsObjectUnlocked(_unlockableId))
+            UnlockObject();
     }
 
     public void UnlockObject() => UnlockableManager.UnlockObject(_unlockableId);

@@ -1,3 +1,4 @@
+using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Exchange.Collectors;
 using SpaArcade.Game.Exchange.Sources;
 using SpaArcade.Game.Persistence;
@@ -11,6 +12,8 @@ public sealed class ResourceCollectorSaveHandlerTests : IDisposable
     private const string KEY = "pad.shop";
 
     private readonly ExchangeFixture _fixture = new();
+    // For each unlock seen as it happens: whether the level's effect pools were there to show it.
+    private readonly List<bool> _shownUnlocks = [];
     private BasicResourceObjectCollector _pad = null!;
     private BasicResourceObjectSource _payer = null!;
     private int _callbacks;
@@ -29,7 +32,9 @@ public sealed class ResourceCollectorSaveHandlerTests : IDisposable
             padObject.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = KEY });
             padObject.AddComponent(new ResourceCollectorObjectUnlocker { _unlockableId = "Shop" });
             var shop = scene.Create("Shop");
-            shop.AddComponent(new UnlockableObject { _unlockableId = "Shop" });
+            var unlockable = shop.AddComponent(new UnlockableObject { _unlockableId = "Shop" });
+            unlockable.OnUnlocked_Runtime.Add(() => _shownUnlocks.Add(PlayableManager.HasInstance));
+            scene.Create("Effects").AddComponent<PlayableManager>();
         }, Database(Entry("Shop")));
         _fixture.Money.Amount = 1000;
         _fixture.Host.RunFrames(1);
@@ -71,10 +76,14 @@ public sealed class ResourceCollectorSaveHandlerTests : IDisposable
     {
         PayTwoAndQuitMidFlight(needed: 24);
 
+        _shownUnlocks.Clear();
         Start(needed: 24);
         Assert.True(UnlockableManager.IsObjectUnlocked("Shop"));
         _fixture.Host.RunFrames(2);
         Assert.Equal(1, _callbacks);
+        // Replayed once the level is up, so its effects have their pools and nothing is logged.
+        Assert.Equal([true], _shownUnlocks);
+        Assert.Equal(0, _fixture.Host.Runtime.Log.ErrorCount);
         Assert.False(_pad.SceneObject.ActiveSelf);
         SaveManager.ForceSave();
         Assert.True((bool)_fixture.Save.ReadFile(0)[KEY]!["collectEventInvoked"]!);
