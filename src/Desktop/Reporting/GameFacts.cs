@@ -37,4 +37,4 @@ public sealed record CustomerFacts(int Spawned, int Served, int Alive);
 /// staffed, how many such stretches were longer than the stall limit, and the longest stretch once
 /// hired staff worked the desk.
 /// </summary>
-public sealed record SpaFacts(int Served, float LongestServeGapSeconds, int LongServeGaps, float LongestStaffedServeGapSeconds);
+public sealed record SpaFacts(int Served, double LongestServeGapSeconds, int LongServeGaps, double LongestStaffedServeGapSeconds);

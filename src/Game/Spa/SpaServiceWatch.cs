@@ -12,13 +12,13 @@ namespace SpaArcade.Game.Spa;
 public static class SpaServiceWatch
 {
     /// <summary>Stretches longer than this count as stalls.</summary>
-    public const float LONG_GAP_SECONDS = 120f;
+    public const double LONG_GAP_SECONDS = 120.0;
 
-    private static float _since = -1f;
-    private static float _longest;
+    private static double _since = -1.0;
+    private static double _longest;
     private static int _longGaps;
-    private static float _staffedSince = -1f;
-    private static float _staffedLongest;
+    private static double _staffedSince = -1.0;
+    private static double _staffedLongest;
     private static int _served;
 
     static SpaServiceWatch() => ClassState.Register(Reset);
@@ -27,67 +27,67 @@ public static class SpaServiceWatch
     public static int Served => _served;
 
     /// <summary>True while a level's desk has been staffed and the clock runs.</summary>
-    public static bool IsWatching => _since >= 0f;
+    public static bool IsWatching => _since >= 0.0;
 
     /// <summary>True while hired staff have worked the open level's desk.</summary>
-    public static bool IsWatchingStaffed => _staffedSince >= 0f;
+    public static bool IsWatchingStaffed => _staffedSince >= 0.0;
 
     /// <summary>A cashier took the desk; <paramref name="byStaff"/> when it is hired staff rather than the player.</summary>
-    public static void NoteDeskStaffed(float now, bool byStaff)
+    public static void NoteDeskStaffed(double now, bool byStaff)
     {
-        if (_since < 0f)
+        if (_since < 0.0)
             _since = now;
-        if (byStaff && _staffedSince < 0f)
+        if (byStaff && _staffedSince < 0.0)
             _staffedSince = now;
     }
 
-    public static void NoteServed(float now)
+    public static void NoteServed(double now)
     {
         _served++;
         Close(now);
-        if (_since >= 0f)
+        if (_since >= 0.0)
             _since = now;
-        if (_staffedSince >= 0f)
+        if (_staffedSince >= 0.0)
             _staffedSince = now;
     }
 
     /// <summary>The level's spa is gone: its stretch ends here.</summary>
-    public static void NoteLevelClosed(float now)
+    public static void NoteLevelClosed(double now)
     {
         Close(now);
-        _since = -1f;
-        _staffedSince = -1f;
+        _since = -1.0;
+        _staffedSince = -1.0;
     }
 
     /// <summary>The longest stretch without a customer served, the one running at <paramref name="now"/> included.</summary>
-    public static float LongestGapSeconds(float now) => MathF.Max(_longest, OpenGap(now));
+    public static double LongestGapSeconds(double now) => Math.Max(_longest, OpenGap(now));
 
     /// <summary>Stretches longer than <see cref="LONG_GAP_SECONDS"/>, the one running at <paramref name="now"/> included.</summary>
-    public static int LongGaps(float now) => _longGaps + (Gap(_since, now) > LONG_GAP_SECONDS ? 1 : 0);
+    public static int LongGaps(double now) => _longGaps + (Gap(_since, now) > LONG_GAP_SECONDS ? 1 : 0);
 
     /// <summary>Like <see cref="LongestGapSeconds"/>, counted only from the moment hired staff first worked the level's desk.</summary>
-    public static float LongestStaffedGapSeconds(float now) => MathF.Max(_staffedLongest, Gap(_staffedSince, now));
+    public static double LongestStaffedGapSeconds(double now) => Math.Max(_staffedLongest, Gap(_staffedSince, now));
 
-    private static float OpenGap(float now) => Gap(_since, now);
+    private static double OpenGap(double now) => Gap(_since, now);
 
-    private static float Gap(float since, float now) => since >= 0f ? MathF.Max(0f, now - since) : 0f;
+    private static double Gap(double since, double now) => since >= 0.0 ? Math.Max(0.0, now - since) : 0.0;
 
-    private static void Close(float now)
+    private static void Close(double now)
     {
         var gap = Gap(_since, now);
-        _longest = MathF.Max(_longest, gap);
+        _longest = Math.Max(_longest, gap);
         if (gap > LONG_GAP_SECONDS)
             _longGaps++;
-        _staffedLongest = MathF.Max(_staffedLongest, Gap(_staffedSince, now));
+        _staffedLongest = Math.Max(_staffedLongest, Gap(_staffedSince, now));
     }
 
     private static void Reset()
     {
-        _since = -1f;
-        _longest = 0f;
+        _since = -1.0;
+        _longest = 0.0;
         _longGaps = 0;
-        _staffedSince = -1f;
-        _staffedLongest = 0f;
+        _staffedSince = -1.0;
+        _staffedLongest = 0.0;
         _served = 0;
     }
 }

@@ -42,9 +42,9 @@ public sealed class CustomerFlowTests(ITestOutputHelper output)
         game.Runtime.Time.TimeScale = TIME_SCALE;
         var bot = new AutoplayPlayer(game.Runtime, profile: AutoplayProfile.NewPlayer);
         var time = game.Runtime.Time;
-        float? openedAt = null;
-        var firstLevelGap = 0f;
-        float? staffedAt = null;
+        double? openedAt = null;
+        var firstLevelGap = 0.0;
+        double? staffedAt = null;
         while (time.Time < PLAY_SECONDS)
         {
             bot.Tick();
