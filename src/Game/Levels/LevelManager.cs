@@ -1,5 +1,6 @@
 using System.Globalization;
 using SpaArcade.Engine.Logging;
+using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Core;
 using SpaArcade.Game.Persistence;
 
@@ -17,8 +18,13 @@ public sealed class LevelManager : Singleton<LevelManager>
     internal int _databaseId;
     internal string _sceneNameFormat = "S_Level_{0}";
 
+    private readonly Action<Scene> _switchOnUnloading;
     private int _activeLevel;
+    private int _pendingLevelDatabase;
+    private SceneManager? _pendingScenes;
     private event Action? _levelChanged;
+
+    public LevelManager() => _switchOnUnloading = SwitchOnUnloading;
 
     /// <summary>Raised after <see cref="LevelUp"/>.</summary>
     public static event Action LevelChanged
@@ -84,10 +90,46 @@ public sealed class LevelManager : Singleton<LevelManager>
         }
         SceneLoader.LoadSceneAsync(sceneName, () =>
         {
-            SaveManager.SetDefaultDatabase(level);
+            SaveManager.ForceSave();
             ActiveLevel = level;
+            SwitchDatabaseWhenSceneGoes(level);
         });
     }
+
+    /// <summary>
+    /// The old level's objects save into the default database until they are gone, also in the frames
+    /// between this callback and the new scene's activation (a pause, a window close). So the default
+    /// changes only as the old scene unloads: after its last save, before the new scene's first read.
+    /// </summary>
+    private void SwitchDatabaseWhenSceneGoes(int level)
+    {
+        CancelPendingSwitch();
+        if (Runtime.Scenes.ActiveScene is null)
+        {
+            SaveManager.SetDefaultDatabase(level);
+            return;
+        }
+        _pendingLevelDatabase = level;
+        _pendingScenes = Runtime.Scenes;
+        _pendingScenes.SceneUnloading += _switchOnUnloading;
+    }
+
+    private void SwitchOnUnloading(Scene oldScene)
+    {
+        var level = _pendingLevelDatabase;
+        CancelPendingSwitch();
+        SaveManager.SetDefaultDatabase(level);
+    }
+
+    private void CancelPendingSwitch()
+    {
+        if (_pendingScenes is not null)
+            _pendingScenes.SceneUnloading -= _switchOnUnloading;
+        _pendingScenes = null;
+        _pendingLevelDatabase = 0;
+    }
+
+    protected internal override void OnDestroyed() => CancelPendingSwitch();
 
     private void LevelUp_Internal()
     {

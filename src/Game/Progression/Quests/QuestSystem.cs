@@ -2,6 +2,7 @@ using SpaArcade.Engine;
 using SpaArcade.Engine.Routines;
 using SpaArcade.Game.Core;
 using SpaArcade.Game.Persistence;
+using GameTutorial = SpaArcade.Game.Progression.Tutorial.Tutorial;
 
 namespace SpaArcade.Game.Progression.Quests;
 
@@ -89,7 +90,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     protected internal override void OnFirstFrame()
     {
         Load();
-        BeginQuestIfShouldStartAutomatically(_questsActivationDelay);
+        BeginQuestIfShouldStartAutomatically(_questsActivationDelay, atLevelStart: true);
     }
 
     protected internal override void OnFrame() => _currentQuest?.Tick();
@@ -123,16 +124,30 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
         _savedIndex = CurrentQuestIndex;
     }
 
-    private void BeginQuestIfShouldStartAutomatically(float delay)
+    private void BeginQuestIfShouldStartAutomatically(float delay, bool atLevelStart = false)
     {
         _beginRoutine?.Stop();
         _beginRoutine = null;
         if (CurrentQuestIndex >= 0 && CurrentQuestIndex < _quests.Length && _quests[CurrentQuestIndex].PauseQuestSystemBeforeBegin)
         {
             _quests[CurrentQuestIndex].OnPausedQuestSystem.Invoke();
+            // The release of a held quest comes from a tutorial step begun by an earlier quest, and the
+            // tutorial keeps no saved state: resumed past that quest (a restart), the held quest waits
+            // only for a step its own callbacks started, else it begins by itself.
+            if (atLevelStart && CurrentQuestIndex > 0)
+                _beginRoutine = StartRoutine(BeginHeldUnlessReleaseComes(delay));
             return;
         }
         _beginRoutine = StartRoutine(BeginAfter(delay));
+    }
+
+    private IEnumerator<IWait> BeginHeldUnlessReleaseComes(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        _beginRoutine = null;
+        if (GameTutorial.Instance is { IsStepRunning: true })
+            yield break;
+        BeginCurrentQuest_Internal();
     }
 
     private IEnumerator<IWait> BeginAfter(float delay)
