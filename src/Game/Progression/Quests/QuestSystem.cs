@@ -1,6 +1,8 @@
 using SpaArcade.Engine;
 using SpaArcade.Engine.Routines;
+using SpaArcade.Engine.Logging;
 using SpaArcade.Game.Core;
+using SpaArcade.Game.Levels;
 using SpaArcade.Game.Persistence;
 using GameTutorial = SpaArcade.Game.Progression.Tutorial.Tutorial;
 
@@ -121,7 +123,31 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
         _questSaveData = SaveManager.TryDownload<QuestSystemSaveData>(_saveSystemKey, out var saved) && saved is not null
             ? saved
             : new QuestSystemSaveData();
+        var index = CurrentQuestIndex;
+        if (index < 0 || index > _quests.Length)
+        {
+            // Past the end is the finished chain; below 0 the chain starts over.
+            CurrentQuestIndex = Math.Clamp(index, 0, _quests.Length);
+            Log.Warning($"Saved quest index {index} is out of range 0..{_quests.Length}; using {CurrentQuestIndex}.", this);
+            SaveManager.Delete(_currentQuestSaveSystemKey);
+            Save();
+        }
         _savedIndex = CurrentQuestIndex;
+        if (IsFinished && _quests.Length > 0)
+            OpenNextLevelOfFinishedChain();
+    }
+
+    /// <summary>
+    /// A finished chain has paid the experience that opens the next level. A chain found finished at
+    /// the start without that (a damaged save) would leave the level map closed for good.
+    /// </summary>
+    private static void OpenNextLevelOfFinishedChain()
+    {
+        var level = LevelManager.GetActiveLevel();
+        if (level < 1 || LevelManager.GetLastLevel() > level)
+            return;
+        Log.Warning($"Level {level}'s quests are all done but the next level was not open; opening it.");
+        LevelManager.LevelUp();
     }
 
     private void BeginQuestIfShouldStartAutomatically(float delay, bool atLevelStart = false)
