@@ -110,7 +110,7 @@ public static class LevelOne
         // The desk turns its customers' side toward the entrance; the queue bends toward the door.
         var desk = spa.Station(LevelOneData.Reception, Models.ReceptionDesk(), new Vector3(-6.5f, 0f, -2.5f), 180f);
         LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
-        stations.Desk = ReceptionStation.Build(desk, 0.6f, new Vector3(-5.5f, 0f, 5.6f), new Vector3(-2.6f, 0f, 4.6f));
+        stations.Desk = ReceptionStation.Build(desk, data.Money, 0.6f, new Vector3(-5.5f, 0f, 5.6f), new Vector3(-2.6f, 0f, 4.6f));
         stations.CashPile = StationParts.Point(desk, "CashPile").Transform;
 
         UnlockEntry[] rooms = [LevelOneData.Room1, LevelOneData.Room2, LevelOneData.Room3, LevelOneData.Room4];

@@ -76,7 +76,7 @@ public static class LevelThree
         // The desk's customers' side faces the front; the queue bends round toward the door.
         var desk = spa.Station(LevelThreeData.Reception, Models.ReceptionDesk(), new Vector3(-9f, 0f, -3.5f), 180f);
         LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
-        stations.Desk = ReceptionStation.Build(desk, LevelThreeData.REGISTER_SPEED, new Vector3(-7f, 0f, 5.2f), new Vector3(-3.5f, 0f, 4.4f));
+        stations.Desk = ReceptionStation.Build(desk, data.Money, LevelThreeData.REGISTER_SPEED, new Vector3(-7f, 0f, 5.2f), new Vector3(-3.5f, 0f, 4.4f));
         stations.CashPile = StationParts.Point(desk, "CashPile").Transform;
 
         var roomSettings = new MassageRoomStation.Settings { MassageSpeed = 0.16f, Payout = LevelThreeData.ROOM_PAYOUT };

@@ -26,7 +26,7 @@ public static class LevelTwoStations
                 LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
                 // The line hooks round the front left of the centre tile, room for every customer of the level
                 // and every place half a metre inside the tile's edge, off the tiles still for sale.
-                spa.Desk = ReceptionStation.Build(desk, 0.6f, new Vector3(1.4f, 0f, 2f), new Vector3(3f, 0f, 2.2f), new Vector3(2.1f, 0f, 3.55f), new Vector3(0.9f, 0f, 3.9f));
+                spa.Desk = ReceptionStation.Build(desk, data.Money, 0.6f, new Vector3(1.4f, 0f, 2f), new Vector3(3f, 0f, 2.2f), new Vector3(2.1f, 0f, 3.55f), new Vector3(0.9f, 0f, 3.9f));
                 spa.DeskModel = desk;
                 spa.LinenShelf = LevelTwoTowelSupply.Add(ground, data, LevelTwo.ShelfPosition, 90f);
                 var bin = LevelKit.Place(ground, Models.TrashBin(), LevelTwo.BinPosition, 270f);

@@ -38,7 +38,13 @@ public sealed class SpaBuilder
         LevelKit.Place(_stations, model, position, yaw);
         model.Name = entry.Name;
         var unlockable = model.AddComponent(new UnlockableObject { _unlockableId = entry.Guid });
-        unlockable.OnUnlocked_Runtime.Add(() => PlayableManager.PlayAtPosition(SpaEffects.UNLOCK_PUFF, model.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+        unlockable.OnUnlocked_Runtime.Add(() =>
+        {
+            // A pad paid in full before a restart unlocks its station while the level loads, before
+            // the effects exist; nobody would see that puff anyway.
+            if (PlayableManager.HasInstance)
+                PlayableManager.PlayAtPosition(SpaEffects.UNLOCK_PUFF, model.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        });
         return model;
     }
 

@@ -1,3 +1,4 @@
+using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Persistence;
 
@@ -37,6 +38,12 @@ public sealed class ResourceSystem : DataAsset, IDatabaseSubsystem
             var start = _resourceData.TryGetValue(resource.Id, out var saved)
                 ? saved
                 : defaults.TryGetValue(resource, out var byDefault) ? byDefault : resource.StartingAmount;
+            if (start < 0)
+            {
+                // A balance never goes below 0 in play; a negative one is a damaged or edited save.
+                Log.Warning($"Saved {resource.Id} balance {start} is negative; using 0.");
+                start = 0;
+            }
             resource.InitializeValue(start);
             resource.AmountChanged += OnAmountChanged;
         }

@@ -52,7 +52,8 @@ internal sealed class BotPlay(GameFixture game, ITestOutputHelper output)
             Step();
     }
 
-    private void Step()
+    /// <summary>One bot decision and one frame.</summary>
+    public void Step()
     {
         Bot.Tick();
         game.Host.RunFrames(1);

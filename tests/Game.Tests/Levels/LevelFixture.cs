@@ -54,11 +54,22 @@ internal sealed class LevelFixture : IDisposable
 
     public void Dispose() => Save.Dispose();
 
-    /// <summary>Marks its level in the default database when created, so tests see which database is the default.</summary>
+    /// <summary>
+    /// Marks its level in the default database when created, so tests see which database is the default,
+    /// and at every save, as a level's own saved state does.
+    /// </summary>
     internal sealed class LevelProbe : Component
     {
         public int Level;
 
-        protected internal override void OnCreated() => SaveManager.Upload("probe", Level);
+        protected internal override void OnCreated()
+        {
+            SaveManager.Upload("probe", Level);
+            SaveManager.OnUpload += UploadMark;
+        }
+
+        protected internal override void OnDestroyed() => SaveManager.OnUpload -= UploadMark;
+
+        private void UploadMark() => SaveManager.Upload("mark", Level);
     }
 }

@@ -55,6 +55,36 @@ public sealed class LevelManagerTests : IDisposable
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Saves_in_any_frame_of_a_level_change_never_write_the_old_levels_state_into_the_new_levels_file(int framesBeforeSaving)
+    {
+        _game.Start();
+        _game.FinishLoading();
+        SaveManager.ForceSave();
+        Assert.Equal(1, (int)_game.Save.ReadFile(1)["mark"]!);
+
+        LevelManager.LoadLevel(2);
+        for (var frame = 0; frame <= framesBeforeSaving && SceneLoader.IsLoading; frame++)
+        {
+            SaveManager.ForceSave();
+            _game.Save.Runtime.SetApplicationPaused(true);
+            _game.Save.Runtime.SetApplicationPaused(false);
+            if (File.Exists(_game.Save.PathOf(2)))
+                Assert.NotEqual(1, (int?)_game.Save.ReadFile(2)["mark"]);
+            _game.Save.Host.RunFrames(1);
+        }
+        _game.FinishLoading();
+        SaveManager.ForceSave();
+
+        Assert.Equal(2, (int)_game.Save.ReadFile(2)["mark"]!);
+        Assert.Equal(1, (int)_game.Save.ReadFile(1)["mark"]!);
+    }
+
+    [Theory]
+    [InlineData(0)]
     [InlineData(4)]
     public void Loading_a_level_that_is_not_a_level_scene_logs_and_changes_nothing(int level)
     {

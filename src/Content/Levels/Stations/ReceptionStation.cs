@@ -4,6 +4,8 @@ using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Pickups;
+using SpaArcade.Game.Resources;
+using SpaArcade.Game.Resources.Carrying;
 using SpaArcade.Game.Resources.Stacks;
 using SpaArcade.Game.Spa.Reception;
 
@@ -19,11 +21,15 @@ public static class ReceptionStation
     /// <summary>Metres between queued customers.</summary>
     public const float QUEUE_SPACING = 1.1f;
 
+    /// <summary>Key of the cash pile's saved notes in the level's database.</summary>
+    public const string CASH_PILE_SAVE_KEY = "stack.cashPile";
+
     /// <summary>
-    /// Wires <paramref name="desk"/>. <paramref name="queueBend"/> are extra points (desk-local, far end
-    /// first) the queue runs through before the straight part in front of the desk.
+    /// Wires <paramref name="desk"/>; the notes paid in <paramref name="money"/> on its pile are kept
+    /// across restarts. <paramref name="queueBend"/> are extra points (desk-local, far end first) the
+    /// queue runs through before the straight part in front of the desk.
     /// </summary>
-    public static Actor_Queue Build(SceneObject desk, float registerSpeed = 0.6f, params Vector3[] queueBend)
+    public static Actor_Queue Build(SceneObject desk, Resource money, float registerSpeed = 0.6f, params Vector3[] queueBend)
     {
         var customerPoint = StationParts.Point(desk, "CustomerPoint").Transform.LocalPosition;
         var queueStart = StationParts.Point(desk, "QueueStart").Transform.LocalPosition;
@@ -49,6 +55,8 @@ public static class ReceptionStation
         });
         StationParts.Trigger(pile, new Vector3(1.2f, 1.5f, 1.1f));
         pile.AddComponent(new CollectableResourceObjectStack { _resourceStack = stack, _autoPickCheckInterval = 0.5f });
+        // Paid and not yet picked up: the player's money all the same.
+        pile.AddComponent(new ResourceObjectStackValueOnlySaveHandler { _saveSystemKey = CASH_PILE_SAVE_KEY, _resource = money, _resourceStack = stack });
 
         Vector3[] path = [.. queueBend, queueStart + new Vector3(0f, 0f, 1.5f), customerPoint];
         return desk.AddComponent(new Actor_Queue

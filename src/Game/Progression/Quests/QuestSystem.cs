@@ -1,7 +1,10 @@
 using SpaArcade.Engine;
 using SpaArcade.Engine.Routines;
+using SpaArcade.Engine.Logging;
 using SpaArcade.Game.Core;
+using SpaArcade.Game.Levels;
 using SpaArcade.Game.Persistence;
+using GameTutorial = SpaArcade.Game.Progression.Tutorial.Tutorial;
 
 namespace SpaArcade.Game.Progression.Quests;
 
@@ -89,7 +92,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     protected internal override void OnFirstFrame()
     {
         Load();
-        BeginQuestIfShouldStartAutomatically(_questsActivationDelay);
+        BeginQuestIfShouldStartAutomatically(_questsActivationDelay, atLevelStart: true);
     }
 
     protected internal override void OnFrame() => _currentQuest?.Tick();
@@ -120,19 +123,57 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
         _questSaveData = SaveManager.TryDownload<QuestSystemSaveData>(_saveSystemKey, out var saved) && saved is not null
             ? saved
             : new QuestSystemSaveData();
+        var index = CurrentQuestIndex;
+        if (index < 0 || index > _quests.Length)
+        {
+            // Past the end is the finished chain; below 0 the chain starts over.
+            CurrentQuestIndex = Math.Clamp(index, 0, _quests.Length);
+            Log.Warning($"Saved quest index {index} is out of range 0..{_quests.Length}; using {CurrentQuestIndex}.", this);
+            SaveManager.Delete(_currentQuestSaveSystemKey);
+            Save();
+        }
         _savedIndex = CurrentQuestIndex;
+        if (IsFinished && _quests.Length > 0)
+            OpenNextLevelOfFinishedChain();
     }
 
-    private void BeginQuestIfShouldStartAutomatically(float delay)
+    /// <summary>
+    /// A finished chain has paid the experience that opens the next level. A chain found finished at
+    /// the start without that (a damaged save) would leave the level map closed for good.
+    /// </summary>
+    private static void OpenNextLevelOfFinishedChain()
+    {
+        var level = LevelManager.GetActiveLevel();
+        if (level < 1 || LevelManager.GetLastLevel() > level)
+            return;
+        Log.Warning($"Level {level}'s quests are all done but the next level was not open; opening it.");
+        LevelManager.LevelUp();
+    }
+
+    private void BeginQuestIfShouldStartAutomatically(float delay, bool atLevelStart = false)
     {
         _beginRoutine?.Stop();
         _beginRoutine = null;
         if (CurrentQuestIndex >= 0 && CurrentQuestIndex < _quests.Length && _quests[CurrentQuestIndex].PauseQuestSystemBeforeBegin)
         {
             _quests[CurrentQuestIndex].OnPausedQuestSystem.Invoke();
+            // The release of a held quest comes from a tutorial step begun by an earlier quest, and the
+            // tutorial keeps no saved state: resumed past that quest (a restart), the held quest waits
+            // only for a step its own callbacks started, else it begins by itself.
+            if (atLevelStart && CurrentQuestIndex > 0)
+                _beginRoutine = StartRoutine(BeginHeldUnlessReleaseComes(delay));
             return;
         }
         _beginRoutine = StartRoutine(BeginAfter(delay));
+    }
+
+    private IEnumerator<IWait> BeginHeldUnlessReleaseComes(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        _beginRoutine = null;
+        if (GameTutorial.Instance is { IsStepRunning: true })
+            yield break;
+        BeginCurrentQuest_Internal();
     }
 
     private IEnumerator<IWait> BeginAfter(float delay)

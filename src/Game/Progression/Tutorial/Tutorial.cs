@@ -37,16 +37,28 @@ public sealed class Tutorial : Singleton<Tutorial>
     /// <summary>Whether the second step waits for any room.</summary>
     public bool IsSecondStepRunning => _secondStepRooms.Count > 0;
 
-    /// <summary>Starts the first step; does nothing while no customer exists.</summary>
+    /// <summary>Whether a step or a release is under way, so the held chain will be released.</summary>
+    public bool IsStepRunning => IsFirstStepRunning || IsSecondStepRunning || _releasePending;
+
+    /// <summary>
+    /// Starts the first step. With no customer to show (or no room to wait for) the step cannot end,
+    /// so the chain is released at once instead of staying held for good.
+    /// </summary>
     public static void StartTutorial() => Instance?.StartTutorial_Internal();
 
     public void StartTutorial_Internal()
     {
-        if (CustomerHelper.CustomerCount == 0 || _firstStepRoom is not null)
+        if (_firstStepRoom is not null)
             return;
+        if (CustomerHelper.CustomerCount == 0)
+        {
+            Release();
+            return;
+        }
         if (_massageTable is null)
         {
             Log.Error("Tutorial has no massage room to wait for.", this);
+            Release();
             return;
         }
         if (_virtualCamera is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Engine.Cameras;
+using SpaArcade.Game.Persistence;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Spa.Reception;
@@ -69,16 +70,17 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_customer_the_first_step_does_nothing_and_the_chain_stays_held()
+    public void Without_a_customer_the_first_step_cannot_end_so_it_releases_the_held_chain_at_once()
     {
-        Start(Held("held"));
+        var held = Held("held");
+        Start(held);
+        Assert.Empty(_fixture.Begun);
 
         GameTutorial.StartTutorial();
-        Massage(_tutorialRoom);
 
         Assert.False(_camera.SceneObject.ActiveSelf);
         Assert.False(Tutorial.IsFirstStepRunning);
-        Assert.Empty(_fixture.Begun);
+        Assert.Same(held, Assert.Single(_fixture.Begun).Quest);
     }
 
     [Fact]
@@ -120,6 +122,43 @@ public sealed class TutorialTests : IDisposable
         Assert.Single(_fixture.Begun);
         Massage(_tutorialRoom);
         Assert.Same(held, _fixture.Begun[^1].Quest);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_after_the_reception_claim_and_before_the_tutorial_massage_still_begins_the_held_quest(bool boundSecondStep)
+    {
+        QuestBase[] Chain(out QuestBase held)
+        {
+            var reception = new Quest_Reception { _startTutorial = true };
+            held = Held("after the first massage");
+            if (boundSecondStep)
+                held.OnPausedQuestSystem.Add(() => Tutorial.SecondStep());
+            return [reception, held, Held("later")];
+        }
+        var chain = Chain(out _);
+        Start(() => ((Quest_Reception)chain[0])._actorQueue = _desk, chain);
+        SpaStations.Customer(_fixture.Host, new Vector3(0f, 0f, -6f));
+        SpaStations.StandAtDesk(_fixture.Host, _desk);
+        _fixture.Host.Advance(2.5f);
+        chain[0].Claim();
+        Assert.True(Tutorial.IsFirstStepRunning);
+        SaveManager.ForceSave();
+
+        _fixture.Restart();
+        chain = Chain(out var held);
+        Start(() => ((Quest_Reception)chain[0])._actorQueue = _desk, chain);
+        _fixture.Host.Advance(1f);
+
+        if (boundSecondStep)
+        {
+            // The quest's own callbacks restarted a step: the chain waits for it, as on a first play.
+            Assert.Empty(_fixture.Begun);
+            Massage(_otherRoom);
+        }
+        Assert.Same(held, Assert.Single(_fixture.Begun).Quest);
+        Assert.Equal(1, _fixture.System.CurrentQuestIndex);
     }
 
     [Fact]
