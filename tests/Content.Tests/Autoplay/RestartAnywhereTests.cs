@@ -81,7 +81,7 @@ public sealed class RestartAnywhereTests : IDisposable
             var loading = SceneLoader.IsLoading;
             var onMap = _play.Bot.Current == "next level";
             string? moment = null;
-            if (loading && !wasLoading && random.Value() < 0.75f && changeQuits.GetValueOrDefault(LevelManager.GetLastLevel()) < 4)
+            if (loading && !wasLoading && changeQuits.GetValueOrDefault(LevelManager.GetLastLevel()) is var quits && quits < 4 && (quits == 0 || random.Value() < 0.75f))
             {
                 moment = "level change";
                 changeQuits[LevelManager.GetLastLevel()] = changeQuits.GetValueOrDefault(LevelManager.GetLastLevel()) + 1;
@@ -95,7 +95,8 @@ public sealed class RestartAnywhereTests : IDisposable
             if (moment is null)
                 continue;
 
-            // Inside a level change, quit a few frames into it as often as at its first frame.
+            // Every level's first change is always quit into, so each seed crosses them whatever path it takes;
+            // inside a change, quit a few frames into it as often as at its first frame.
             if (moment == "level change")
             {
                 for (var frames = random.Range(0, 4); frames > 0 && SceneLoader.IsLoading; frames--)
