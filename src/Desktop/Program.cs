@@ -7,6 +7,7 @@ using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Hosting;
 using SpaArcade.Desktop.Reporting;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Core;
 
 namespace SpaArcade.Desktop;
 
@@ -20,6 +21,11 @@ internal static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(HostOptionsParser.USAGE);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Text);
             return 0;
         }
 

@@ -47,4 +47,7 @@ public sealed record HostOptions
     public bool BenchRender { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the game's name and version, then exit.</summary>
+    public bool ShowVersion { get; init; }
 }

@@ -30,6 +30,7 @@ public static class HostOptionsParser
           --size WxH           window size in pixels (default 1280x720)
           --bench-render       draw a busy scene to measure the renderer
           --help               show this text
+          --version            print the game's version
         """;
 
     private const string AUTOPLAY_WITH_PROFILE = "--autoplay=";
@@ -93,6 +94,7 @@ public static class HostOptionsParser
             case "--autoplay": options = options with { Autoplay = true }; return true;
             case "--bench-render": options = options with { BenchRender = true }; return true;
             case "--help" or "-h": options = options with { ShowHelp = true }; return true;
+            case "--version": options = options with { ShowVersion = true }; return true;
             // A blank path would quietly mean the player's own save folder, or a file with no name.
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) break;

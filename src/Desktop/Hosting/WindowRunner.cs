@@ -46,6 +46,7 @@ public sealed class WindowRunner : IDisposable
         Raylib.InitWindow(options.Width, options.Height, "Spa Arcade");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not open (is there a display?).");
+        SetIcon(Path.Combine(AppContext.BaseDirectory, "assets", "icon", "spa-arcade.png"));
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
@@ -144,6 +145,22 @@ public sealed class WindowRunner : IDisposable
         _painter.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Gives the window the game's icon; without the file it keeps the system's and says so.</summary>
+    private static void SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"The window icon {path} is missing; the window keeps the default icon.");
+            return;
+        }
+        var image = Raylib.LoadImage(path);
+        if (Raylib.IsImageValid(image))
+            Raylib.SetWindowIcon(image);
+        else
+            Console.Error.WriteLine($"The window icon {path} could not be read; the window keeps the default icon.");
+        Raylib.UnloadImage(image);
     }
 
     private void DrawPaused()

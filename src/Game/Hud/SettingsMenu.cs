@@ -2,6 +2,7 @@ using System.Numerics;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Core;
 
 namespace SpaArcade.Game.Hud;
 
@@ -43,8 +44,17 @@ public static class SettingsMenu
 
         HudElements.TextButton("Close", box, "Close", HudElements.Teal, menu.Close, 34f)
             .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(260f, 80f));
+        AddVersionLine(box);
         panel.SetActive(false);
         return root;
+    }
+
+    /// <summary>A small line in the box's bottom-right corner naming the build, for bug reports.</summary>
+    private static void AddVersionLine(SceneObject box)
+    {
+        var version = HudElements.Label("Version", box, GameVersion.Text, 22f, HudElements.Stone);
+        version.Alignment = UiAlignment.MiddleRight;
+        version.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-24f, -12f), new Vector2(150f, 28f));
     }
 
     private static void BuildRow(SceneObject rows, SettingsMenuItem item)

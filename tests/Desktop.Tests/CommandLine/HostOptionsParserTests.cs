@@ -24,6 +24,7 @@ public sealed class HostOptionsParserTests
         { "--headless --timescale 100", new HostOptions { Headless = true, TimeScale = 100f } },
         { "--bench-render --frames 10", new HostOptions { BenchRender = true, Frames = 10 } },
         { "--help", new HostOptions { ShowHelp = true } },
+        { "--version", new HostOptions { ShowVersion = true } },
         { "--scene showroom --frames 30", new HostOptions { Scene = "showroom", Frames = 30 } },
     };
 
