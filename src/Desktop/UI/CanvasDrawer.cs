@@ -33,6 +33,8 @@ public sealed class CanvasDrawer : ICanvasDrawer
                 continue;
             if (item.Kind == UiDrawKind.Text)
                 DrawText(painter, item);
+            else if (item.Kind == UiDrawKind.FocusRing)
+                DrawFocusRing(painter, item);
             else if (item.Source is OnScreenJoystick)
                 DrawStickPart(painter, item);
             else
@@ -152,6 +154,37 @@ public sealed class CanvasDrawer : ICanvasDrawer
         }
         Raylib.DrawCircleV(centre + new Vector2(0f, radius * 0.12f), radius * 1.04f, new RayColor(40, 30, 20, (int)(color.A * 0.35f)));
         Raylib.DrawCircleV(centre, radius, color);
+    }
+
+    /// <summary>A bright band just outside the focused element with a dark edge, readable on sand and on teal alike.</summary>
+    private static void DrawFocusRing(UiPainter painter, in UiDrawItem item)
+    {
+        painter.Shapes();
+        var rect = ToRect(item.Rect);
+        var color = SceneRenderer.ToRay(item.Color);
+        var dark = new RayColor((byte)38, (byte)50, (byte)56, color.A);
+        var band = MathF.Max(4f, MathF.Min(rect.Width, rect.Height) * 0.06f);
+        if (item.Sprite == UiSprite.Circle)
+        {
+            var centre = Centre(rect);
+            var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+            Raylib.DrawRing(centre, radius + 2f, radius + 2f + band, 0f, 360f, 48, color);
+            Raylib.DrawRing(centre, radius + 2f + band, radius + 4f + band, 0f, 360f, 48, dark);
+            return;
+        }
+        var inner = band + 2f;
+        var outer = new Rectangle(rect.X - inner - 2f, rect.Y - inner - 2f, rect.Width + 2f * (inner + 2f), rect.Height + 2f * (inner + 2f));
+        var ring = new Rectangle(rect.X - inner, rect.Y - inner, rect.Width + 2f * inner, rect.Height + 2f * inner);
+        var radiusOuter = item.CornerRadius + inner + 2f;
+        DrawRoundedOutline(outer, radiusOuter, 2f, dark);
+        DrawRoundedOutline(ring, item.CornerRadius + inner, band, color);
+    }
+
+    private static void DrawRoundedOutline(Rectangle rect, float radius, float thickness, RayColor color)
+    {
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        var roundness = shortest > 0f ? Math.Clamp(2f * radius / shortest, 0f, 1f) : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(rect.X + thickness, rect.Y + thickness, rect.Width - 2f * thickness, rect.Height - 2f * thickness), roundness, 12, thickness, color);
     }
 
     private void DrawText(UiPainter painter, in UiDrawItem item)

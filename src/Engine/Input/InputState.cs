@@ -46,6 +46,24 @@ public sealed class InputState
 
     public bool HasGamepad { get; set; }
 
+    /// <summary>The device the player touched last: hints show its keys or buttons.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
+    /// <summary>True in the frame the gamepad went away.</summary>
+    public bool GamepadDisconnected { get; private set; }
+
+    /// <summary>True in the frame a gamepad appeared (plugged in while the game runs, or found at start).</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>True in the frame the gamepad went away while it was what the player was using.</summary>
+    public bool LostActiveGamepad { get; private set; }
+
+    /// <summary>
+    /// Set by the user interface while a menu holds keyboard and gamepad focus: the walking keys, the
+    /// D-pad and the stick move the focus then, so they do not walk the player.
+    /// </summary>
+    public bool WalkingCapturedByMenu { get; internal set; }
+
     /// <summary>Screen size in pixels, as the host draws it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -183,6 +201,7 @@ public sealed class InputState
     /// <summary>Called by the runtime at the start of a frame: turns what the host fed into this frame's touches and deltas.</summary>
     internal void BeginFrame()
     {
+        TrackDevices();
         PointerDelta = _hasLastPointer ? PointerPosition - _lastPointerPosition : Vector2.Zero;
         _lastPointerPosition = PointerPosition;
         _hasLastPointer = true;
@@ -232,6 +251,45 @@ public sealed class InputState
             _buttonsLastFrame.Add(button);
         PointerDownLastFrame = PointerDown;
         ScrollDelta = 0f;
+    }
+
+    private bool _hadGamepad;
+
+    private void TrackDevices()
+    {
+        GamepadConnected = HasGamepad && !_hadGamepad;
+        GamepadDisconnected = !HasGamepad && _hadGamepad;
+        LostActiveGamepad = GamepadDisconnected && LastDevice == InputDevice.Gamepad;
+        _hadGamepad = HasGamepad;
+        if (GamepadDisconnected && LastDevice == InputDevice.Gamepad)
+            LastDevice = InputDevice.Keyboard;
+
+        foreach (var key in _down)
+        {
+            if (!_downLastFrame.Contains(key))
+            {
+                LastDevice = InputDevice.Keyboard;
+                return;
+            }
+        }
+        if (HasGamepad)
+        {
+            foreach (var button in _buttons)
+            {
+                if (!_buttonsLastFrame.Contains(button))
+                {
+                    LastDevice = InputDevice.Gamepad;
+                    return;
+                }
+            }
+            if (GamepadStick.LengthSquared() > 0.25f)
+            {
+                LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        }
+        if (PointerDown && !PointerDownLastFrame || _touchFeed.Count > 0)
+            LastDevice = InputDevice.Pointer;
     }
 
     private static int IndexOf(List<Touch> touches, int id)
