@@ -7,14 +7,12 @@ using RaylibButton = Raylib_cs.GamepadButton;
 namespace SpaArcade.Desktop.Input;
 
 /// <summary>
-/// Reads Raylib's keyboard, mouse wheel, mouse or touch points, and the first gamepad's left stick
-/// and buttons, into the engine's input state. Fingers go in as touches; the first finger (or the
+/// Reads Raylib's keyboard, mouse wheel, mouse or touch points, and the first connected gamepad's left
+/// stick and buttons, into the engine's input state. Fingers go in as touches; the first finger (or the
 /// mouse when no finger is down) is the pointer.
 /// </summary>
 public sealed class RaylibInputFeed : IInputFeed
 {
-    public const int GAMEPAD = 0;
-
     private static readonly (Key Key, KeyboardKey Raylib)[] _keys =
     [
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
@@ -52,6 +50,20 @@ public sealed class RaylibInputFeed : IInputFeed
         (EngineButton.DPadLeft, RaylibButton.LeftFaceLeft), (EngineButton.DPadRight, RaylibButton.LeftFaceRight),
     ];
 
+    /// <summary>How many pad slots are looked at; a pad plugged back in may come back in another slot.</summary>
+    public const int GAMEPAD_SLOTS = 4;
+
+    /// <summary>The first slot with a pad, or -1.</summary>
+    public static int FirstGamepad()
+    {
+        for (var i = 0; i < GAMEPAD_SLOTS; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+                return i;
+        }
+        return -1;
+    }
+
     public void Feed(InputState input, double realTime)
     {
         foreach (var (key, raylibKey) in _keys)
@@ -73,13 +85,15 @@ public sealed class RaylibInputFeed : IInputFeed
             input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
 
-        input.HasGamepad = Raylib.IsGamepadAvailable(GAMEPAD);
-        if (input.HasGamepad)
+        // Polled every frame, so a pad plugged in while the game runs is found, and one pulled out is noticed.
+        var pad = FirstGamepad();
+        input.HasGamepad = pad >= 0;
+        if (pad >= 0)
         {
             // Raylib's stick Y grows downwards; the engine's +Y is forward. The dead zone is the game's to apply.
-            input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftY));
+            input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
             foreach (var (button, raylibButton) in _buttons)
-                input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(GAMEPAD, raylibButton));
+                input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(pad, raylibButton));
         }
         else
         {

@@ -163,23 +163,27 @@ public sealed class CanvasDrawer : ICanvasDrawer
         var rect = ToRect(item.Rect);
         var color = SceneRenderer.ToRay(item.Color);
         var dark = new RayColor((byte)38, (byte)50, (byte)56, color.A);
-        var band = MathF.Max(4f, MathF.Min(rect.Width, rect.Height) * 0.06f);
+        var band = MathF.Max(5f, MathF.Min(rect.Width, rect.Height) * 0.08f);
+        const float edge = 2.5f;
         if (item.Sprite == UiSprite.Circle)
         {
             var centre = Centre(rect);
-            var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
-            Raylib.DrawRing(centre, radius + 2f, radius + 2f + band, 0f, 360f, 48, color);
-            Raylib.DrawRing(centre, radius + 2f + band, radius + 4f + band, 0f, 360f, 48, dark);
+            var radius = MathF.Min(rect.Width, rect.Height) * 0.5f + 2f;
+            Raylib.DrawRing(centre, radius, radius + edge, 0f, 360f, 48, dark);
+            Raylib.DrawRing(centre, radius + edge, radius + edge + band, 0f, 360f, 48, color);
+            Raylib.DrawRing(centre, radius + edge + band, radius + 2f * edge + band, 0f, 360f, 48, dark);
             return;
         }
-        var inner = band + 2f;
-        var outer = new Rectangle(rect.X - inner - 2f, rect.Y - inner - 2f, rect.Width + 2f * (inner + 2f), rect.Height + 2f * (inner + 2f));
-        var ring = new Rectangle(rect.X - inner, rect.Y - inner, rect.Width + 2f * inner, rect.Height + 2f * inner);
-        var radiusOuter = item.CornerRadius + inner + 2f;
-        DrawRoundedOutline(outer, radiusOuter, 2f, dark);
-        DrawRoundedOutline(ring, item.CornerRadius + inner, band, color);
+        // Drawn from the outside in: dark edge, bright band, dark edge against the element.
+        var reach = 2f + 2f * edge + band;
+        DrawRoundedOutline(Grow(rect, reach), item.CornerRadius + reach, edge, dark);
+        DrawRoundedOutline(Grow(rect, reach - edge), item.CornerRadius + reach - edge, band, color);
+        DrawRoundedOutline(Grow(rect, 2f + edge), item.CornerRadius + 2f + edge, edge, dark);
     }
 
+    private static Rectangle Grow(Rectangle rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2f * by, rect.Height + 2f * by);
+
+    /// <summary>A rounded outline lying inside <paramref name="rect"/>.</summary>
     private static void DrawRoundedOutline(Rectangle rect, float radius, float thickness, RayColor color)
     {
         var shortest = MathF.Min(rect.Width, rect.Height);

@@ -16,7 +16,7 @@ public sealed partial class UiSystem
     private Vector2 _stickHeld;
 
     /// <summary>The colour the host draws the focus outline in.</summary>
-    public static readonly Color FocusRingColor = Color.FromHex("#FFF3B0");
+    public static readonly Color FocusRingColor = Color.FromHex("#FFC94D");
 
     /// <summary>The element keyboard and gamepad presses go to, when there is one.</summary>
     public Selectable? FocusedElement { get; private set; }
@@ -134,6 +134,12 @@ public sealed partial class UiSystem
     {
         if (ActiveScope?.FirstSelected is { } first && IndexOfFocusable(first) >= 0)
             return first;
+        // The close button only when there is nothing else: opening a menu to leave it is rare.
+        foreach (var candidate in _focusable)
+        {
+            if (candidate.Selectable != ActiveScope?.BackButton)
+                return candidate.Selectable;
+        }
         return _focusable.Count > 0 ? _focusable[0].Selectable : null;
     }
 
