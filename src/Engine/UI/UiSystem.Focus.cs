@@ -36,7 +36,7 @@ public sealed partial class UiSystem
     /// <summary>Whether the focus outline is drawn: only while the player uses keys or a gamepad.</summary>
     public bool ShowsFocus => FocusedElement is not null && _runtime.Input.LastDevice != InputDevice.Pointer;
 
-    /// <summary>What focus can reach this frame: the topmost scope's elements, or during play the buttons the pointer could press.</summary>
+    /// <summary>What focus can reach this frame: of the topmost scope's elements (during play, of those outside every scope) the ones the pointer could press at their centre.</summary>
     public IReadOnlyList<Selectable> Focusable => _focusableElements;
 
     /// <summary>Moves the focus to <paramref name="element"/> (null clears it).</summary>
@@ -69,7 +69,10 @@ public sealed partial class UiSystem
 
         var keysInUse = input.LastDevice != InputDevice.Pointer;
         if (ActiveScope != previousScope)
-            SetFocus(ActiveScope is not null && keysInUse ? FirstFocus() : null);
+            SetFocus(null);
+        // Also once a sliding sheet brings its first element onto the screen.
+        if (ActiveScope is not null && keysInUse && FocusedElement is null)
+            SetFocus(FirstFocus());
 
         if (input.WasPressed(InputAction.MenuBack))
         {
@@ -111,8 +114,8 @@ public sealed partial class UiSystem
             var centre = candidate.Rect.Center;
             if (centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y)
                 continue;
-            // During play only what the pointer could press: nothing hidden under another element.
-            if (ActiveScope is null && (TopHit(centre) is not { } hit || HandlerOf(hit) != candidate.Selectable))
+            // Only what the pointer could press there: nothing hidden under another element.
+            if (TopHit(centre) is not { } hit || HandlerOf(hit) != candidate.Selectable)
                 continue;
             _focusable.Add(candidate);
         }
