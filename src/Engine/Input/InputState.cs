@@ -59,8 +59,8 @@ public sealed class InputState
     public bool LostActiveGamepad { get; private set; }
 
     /// <summary>
-    /// Set by the user interface while a menu holds keyboard and gamepad focus: the walking keys, the
-    /// D-pad and the stick move the focus then, so they do not walk the player.
+    /// Set by the user interface while a menu holds keyboard and gamepad focus: the walking keys and the
+    /// D-pad move the focus then, so they do not walk the player (the stick and the on-screen stick still do).
     /// </summary>
     public bool WalkingCapturedByMenu { get; internal set; }
 
@@ -160,9 +160,10 @@ public sealed class InputState
 
     public bool WasKeyPressed(InputAction action)
     {
-        foreach (var key in Bindings.KeysFor(action))
+        var keys = Bindings.KeysFor(action);
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (WasPressed(key))
+            if (WasPressed(keys[i]))
                 return true;
         }
         return false;
@@ -170,9 +171,10 @@ public sealed class InputState
 
     public bool WasButtonPressed(InputAction action)
     {
-        foreach (var button in Bindings.ButtonsFor(action))
+        var buttons = Bindings.ButtonsFor(action);
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (WasPressed(button))
+            if (WasPressed(buttons[i]))
                 return true;
         }
         return false;
@@ -180,9 +182,10 @@ public sealed class InputState
 
     private bool AnyKeyDown(InputAction action)
     {
-        foreach (var key in Bindings.KeysFor(action))
+        var keys = Bindings.KeysFor(action);
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (IsDown(key))
+            if (IsDown(keys[i]))
                 return true;
         }
         return false;
@@ -190,9 +193,10 @@ public sealed class InputState
 
     private bool AnyButtonDown(InputAction action)
     {
-        foreach (var button in Bindings.ButtonsFor(action))
+        var buttons = Bindings.ButtonsFor(action);
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (IsDown(button))
+            if (IsDown(buttons[i]))
                 return true;
         }
         return false;

@@ -6,14 +6,12 @@ namespace SpaArcade.Engine.UI;
 
 public sealed partial class UiSystem
 {
-    private const float STICK_PRESS = 0.6f;
     private const float STICK_RELEASE = 0.3f;
 
     private readonly List<FocusCandidate> _walkCandidates = [];
     private readonly List<FocusCandidate> _focusable = [];
     private readonly List<Selectable> _focusableElements = [];
     private FocusScope? _walkScope;
-    private Vector2 _stickHeld;
 
     /// <summary>The colour the host draws the focus outline in.</summary>
     public static readonly Color FocusRingColor = Color.FromHex("#FFC94D");
@@ -119,15 +117,18 @@ public sealed partial class UiSystem
                 continue;
             _focusable.Add(candidate);
         }
-        // Reading order: rows top to bottom, left to right within a row.
-        _focusable.Sort(static (a, b) =>
+        // An insertion sort: the lists are short, mostly in order already, and the library sort allocates.
+        for (var i = 1; i < _focusable.Count; i++)
         {
-            var ca = a.Rect.Center;
-            var cb = b.Rect.Center;
-            if (MathF.Abs(ca.Y - cb.Y) > MathF.Min(a.Rect.Height, b.Rect.Height) * 0.5f)
-                return ca.Y.CompareTo(cb.Y);
-            return ca.X.CompareTo(cb.X);
-        });
+            var item = _focusable[i];
+            var j = i - 1;
+            while (j >= 0 && ReadingOrder(_focusable[j], item) > 0)
+            {
+                _focusable[j + 1] = _focusable[j];
+                j--;
+            }
+            _focusable[j + 1] = item;
+        }
         _focusableElements.Clear();
         foreach (var candidate in _focusable)
             _focusableElements.Add(candidate.Selectable);
@@ -155,7 +156,7 @@ public sealed partial class UiSystem
         SetFocus(_focusable[index].Selectable);
     }
 
-    /// <summary>A single step from the walking keys, the D-pad, or a push of the stick (one step per push).</summary>
+    /// <summary>A single step from the walking keys or the D-pad; the stick keeps walking the player.</summary>
     private Vector2 NavigationDirection(InputState input)
     {
         if (input.WasPressed(InputAction.WalkUp))
@@ -167,17 +168,7 @@ public sealed partial class UiSystem
         if (input.WasPressed(InputAction.WalkRight))
             return new Vector2(1f, 0f);
 
-        var stick = input.HasGamepad ? input.GamepadStick : Vector2.Zero;
-        if (stick.Length() < STICK_RELEASE)
-        {
-            _stickHeld = Vector2.Zero;
-            return Vector2.Zero;
-        }
-        if (stick.Length() < STICK_PRESS || _stickHeld != Vector2.Zero)
-            return Vector2.Zero;
-        // Screen Y grows downwards; the stick's +Y is up.
-        _stickHeld = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, -MathF.Sign(stick.Y));
-        return _stickHeld;
+        return Vector2.Zero;
     }
 
     /// <summary>Moves to the nearest element that way, favouring ones in line with the current one; a slider takes left and right itself.</summary>
@@ -240,4 +231,14 @@ public sealed partial class UiSystem
     }
 
     private readonly record struct FocusCandidate(Selectable Selectable, UiRect Rect, FocusScope? Scope);
+
+    /// <summary>Rows top to bottom, left to right within a row.</summary>
+    private static int ReadingOrder(FocusCandidate a, FocusCandidate b)
+    {
+        var ca = a.Rect.Center;
+        var cb = b.Rect.Center;
+        if (MathF.Abs(ca.Y - cb.Y) > MathF.Min(a.Rect.Height, b.Rect.Height) * 0.5f)
+            return ca.Y.CompareTo(cb.Y);
+        return ca.X.CompareTo(cb.X);
+    }
 }
