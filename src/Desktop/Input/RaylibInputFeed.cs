@@ -7,14 +7,12 @@ using RaylibButton = Raylib_cs.GamepadButton;
 namespace SpaArcade.Desktop.Input;
 
 /// <summary>
-/// Reads Raylib's keyboard, mouse wheel, mouse or touch points, and the first gamepad's left stick
-/// and buttons, into the engine's input state. Fingers go in as touches; the first finger (or the
+/// Reads Raylib's keyboard, mouse wheel, mouse or touch points, and the first connected gamepad's left
+/// stick and buttons, into the engine's input state. Fingers go in as touches; the first finger (or the
 /// mouse when no finger is down) is the pointer.
 /// </summary>
 public sealed class RaylibInputFeed : IInputFeed
 {
-    public const int GAMEPAD = 0;
-
     private static readonly (Key Key, KeyboardKey Raylib)[] _keys =
     [
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
@@ -31,6 +29,14 @@ public sealed class RaylibInputFeed : IInputFeed
         (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight),
         (Key.Digit9, KeyboardKey.Nine), (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal),
         (Key.Backquote, KeyboardKey.Grave),
+        (Key.B, KeyboardKey.B), (Key.C, KeyboardKey.C), (Key.G, KeyboardKey.G), (Key.I, KeyboardKey.I),
+        (Key.J, KeyboardKey.J), (Key.K, KeyboardKey.K), (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X),
+        (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
+        (Key.RightShift, KeyboardKey.RightShift), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown), (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End), (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
+        (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8), (Key.F9, KeyboardKey.F9),
+        (Key.F10, KeyboardKey.F10),
     ];
 
     /// <summary>Buttons by position: Raylib's right face is the engine's south/east/west/north.</summary>
@@ -43,6 +49,20 @@ public sealed class RaylibInputFeed : IInputFeed
         (EngineButton.DPadUp, RaylibButton.LeftFaceUp), (EngineButton.DPadDown, RaylibButton.LeftFaceDown),
         (EngineButton.DPadLeft, RaylibButton.LeftFaceLeft), (EngineButton.DPadRight, RaylibButton.LeftFaceRight),
     ];
+
+    /// <summary>How many pad slots are looked at; a pad plugged back in may come back in another slot.</summary>
+    public const int GAMEPAD_SLOTS = 4;
+
+    /// <summary>The first slot with a pad, or -1.</summary>
+    public static int FirstGamepad()
+    {
+        for (var i = 0; i < GAMEPAD_SLOTS; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i))
+                return i;
+        }
+        return -1;
+    }
 
     public void Feed(InputState input, double realTime)
     {
@@ -65,13 +85,15 @@ public sealed class RaylibInputFeed : IInputFeed
             input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
 
-        input.HasGamepad = Raylib.IsGamepadAvailable(GAMEPAD);
-        if (input.HasGamepad)
+        // Polled every frame, so a pad plugged in while the game runs is found, and one pulled out is noticed.
+        var pad = FirstGamepad();
+        input.HasGamepad = pad >= 0;
+        if (pad >= 0)
         {
             // Raylib's stick Y grows downwards; the engine's +Y is forward. The dead zone is the game's to apply.
-            input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(GAMEPAD, GamepadAxis.LeftY));
+            input.GamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
             foreach (var (button, raylibButton) in _buttons)
-                input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(GAMEPAD, raylibButton));
+                input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(pad, raylibButton));
         }
         else
         {

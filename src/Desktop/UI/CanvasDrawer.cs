@@ -33,6 +33,8 @@ public sealed class CanvasDrawer : ICanvasDrawer
                 continue;
             if (item.Kind == UiDrawKind.Text)
                 DrawText(painter, item);
+            else if (item.Kind == UiDrawKind.FocusRing)
+                DrawFocusRing(painter, item);
             else if (item.Source is OnScreenJoystick)
                 DrawStickPart(painter, item);
             else
@@ -152,6 +154,41 @@ public sealed class CanvasDrawer : ICanvasDrawer
         }
         Raylib.DrawCircleV(centre + new Vector2(0f, radius * 0.12f), radius * 1.04f, new RayColor(40, 30, 20, (int)(color.A * 0.35f)));
         Raylib.DrawCircleV(centre, radius, color);
+    }
+
+    /// <summary>A bright band just outside the focused element with a dark edge, readable on sand and on teal alike.</summary>
+    private static void DrawFocusRing(UiPainter painter, in UiDrawItem item)
+    {
+        painter.Shapes();
+        var rect = ToRect(item.Rect);
+        var color = SceneRenderer.ToRay(item.Color);
+        var dark = new RayColor((byte)38, (byte)50, (byte)56, color.A);
+        var band = MathF.Max(5f, MathF.Min(rect.Width, rect.Height) * 0.08f);
+        const float edge = 2.5f;
+        if (item.Sprite == UiSprite.Circle)
+        {
+            var centre = Centre(rect);
+            var radius = MathF.Min(rect.Width, rect.Height) * 0.5f + 2f;
+            Raylib.DrawRing(centre, radius, radius + edge, 0f, 360f, 48, dark);
+            Raylib.DrawRing(centre, radius + edge, radius + edge + band, 0f, 360f, 48, color);
+            Raylib.DrawRing(centre, radius + edge + band, radius + 2f * edge + band, 0f, 360f, 48, dark);
+            return;
+        }
+        // Drawn from the outside in: dark edge, bright band, dark edge against the element.
+        var reach = 2f + 2f * edge + band;
+        DrawRoundedOutline(Grow(rect, reach), item.CornerRadius + reach, edge, dark);
+        DrawRoundedOutline(Grow(rect, reach - edge), item.CornerRadius + reach - edge, band, color);
+        DrawRoundedOutline(Grow(rect, 2f + edge), item.CornerRadius + 2f + edge, edge, dark);
+    }
+
+    private static Rectangle Grow(Rectangle rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2f * by, rect.Height + 2f * by);
+
+    /// <summary>A rounded outline lying inside <paramref name="rect"/>.</summary>
+    private static void DrawRoundedOutline(Rectangle rect, float radius, float thickness, RayColor color)
+    {
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        var roundness = shortest > 0f ? Math.Clamp(2f * radius / shortest, 0f, 1f) : 0f;
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(rect.X + thickness, rect.Y + thickness, rect.Width - 2f * thickness, rect.Height - 2f * thickness), roundness, 12, thickness, color);
     }
 
     private void DrawText(UiPainter painter, in UiDrawItem item)

@@ -46,6 +46,24 @@ public sealed class InputState
 
     public bool HasGamepad { get; set; }
 
+    /// <summary>The device the player touched last: hints show its keys or buttons.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
+    /// <summary>True in the frame the gamepad went away.</summary>
+    public bool GamepadDisconnected { get; private set; }
+
+    /// <summary>True in the frame a gamepad appeared (plugged in while the game runs, or found at start).</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>True in the frame the gamepad went away while it was what the player was using.</summary>
+    public bool LostActiveGamepad { get; private set; }
+
+    /// <summary>
+    /// Set by the user interface while a menu holds keyboard and gamepad focus: the walking keys and the
+    /// D-pad move the focus then, so they do not walk the player (the stick and the on-screen stick still do).
+    /// </summary>
+    public bool WalkingCapturedByMenu { get; internal set; }
+
     /// <summary>Screen size in pixels, as the host draws it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -107,20 +125,87 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>Keyboard direction from WASD and the arrows, +Y forward, not normalised.</summary>
+    /// <summary>Which keys and buttons perform each action; rebinding changes what every reader below sees.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Keyboard direction from the walking keys (WASD and the arrows unless rebound), +Y forward, not normalised.</summary>
     public Vector2 KeyboardDirection
     {
         get
         {
-            var x = (IsDown(Key.D) || IsDown(Key.Right) ? 1f : 0f) - (IsDown(Key.A) || IsDown(Key.Left) ? 1f : 0f);
-            var y = (IsDown(Key.W) || IsDown(Key.Up) ? 1f : 0f) - (IsDown(Key.S) || IsDown(Key.Down) ? 1f : 0f);
+            var x = (AnyKeyDown(InputAction.WalkRight) ? 1f : 0f) - (AnyKeyDown(InputAction.WalkLeft) ? 1f : 0f);
+            var y = (AnyKeyDown(InputAction.WalkUp) ? 1f : 0f) - (AnyKeyDown(InputAction.WalkDown) ? 1f : 0f);
             return new Vector2(x, y);
         }
+    }
+
+    /// <summary>Gamepad direction from the walking buttons (the D-pad unless rebound), +Y forward; zero without a gamepad.</summary>
+    public Vector2 GamepadButtonDirection
+    {
+        get
+        {
+            if (!HasGamepad)
+                return Vector2.Zero;
+            var x = (AnyButtonDown(InputAction.WalkRight) ? 1f : 0f) - (AnyButtonDown(InputAction.WalkLeft) ? 1f : 0f);
+            var y = (AnyButtonDown(InputAction.WalkUp) ? 1f : 0f) - (AnyButtonDown(InputAction.WalkDown) ? 1f : 0f);
+            return new Vector2(x, y);
+        }
+    }
+
+    /// <summary>True while any key or gamepad button bound to <paramref name="action"/> is held.</summary>
+    public bool IsDown(InputAction action) => AnyKeyDown(action) || AnyButtonDown(action);
+
+    /// <summary>True in the frame a key or button bound to <paramref name="action"/> went down.</summary>
+    public bool WasPressed(InputAction action) => WasKeyPressed(action) || WasButtonPressed(action);
+
+    public bool WasKeyPressed(InputAction action)
+    {
+        var keys = Bindings.KeysFor(action);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (WasPressed(keys[i]))
+                return true;
+        }
+        return false;
+    }
+
+    public bool WasButtonPressed(InputAction action)
+    {
+        var buttons = Bindings.ButtonsFor(action);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (WasPressed(buttons[i]))
+                return true;
+        }
+        return false;
+    }
+
+    private bool AnyKeyDown(InputAction action)
+    {
+        var keys = Bindings.KeysFor(action);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (IsDown(keys[i]))
+                return true;
+        }
+        return false;
+    }
+
+    private bool AnyButtonDown(InputAction action)
+    {
+        var buttons = Bindings.ButtonsFor(action);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (IsDown(buttons[i]))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Called by the runtime at the start of a frame: turns what the host fed into this frame's touches and deltas.</summary>
     internal void BeginFrame()
     {
+        TrackDevices();
         PointerDelta = _hasLastPointer ? PointerPosition - _lastPointerPosition : Vector2.Zero;
         _lastPointerPosition = PointerPosition;
         _hasLastPointer = true;
@@ -170,6 +255,45 @@ public sealed class InputState
             _buttonsLastFrame.Add(button);
         PointerDownLastFrame = PointerDown;
         ScrollDelta = 0f;
+    }
+
+    private bool _hadGamepad;
+
+    private void TrackDevices()
+    {
+        GamepadConnected = HasGamepad && !_hadGamepad;
+        GamepadDisconnected = !HasGamepad && _hadGamepad;
+        LostActiveGamepad = GamepadDisconnected && LastDevice == InputDevice.Gamepad;
+        _hadGamepad = HasGamepad;
+        if (GamepadDisconnected && LastDevice == InputDevice.Gamepad)
+            LastDevice = InputDevice.Keyboard;
+
+        foreach (var key in _down)
+        {
+            if (!_downLastFrame.Contains(key))
+            {
+                LastDevice = InputDevice.Keyboard;
+                return;
+            }
+        }
+        if (HasGamepad)
+        {
+            foreach (var button in _buttons)
+            {
+                if (!_buttonsLastFrame.Contains(button))
+                {
+                    LastDevice = InputDevice.Gamepad;
+                    return;
+                }
+            }
+            if (GamepadStick.LengthSquared() > 0.25f)
+            {
+                LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        }
+        if (PointerDown && !PointerDownLastFrame || _touchFeed.Count > 0)
+            LastDevice = InputDevice.Pointer;
     }
 
     private static int IndexOf(List<Touch> touches, int id)

@@ -4,7 +4,8 @@ namespace SpaArcade.Engine.Input;
 
 /// <summary>
 /// One walking direction from every way a player can steer: the on-screen joystick, WASD and the
-/// arrows, and the gamepad's left stick. +X right, +Y forward (up the screen); length at most 1.
+/// arrows, the gamepad's D-pad and left stick. While a menu holds the focus the keys and
+/// the D-pad move the focus instead. +X right, +Y forward (up the screen); length at most 1.
 /// </summary>
 public sealed class MoveInput
 {
@@ -26,7 +27,8 @@ public sealed class MoveInput
         get
         {
             var joystick = Joystick is { IsActiveAndEnabled: true } j ? j.Direction : Vector2.Zero;
-            return Combine(joystick, _input.KeyboardDirection, _input.HasGamepad ? _input.GamepadStick : Vector2.Zero, GamepadDeadZone);
+            var keys = _input.WalkingCapturedByMenu ? Vector2.Zero : _input.KeyboardDirection + _input.GamepadButtonDirection;
+            return Combine(joystick, keys, _input.HasGamepad ? _input.GamepadStick : Vector2.Zero, GamepadDeadZone);
         }
     }
 

@@ -15,6 +15,12 @@ public abstract class Selectable : Component, IPointerSlot
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether keyboard and gamepad focus can land here. Off for elements the pointer alone needs,
+    /// such as a shaded backdrop that closes its menu when tapped beside the sheet.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>The graphic tinted by the state; defaults to the first graphic on the same object.</summary>
     public Graphic? TargetGraphic
     {
@@ -39,10 +45,13 @@ public abstract class Selectable : Component, IPointerSlot
     /// <summary>The pointer is over it.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Keyboard or gamepad focus is on it: Confirm presses it.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>The tint for the present state.</summary>
     public Color StateColor => !IsInteractableInHierarchy ? DisabledColor
         : IsPressed && IsHovered ? PressedColor
-        : IsHovered ? HighlightedColor
+        : IsHovered || IsFocused ? HighlightedColor
         : NormalColor;
 
     internal void RefreshTint()
@@ -60,6 +69,12 @@ public abstract class Selectable : Component, IPointerSlot
     /// <summary>Press and release over this element.</summary>
     internal abstract void PointerClick();
 
+    /// <summary>Confirm pressed while focused: a click unless the element says otherwise.</summary>
+    internal virtual void Submit() => PointerClick();
+
+    /// <summary>A left or right press while focused; true when the element used it (a slider steps) instead of moving focus.</summary>
+    internal virtual bool Step(int direction) => false;
+
     /// <summary>Place in the UI system's list of live pointer targets, or -1.</summary>
     int IPointerSlot.PointerSlot { get; set; } = -1;
 
@@ -69,6 +84,7 @@ public abstract class Selectable : Component, IPointerSlot
     {
         IsPressed = false;
         IsHovered = false;
+        IsFocused = false;
         Runtime.Ui.RemovePointerTarget(this);
     }
 }

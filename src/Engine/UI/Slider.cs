@@ -67,7 +67,20 @@ public sealed class Slider : Selectable
             Value = (screenPoint.X - rect.X) / rect.Width;
     }
 
+    /// <summary>How far one left or right press moves the value while the slider has keyboard or gamepad focus.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
     internal override void PointerClick() { }
+
+    internal override bool Step(int direction)
+    {
+        if (!IsInteractableInHierarchy)
+            return false;
+        // Rounded to the step, so ten presses from 0.3 land on 1 rather than a float just short of it.
+        var steps = MathF.Round(_value / KeyStep) + direction;
+        Value = steps * KeyStep;
+        return true;
+    }
 
     private void Sync()
     {

@@ -8,4 +8,7 @@ public enum UiDrawKind
 
     /// <summary>A text in the rectangle.</summary>
     Text,
+
+    /// <summary>The outline around the element holding keyboard or gamepad focus (round for a circle sprite).</summary>
+    FocusRing,
 }

@@ -52,6 +52,8 @@ public sealed partial class UiSystem
                 Guard(released, static (s, _) => s.PointerClick(), pointer);
         }
 
+        ProcessFocus(input, freshInput);
+
         for (var i = 0; i < _joysticks.Count; i++)
             _joysticks[i].Feed(pointer, input.PointerDown, input.PointerPressed, IsPointerOverUi);
     }

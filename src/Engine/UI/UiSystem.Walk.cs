@@ -48,6 +48,11 @@ public sealed partial class UiSystem
     private void WalkCanvases(List<UiDrawItem>? draw)
     {
         _hits.Clear();
+        if (draw is null)
+        {
+            _walkCandidates.Clear();
+            _walkScope = null;
+        }
         RefreshOrder();
         var stamp = draw is null ? StampPointerCanvases() : 0;
         foreach (var canvas in _ordered)
@@ -56,13 +61,14 @@ public sealed partial class UiSystem
                 continue;
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled || canvas.RootFrame() is not { } frame)
                 continue;
-            Walk(canvas.SceneObject, frame, 1f, true, canvas.SortOrder, draw);
+            Walk(canvas.SceneObject, frame, 1f, true, canvas.SortOrder, null, draw);
         }
     }
 
-    private void Walk(SceneObject sceneObject, in UiFrame frame, float alpha, bool blocks, int sortOrder, List<UiDrawItem>? draw)
+    private void Walk(SceneObject sceneObject, in UiFrame frame, float alpha, bool blocks, int sortOrder, FocusScope? scope, List<UiDrawItem>? draw)
     {
         var components = sceneObject.Components;
+        Selectable? focused = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -71,10 +77,22 @@ public sealed partial class UiSystem
                     alpha *= group.Alpha;
                     blocks &= group.BlocksRaycasts;
                     break;
-                case Selectable { Enabled: true, IsDestroyed: false } selectable:
-                    selectable.RefreshTint();
+                case FocusScope { Enabled: true, IsDestroyed: false } focusScope:
+                    scope = focusScope;
+                    if (draw is null)
+                        _walkScope = focusScope;
                     break;
             }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Selectable { Enabled: true, IsDestroyed: false } selectable)
+                continue;
+            selectable.RefreshTint();
+            if (draw is null && blocks && alpha > 0.01f && selectable.Navigable && selectable.IsInteractableInHierarchy)
+                _walkCandidates.Add(new FocusCandidate(selectable, frame.ScreenRect, scope));
+            if (selectable.IsFocused && selectable == FocusedElement)
+                focused = selectable;
         }
         for (var i = 0; i < components.Count; i++)
         {
@@ -94,18 +112,38 @@ public sealed partial class UiSystem
             }
         }
         var children = sceneObject.Transform.Children;
-        if (children.Count == 0)
-            return;
-        var layout = LayoutGroup.ActiveOn(sceneObject);
-        for (var i = 0; i < children.Count; i++)
+        if (children.Count > 0)
         {
-            var child = children[i].SceneObject;
-            if (!child.ActiveSelf || child.IsDestroyed)
-                continue;
-            var rect = child.GetComponent<RectTransform>();
-            var childFrame = rect is null ? frame : rect.ComputeFrame(frame, layout);
-            Walk(child, childFrame, alpha, blocks, sortOrder, draw);
+            var layout = LayoutGroup.ActiveOn(sceneObject);
+            for (var i = 0; i < children.Count; i++)
+            {
+                var child = children[i].SceneObject;
+                if (!child.ActiveSelf || child.IsDestroyed)
+                    continue;
+                var rect = child.GetComponent<RectTransform>();
+                var childFrame = rect is null ? frame : rect.ComputeFrame(frame, layout);
+                Walk(child, childFrame, alpha, blocks, sortOrder, scope, draw);
+            }
         }
+        // Over the element and its caption, under whatever is drawn after it.
+        if (focused is not null && draw is not null && ShowsFocus)
+            draw.Add(FocusRing(focused, frame, sortOrder));
+    }
+
+    private static UiDrawItem FocusRing(Selectable focused, in UiFrame frame, int sortOrder)
+    {
+        var image = focused.TargetGraphic as Image;
+        return new UiDrawItem
+        {
+            Kind = UiDrawKind.FocusRing,
+            Rect = frame.ScreenRect,
+            Color = FocusRingColor,
+            Sprite = image?.Sprite == UiSprite.Circle ? UiSprite.Circle : null,
+            FillAmount = 1f,
+            CornerRadius = (image?.CornerRadius ?? 0f) * MathF.Min(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Y)),
+            SortOrder = sortOrder,
+            Source = focused,
+        };
     }
 
     private static UiDrawItem ItemFor(Graphic graphic, in UiFrame frame, float alpha, int sortOrder)

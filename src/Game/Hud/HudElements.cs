@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -81,6 +82,23 @@ public static class HudElements
         button.OnClick.Add(onClick);
         Label("Caption", rect.SceneObject, caption, fontSize, Color.White, bold: true).SceneObject.GetComponent<RectTransform>()!.Stretch(8f);
         return button;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="button"/> a shortcut for <paramref name="action"/> and its hint badge, centred
+    /// on the point <paramref name="corner"/> of the button (0..1 each way, (0, 1) is the lower left).
+    /// </summary>
+    public static ShortcutButton Shortcut(Button button, InputAction action, Vector2 corner)
+    {
+        var badge = Panel("ShortcutHint", button.SceneObject, Color.White, 10f)
+            .Place(corner, (corner - new Vector2(0.5f)) * 20f, new Vector2(40f, 40f));
+        var image = badge.SceneObject.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        var label = Label("Key", badge.SceneObject, "", 24f, Ink, bold: true);
+        label.MinFontSize = 10f;
+        label.RaycastTarget = false;
+        label.SceneObject.GetComponent<RectTransform>()!.Stretch(3f);
+        return button.SceneObject.AddComponent(new ShortcutButton { _button = button, _action = action, _badge = image, _label = label });
     }
 
     /// <summary>A round button showing <paramref name="sprite"/>.</summary>

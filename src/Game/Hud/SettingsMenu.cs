@@ -42,8 +42,9 @@ public static class SettingsMenu
         foreach (var item in setup.Items)
             BuildRow(rows.SceneObject, item);
 
-        HudElements.TextButton("Close", box, "Close", HudElements.Teal, menu.Close, 34f)
-            .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(260f, 80f));
+        var close = HudElements.TextButton("Close", box, "Close", HudElements.Teal, menu.Close, 34f);
+        close.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(260f, 80f));
+        panel.AddComponent(new FocusScope { BackButton = close });
         AddVersionLine(box);
         panel.SetActive(false);
         return root;

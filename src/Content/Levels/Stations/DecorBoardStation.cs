@@ -58,6 +58,8 @@ public static class DecorBoardStation
             buttons.Add(swatch.SceneObject.AddComponent<Button>());
         }
         var board = canvas.AddComponent(new StyleChooseBoard { _buttons = buttons });
+        // A choice must be made here, so Back has nothing to close.
+        canvas.AddComponent<FocusScope>();
         canvas.SetActive(false);
         root.AddComponent(new MassageRoomStyleManager
         {

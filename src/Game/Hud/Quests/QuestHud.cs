@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Engine.Audio;
+using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -48,6 +49,7 @@ public static class QuestHud
 
         var claim = HudElements.Panel(CLAIM_NAME, body.SceneObject, HudElements.Gold, 24f).Stretch().SceneObject;
         var claimButton = claim.AddComponent<Button>();
+        HudElements.Shortcut(claimButton, InputAction.ClaimQuest, new Vector2(1f, 0f));
         var claimIconBack = HudElements.Panel("IconBack", claim, HudElements.Coral, 0f, UiSprite.Circle)
             .Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(88f, 88f));
         var claimIcon = Graphic(HudElements.Panel("Icon", claimIconBack.SceneObject, Color.White, 0f).Stretch(14f));

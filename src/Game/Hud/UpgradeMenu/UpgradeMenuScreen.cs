@@ -40,7 +40,9 @@ public static class UpgradeMenuScreen
         var panel = RectTransform.Create("Panel", screen).Stretch().SceneObject;
         animation = panel.AddComponent<UI_UpgradeMenuOpenCloseAnimation>();
 
-        HudElements.Panel("Backdrop", panel, HudElements.Shade, 0f).Stretch().SceneObject.AddComponent<Button>().OnClick.Add(animation.Hide);
+        // Tapping beside the sheet closes it; keys and pads have Back for that.
+        var backdrop = HudElements.Panel("Backdrop", panel, HudElements.Shade, 0f).Stretch().SceneObject.AddComponent(new Button { Navigable = false });
+        backdrop.OnClick.Add(animation.Hide);
         // Sized to its rows, so a short list is not a mostly empty sheet.
         var rows = Math.Clamp(setup.Groups.Sum(g => g.Upgrades.Count), 1, MAX_ROWS);
         var itemsHeight = rows * ROW_HEIGHT + (rows - 1) * ROW_SPACING;
@@ -52,8 +54,9 @@ public static class UpgradeMenuScreen
 
         HudElements.Label("Title", sheet.SceneObject, setup.Title, 52f, HudElements.Ink, bold: true)
             .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 72f));
-        HudElements.TextButton("Close", sheet.SceneObject, "X", HudElements.Coral, animation.Hide, 40f)
-            .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(76f, 76f));
+        var close = HudElements.TextButton("Close", sheet.SceneObject, "X", HudElements.Coral, animation.Hide, 40f);
+        close.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(76f, 76f));
+        panel.AddComponent(new FocusScope { BackButton = close });
 
         var items = RectTransform.Create("Items", sheet.SceneObject)
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, ITEMS_TOP), new Vector2(ROW_WIDTH, itemsHeight));

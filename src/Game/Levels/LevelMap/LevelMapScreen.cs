@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -36,9 +37,9 @@ public static class LevelMapScreen
 
         if (setup.WithOpenButton)
         {
-            HudElements.IconButton("MapButton", buttons, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open)
-                .SceneObject.GetComponent<RectTransform>()!
-                .Place(new Vector2(1f, 0f), setup.OpenButtonOffset, new Vector2(96f, 96f));
+            var mapButton = HudElements.IconButton("MapButton", buttons, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open);
+            mapButton.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), setup.OpenButtonOffset, new Vector2(96f, 96f));
+            HudElements.Shortcut(mapButton, InputAction.OpenMap, new Vector2(0f, 1f));
         }
 
         var screenRect = RectTransform.Create("Screen", layer).Stretch();
@@ -91,8 +92,9 @@ public static class LevelMapScreen
 
         HudElements.Label("Title", board, "Level Map", 52f, HudElements.Ink, bold: true)
             .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(640f, 72f));
-        HudElements.TextButton("Close", board, "X", HudElements.Coral, screenComponent.Close, 40f)
-            .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(76f, 76f));
+        var close = HudElements.TextButton("Close", board, "X", HudElements.Coral, screenComponent.Close, 40f);
+        close.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(76f, 76f));
+        screen.AddComponent(new FocusScope { BackButton = close });
 
         var levels = RectTransform.Create("Levels", board).Place(new Vector2(0.5f, 0f), new Vector2(0f, LEVELS_TOP), new Vector2(960f, levelsHeight));
         levels.SceneObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = ROW_SPACING, ChildAlignment = UiAlignment.MiddleCenter });
@@ -165,7 +167,9 @@ public static class LevelMapScreen
         buttons.SceneObject.AddComponent(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 32f, ChildAlignment = UiAlignment.MiddleCenter });
         if (action is { } main)
             HudElements.TextButton(main.Caption, buttons.SceneObject, main.Caption, main.Color, main.OnClick, 34f).SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(240f, 84f);
-        HudElements.TextButton("Back", buttons.SceneObject, "Back", HudElements.Stone, back, 34f).SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(240f, 84f);
+        var backButton = HudElements.TextButton("Back", buttons.SceneObject, "Back", HudElements.Stone, back, 34f);
+        backButton.SceneObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(240f, 84f);
+        box.AddComponent(new FocusScope { BackButton = backButton });
 
         box.SetActive(false);
         return o.AddComponent(new T { _levelText = title, _panel = box });
