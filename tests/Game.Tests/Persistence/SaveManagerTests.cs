@@ -314,4 +314,34 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(1, (int)_save.ReadFile(0)["calls"]!);
     }
+
+    [Fact]
+    public void A_subscription_made_before_the_store_exists_is_kept_and_ends_when_removed()
+    {
+        var calls = 0;
+        Action upload = () => SaveManager.Upload("early", ++calls, 0);
+        SaveManager.OnUpload += upload;
+        _save.Boot();
+
+        SaveManager.ForceSave();
+        SaveManager.OnUpload -= upload;
+        SaveManager.ForceSave();
+
+        Assert.Equal(1, calls);
+        Assert.Equal(1, (int)_save.ReadFile(0)["early"]!);
+    }
+
+    [Fact]
+    public void A_new_run_does_not_hear_the_last_runs_subscribers()
+    {
+        _save.Boot();
+        var calls = 0;
+        SaveManager.OnUpload += () => calls++;
+        _save.Restart();
+        _save.Boot();
+
+        SaveManager.ForceSave();
+
+        Assert.Equal(0, calls);
+    }
 }
