@@ -316,6 +316,30 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_background_write_held_before_it_starts_never_replaces_a_newer_synchronous_save()
+    {
+        _save.Boot();
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        _save.Runtime.Storage.BackgroundJobHook = () =>
+        {
+            held.Set();
+            release.Wait();
+        };
+        SaveManager.Upload("coins", 1, 0);
+        var background = _save.Manager.UploadDataAndSaveToStorageAsync();
+        Assert.True(held.Wait(TimeSpan.FromSeconds(30)), "the background write never reached the writer thread");
+
+        SaveManager.Upload("coins", 2, 0);
+        SaveManager.ForceSave();
+        release.Set();
+        Assert.True(_save.Runtime.Storage.WaitForPendingWrites(TimeSpan.FromSeconds(30)));
+
+        Assert.True(background.IsCompletedSuccessfully);
+        Assert.Equal(2, (int)_save.ReadFile(0)["coins"]!);
+    }
+
+    [Fact]
     public void A_subscription_made_before_the_store_exists_is_kept_and_ends_when_removed()
     {
         var calls = 0;
