@@ -18,7 +18,8 @@ namespace SpaArcade.Engine;
 /// <summary>
 /// One game (or one test): scenes, time, routines and every engine service. A frame runs, in order:
 /// pending scene load, input snapshot, first-frame steps, physics steps due, frame steps, routines,
-/// tweens, animation, late steps, end-of-frame destruction. Creating a runtime resets class-level state.
+/// tweens, animation, late steps, end-of-frame destruction. Class-level state lives in <see cref="State"/>,
+/// so every runtime starts clean and runtimes on different threads share nothing.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
@@ -33,10 +34,15 @@ public sealed partial class Runtime : IDisposable
     private bool _droppedNoted;
     private static readonly Predicate<Component> _notListed = static c => !c.IsActivatedNow || c.IsDestroyed;
 
+    // Per thread, not flowing with async work: a run steps on one thread, and the background save
+    // writer or a pool thread must not reach the run's state through it.
+    [ThreadStatic]
+    private static Runtime? _current;
+
     public Runtime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
-        Current = this;
+        _current = this;
         ClassState.ResetAll();
         Options = options;
         Time = new GameTime();
@@ -55,8 +61,14 @@ public sealed partial class Runtime : IDisposable
         Storage = new StorageSystem(options.DataDirectory ?? StorageSystem.DefaultDataDirectory(), Log);
     }
 
-    /// <summary>The runtime of the running game or test. Class-level operations reach it here.</summary>
-    public static Runtime? Current { get; private set; }
+    /// <summary>
+    /// The runtime this thread runs: the last one made or stepped on it. Class-level operations reach
+    /// their run's state through it.
+    /// </summary>
+    public static Runtime? Current => _current;
+
+    /// <summary>This run's class-level state (singleton slots, class-level events, service slots).</summary>
+    public RunState State { get; } = new();
 
     public RuntimeOptions Options { get; }
 
@@ -106,6 +118,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Registers the scenes of the build and loads <paramref name="firstBuildIndex"/> at once.</summary>
     public void Start(IEnumerable<SceneDefinition> scenes, int firstBuildIndex = 0)
     {
+        MakeCurrent();
         foreach (var scene in scenes)
             Scenes.Register(scene);
         Scenes.LoadScene(firstBuildIndex);
@@ -118,6 +131,7 @@ public sealed partial class Runtime : IDisposable
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
+        MakeCurrent();
         var realDelta = Time.BeginStep(realDeltaSeconds, out var frames, out var dropped);
         if (dropped > 0)
             NoteDropped(dropped, realDeltaSeconds);
@@ -154,6 +168,9 @@ public sealed partial class Runtime : IDisposable
         Scenes.RunPendingDirect();
     }
 
+    /// <summary>Makes this the current runtime of the calling thread (a test may build it on another).</summary>
+    public void MakeCurrent() => _current = this;
+
     // Once per run: a window that keeps hitching would otherwise fill the log.
     private void NoteDropped(double dropped, float realDeltaSeconds)
     {
@@ -183,8 +200,8 @@ public sealed partial class Runtime : IDisposable
     {
         // A background save must land before the process (or a test) moves on.
         Storage.WaitForPendingWrites(TimeSpan.FromSeconds(5));
-        if (Current == this)
-            Current = null;
+        if (_current == this)
+            _current = null;
         Audio.Dispose();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Engine;
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Input;
@@ -49,14 +50,8 @@ public static class CombatSample
     private static readonly Color BarSlow = Color.FromHex("#F7E3A1");
     private static readonly Color Ink = Color.FromHex("#2B2B2B");
 
-    private static readonly Resource Money = new()
-    {
-        Name = "Money",
-        _id = "money",
-        _displayName = "Money",
-        _icon = UiSprite.Coin,
-        _prefab = ModelTemplates.BankNote,
-    };
+    // Its balance changes in play, so each run has its own.
+    private static Resource Money => ClassState.Get<Wallet>().Money;
 
     private static readonly SharedImageFillTweenSettingsSO LoseFill = new()
     {
@@ -422,5 +417,17 @@ public static class CombatSample
         renderer.CastsShadow = castsShadow;
         parent.AddChild(block);
         return block;
+    }
+
+    private sealed class Wallet
+    {
+        public readonly Resource Money = new()
+        {
+            Name = "Money",
+            _id = "money",
+            _displayName = "Money",
+            _icon = UiSprite.Coin,
+            _prefab = ModelTemplates.BankNote,
+        };
     }
 }

@@ -5,9 +5,10 @@ namespace SpaArcade.Engine.Animation;
 /// <summary>Tweens of an animator's layer weights; the animator is the tween's target.</summary>
 public static class AnimatorTweenExtensions
 {
-    // One getter and setter per layer index, made once: a tween of a layer captures nothing.
-    private static Func<Animator, float>[] _getters = [];
-    private static Action<Animator, float>[] _setters = [];
+    // One getter and setter per layer index, made once: a tween of a layer captures nothing. Runs on
+    // other threads may grow it at the same time; each reader keeps the array it took, so a lost race
+    // only builds the accessors again.
+    private static Accessor[] _accessors = [];
 
     /// <summary>Tweens a layer's weight from its current value to <paramref name="weight"/> (default easing).</summary>
     public static Tween TweenLayerWeight(this Animator animator, int layer, float weight, float duration)
@@ -15,9 +16,11 @@ public static class AnimatorTweenExtensions
         ArgumentNullException.ThrowIfNull(animator);
         if (layer < 0)
             return TweenOddLayer(animator, layer, weight, duration);
-        if (layer >= _getters.Length)
-            MakeAccessors(layer);
-        return Tween.To(animator, _getters[layer], _setters[layer], weight, duration);
+        var accessors = _accessors;
+        if (layer >= accessors.Length)
+            accessors = MakeAccessors(accessors, layer);
+        var accessor = accessors[layer];
+        return Tween.To(animator, accessor.Get, accessor.Set, weight, duration);
     }
 
     /// <summary>Tweens a layer's weight to 1 when <paramref name="enable"/>, else to 0.</summary>
@@ -28,20 +31,18 @@ public static class AnimatorTweenExtensions
     private static Tween TweenOddLayer(Animator animator, int layer, float weight, float duration) =>
         Tween.To(animator, a => a.GetLayerWeight(layer), (a, v) => a.SetLayerWeight(layer, v), weight, duration);
 
-    private static void MakeAccessors(int layer)
+    private static Accessor[] MakeAccessors(Accessor[] known, int layer)
     {
-        var getters = new Func<Animator, float>[layer + 1];
-        var setters = new Action<Animator, float>[layer + 1];
-        _getters.CopyTo(getters, 0);
-        _setters.CopyTo(setters, 0);
-        for (var i = _getters.Length; i <= layer; i++)
+        var accessors = new Accessor[layer + 1];
+        known.CopyTo(accessors, 0);
+        for (var i = known.Length; i <= layer; i++)
         {
             var index = i;
-            getters[i] = a => a.GetLayerWeight(index);
-            setters[i] = (a, v) => a.SetLayerWeight(index, v);
+            accessors[i] = new Accessor(a => a.GetLayerWeight(index), (a, v) => a.SetLayerWeight(index, v));
         }
-        // Setters first: a reader that sees the longer getter array finds its setter there too.
-        _setters = setters;
-        _getters = getters;
+        _accessors = accessors;
+        return accessors;
     }
+
+    private sealed record Accessor(Func<Animator, float> Get, Action<Animator, float> Set);
 }

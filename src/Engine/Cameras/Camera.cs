@@ -14,27 +14,24 @@ public sealed class Camera : Component
     /// <summary>Tag of the object whose camera is <see cref="Main"/>.</summary>
     public const string MAIN_CAMERA_TAG = "MainCamera";
 
-    private static readonly List<Camera> _active = [];
-
     internal float _fieldOfView = 60f;
     internal float _nearClipPlane = 0.3f;
     internal float _farClipPlane = 1000f;
     internal Color _clearColor = Color.FromHex("#BFE3E0");
     internal float _fitAspect;
 
-    static Camera() => ClassState.Register(_active.Clear);
-
     /// <summary>The active camera on an object tagged <see cref="MAIN_CAMERA_TAG"/>, else the first active camera.</summary>
     public static Camera? Main
     {
         get
         {
-            foreach (var camera in _active)
+            var active = ClassState.Get<ActiveCameras>().List;
+            foreach (var camera in active)
             {
                 if (camera.SceneObject.Tag == MAIN_CAMERA_TAG)
                     return camera;
             }
-            return _active.Count > 0 ? _active[0] : null;
+            return active.Count > 0 ? active[0] : null;
         }
     }
 
@@ -113,7 +110,12 @@ public sealed class Camera : Component
         return new CameraRay(Transform.Position, Vector3.Transform(local, Transform.Rotation));
     }
 
-    protected internal override void OnActivated() => _active.Add(this);
+    protected internal override void OnActivated() => Runtime.State.Get<ActiveCameras>().List.Add(this);
 
-    protected internal override void OnDeactivated() => _active.Remove(this);
+    protected internal override void OnDeactivated() => Runtime.State.Get<ActiveCameras>().List.Remove(this);
+
+    private sealed class ActiveCameras
+    {
+        public readonly List<Camera> List = [];
+    }
 }

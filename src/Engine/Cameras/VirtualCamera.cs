@@ -13,9 +13,6 @@ namespace SpaArcade.Engine.Cameras;
 /// </summary>
 public sealed class VirtualCamera : Component
 {
-    private static readonly List<VirtualCamera> _active = [];
-    private static long _activations;
-
     internal int _priority = 10;
     internal Transform? _follow;
     internal Transform? _lookAt;
@@ -24,12 +21,6 @@ public sealed class VirtualCamera : Component
     internal float _fieldOfView = 60f;
 
     private long _activatedAt;
-
-    static VirtualCamera() => ClassState.Register(static () =>
-    {
-        _active.Clear();
-        _activations = 0;
-    });
 
     /// <summary>Higher wins among active virtual cameras. (Not the start-up <see cref="Component.Priority"/>.)</summary>
     public int CameraPriority
@@ -73,7 +64,7 @@ public sealed class VirtualCamera : Component
     public static VirtualCamera? FindLive()
     {
         VirtualCamera? best = null;
-        foreach (var camera in _active)
+        foreach (var camera in ClassState.Get<ActiveCameras>().List)
         {
             if (best is null || camera._priority > best._priority
                 || (camera._priority == best._priority && camera._activatedAt > best._activatedAt))
@@ -102,9 +93,16 @@ public sealed class VirtualCamera : Component
 
     protected internal override void OnActivated()
     {
-        _activatedAt = ++_activations;
-        _active.Add(this);
+        var active = Runtime.State.Get<ActiveCameras>();
+        _activatedAt = ++active.Activations;
+        active.List.Add(this);
     }
 
-    protected internal override void OnDeactivated() => _active.Remove(this);
+    protected internal override void OnDeactivated() => Runtime.State.Get<ActiveCameras>().List.Remove(this);
+
+    private sealed class ActiveCameras
+    {
+        public readonly List<VirtualCamera> List = [];
+        public long Activations;
+    }
 }

@@ -11,8 +11,6 @@ namespace SpaArcade.Engine.Storage;
 /// </summary>
 public sealed class LinkOpener
 {
-    static LinkOpener() => ClassState.Register(static () => Launcher = null);
-
     /// <summary>Rejects <paramref name="address"/> unless it is a safe https link (see <see cref="TryValidate"/>).</summary>
     public LinkOpener(string? address)
     {
@@ -24,7 +22,11 @@ public sealed class LinkOpener
     public string? Address { get; }
 
     /// <summary>Replaces the system opener (tests record the address here); called only with a validated address.</summary>
-    internal static Action<string>? Launcher { get; set; }
+    internal static Action<string>? Launcher
+    {
+        get => ClassState.Get<Hook>().Launcher;
+        set => ClassState.Get<Hook>().Launcher = value;
+    }
 
     /// <summary>
     /// True for an absolute https address with a host, no user name or password, and no spaces or
@@ -85,5 +87,10 @@ public sealed class LinkOpener
         var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address);
         return info;
+    }
+
+    private sealed class Hook
+    {
+        public Action<string>? Launcher;
     }
 }

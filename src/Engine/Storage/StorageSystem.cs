@@ -52,6 +52,9 @@ public sealed class StorageSystem
     /// <summary>Called with the target path at the start of every atomic write, on the writing thread (tests block or fail writes here).</summary>
     internal Action<string>? WriteHook { get; set; }
 
+    /// <summary>Called on the writer thread before each background job starts (tests hold a write here, before it takes any lock).</summary>
+    internal Action? BackgroundJobHook { get; set; }
+
     /// <summary>Called with the path before every whole-file read (tests make a read fail here, as a file the user may not read does).</summary>
     internal Action<string>? ReadHook { get; set; }
 
@@ -178,6 +181,7 @@ public sealed class StorageSystem
                 job = _jobs.Dequeue();
                 _writerBusy = true;
             }
+            BackgroundJobHook?.Invoke();
             job.Execute();
             lock (_jobs)
             {

@@ -17,7 +17,9 @@ public sealed class AutoplaySight
 {
     private const int SEEN_CAPACITY = 4096;
 
-    private static readonly List<Button> s_buttons = [];
+    // Reused between look-ups; per thread, since built-in players of runs side by side look at once.
+    [ThreadStatic]
+    private static List<Button>? s_buttons;
 
     private readonly Dictionary<Type, TypeView> _views = [];
     // Room for a fully built level's components from the start: a level keeps gaining stations over
@@ -235,9 +237,10 @@ public sealed class AutoplaySight
     {
         if (!root.Exists())
             return null;
-        s_buttons.Clear();
-        root!.GetComponentsInChildren(s_buttons);
-        foreach (var button in s_buttons)
+        var buttons = s_buttons ??= [];
+        buttons.Clear();
+        root!.GetComponentsInChildren(buttons);
+        foreach (var button in buttons)
         {
             if (button.SceneObject.Name == name && CanTap(button))
                 return button;

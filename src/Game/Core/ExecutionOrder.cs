@@ -1,6 +1,12 @@
 namespace SpaArcade.Game.Core;
 
-/// <summary>Named start-up priorities; lower starts earlier.</summary>
+/// <summary>
+/// Named start-up priorities; lower starts earlier. Components of equal priority start in the scene's
+/// build order (the runtime's sort is stable). Two pairs share a value, and neither pair depends on it:
+/// the level's subsystems loader and the unlockable manager each read only their own records from the
+/// save store (the level builders add the loader first); the run-wide subsystems loader lives in the
+/// boot scene and the tile database in a level, so they never start together.
+/// </summary>
 public static class ExecutionOrder
 {
     public const int DatabaseInit = -300;

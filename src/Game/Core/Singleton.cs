@@ -6,28 +6,30 @@ namespace SpaArcade.Game.Core;
 /// <summary>
 /// Base of single-instance managers. The first instance created registers; a later duplicate
 /// destroys its whole scene object. Other classes reach the instance only through the manager's
-/// class-level operations.
+/// class-level operations. The slot belongs to the run, so each runtime has its own instance.
 /// </summary>
 [StartupPriority(ExecutionOrder.Singleton)]
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? _instance;
+    /// <summary>The current run's registered instance, or null when there is none (or it was destroyed).</summary>
+    public static T? Instance => ClassState.Get<Slot>().Instance is { } instance && instance.Exists() ? instance : null;
 
-    static Singleton() => ClassState.Register(static () => _instance = null);
-
-    /// <summary>The registered instance, or null when there is none (or it was destroyed).</summary>
-    public static T? Instance => _instance.Exists() ? _instance : null;
-
-    public static bool HasInstance => _instance.Exists();
+    public static bool HasInstance => Instance is not null;
 
     /// <summary>Registers this instance, or destroys this duplicate's scene object. Derived classes call it first.</summary>
     protected internal override void OnCreated()
     {
-        if (_instance.Exists() && _instance != this)
+        var slot = Runtime.State.Get<Slot>();
+        if (slot.Instance.Exists() && slot.Instance != this)
         {
             SceneObject.Destroy();
             return;
         }
-        _instance = (T)this;
+        slot.Instance = (T)this;
+    }
+
+    private sealed class Slot
+    {
+        public T? Instance;
     }
 }

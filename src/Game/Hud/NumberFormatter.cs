@@ -1,5 +1,4 @@
 using System.Globalization;
-using SpaArcade.Engine;
 
 namespace SpaArcade.Game.Hud;
 
@@ -13,16 +12,12 @@ public static class NumberFormatter
     private const decimal MILLION = 1_000_000m;
     private const decimal BILLION = 1_000_000_000m;
 
-    // Texts of the counts below 1000 in the culture they were made in, made when first shown.
+    // Texts of the counts below 1000 in the culture they were made in, made when first shown. Per
+    // thread: runs side by side may each show another culture.
     private const int SMALL_COUNTS = 1000;
-    private static string?[] _small = [];
-    private static CultureInfo? _smallCulture;
 
-    static NumberFormatter() => ClassState.Register(static () =>
-    {
-        _small = [];
-        _smallCulture = null;
-    });
+    [ThreadStatic]
+    private static SmallTexts? _small;
 
     /// <summary>
     /// Below 1000 (every negative number too) the plain integer; otherwise the quotient by a thousand,
@@ -45,12 +40,9 @@ public static class NumberFormatter
             return current;
         if ((uint)number >= SMALL_COUNTS)
             return new string(written);
-        if (!ReferenceEquals(_smallCulture, culture))
-        {
-            _small = new string?[SMALL_COUNTS];
-            _smallCulture = culture;
-        }
-        return _small[number] ??= new string(written);
+        if (_small is null || !ReferenceEquals(_small.Culture, culture))
+            _small = new SmallTexts(culture, new string?[SMALL_COUNTS]);
+        return _small.Texts[number] ??= new string(written);
     }
 
     private static bool TryFormat(int number, string format, CultureInfo culture, Span<char> text, out int length)
@@ -80,4 +72,6 @@ public static class NumberFormatter
         var quotient = number / divisor;
         return string.Format(culture, "{0}{1}", quotient.ToString(format, culture), suffix);
     }
+
+    private sealed record SmallTexts(CultureInfo Culture, string?[] Texts);
 }

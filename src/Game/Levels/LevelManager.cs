@@ -1,4 +1,5 @@
 using System.Globalization;
+using SpaArcade.Engine;
 using SpaArcade.Engine.Logging;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Core;
@@ -23,23 +24,14 @@ public sealed class LevelManager : Singleton<LevelManager>
     private int _pendingLevelDatabase;
     private int _implementedLevelCount;
     private SceneManager? _pendingScenes;
-    private event Action? _levelChanged;
 
     public LevelManager() => _switchOnUnloading = SwitchOnUnloading;
 
     /// <summary>Raised after <see cref="LevelUp"/>.</summary>
-    public static event Action LevelChanged
+    public static event Action? LevelChanged
     {
-        add
-        {
-            if (Instance is { } instance)
-                instance._levelChanged += value;
-        }
-        remove
-        {
-            if (Instance is { } instance)
-                instance._levelChanged -= value;
-        }
+        add => ClassState.Get<Events>().LevelChanged += value;
+        remove => ClassState.Get<Events>().LevelChanged -= value;
     }
 
     /// <summary>The level whose scene is open; setting it also records it as the previously played level.</summary>
@@ -184,7 +176,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         // Opens the level after the one being played, even when that one was entered past the record.
         var next = Math.Max(GetLastLevel_Internal(), _activeLevel) + 1;
         SetLevelInt_Internal(LAST_UNLOCKED_LEVEL, ImplementedLevelCount > 0 ? Math.Min(next, MaxUnlockedLevel) : next);
-        _levelChanged?.Invoke();
+        Runtime.State.Get<Events>().LevelChanged?.Invoke();
     }
 
     private int GetLevelInt_Internal(string key, int defaultValue = 1)
@@ -199,5 +191,11 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         SaveManager.MarkDirty();
         SaveManager.Upload(key, value, _databaseId);
+    }
+
+    // The run keeps the subscribers, so those who subscribe before the manager exists are not lost.
+    private sealed class Events
+    {
+        public Action? LevelChanged;
     }
 }

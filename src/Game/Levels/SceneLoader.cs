@@ -14,25 +14,33 @@ public sealed class SceneLoader : Singleton<SceneLoader>
 {
     private bool _loading;
 
-    static SceneLoader() => ClassState.Register(static () =>
-    {
-        BeforeLoadScene = null;
-        LoadingBegan = null;
-        LoadingProgressChanged = null;
-        LoadingCompleted = null;
-    });
-
     /// <summary>At the start of every load request, before the load begins.</summary>
-    public static event Action? BeforeLoadScene;
+    public static event Action? BeforeLoadScene
+    {
+        add => ClassState.Get<Events>().BeforeLoadScene += value;
+        remove => ClassState.Get<Events>().BeforeLoadScene -= value;
+    }
 
     /// <summary>Once the load is under way with activation held back.</summary>
-    public static event Action? LoadingBegan;
+    public static event Action? LoadingBegan
+    {
+        add => ClassState.Get<Events>().LoadingBegan += value;
+        remove => ClassState.Get<Events>().LoadingBegan -= value;
+    }
 
     /// <summary>Every frame while loading (0 to 1), and 1 at the end.</summary>
-    public static event Action<float>? LoadingProgressChanged;
+    public static event Action<float>? LoadingProgressChanged
+    {
+        add => ClassState.Get<Events>().LoadingProgressChanged += value;
+        remove => ClassState.Get<Events>().LoadingProgressChanged -= value;
+    }
 
     /// <summary>After the new scene is active.</summary>
-    public static event Action? LoadingCompleted;
+    public static event Action? LoadingCompleted
+    {
+        add => ClassState.Get<Events>().LoadingCompleted += value;
+        remove => ClassState.Get<Events>().LoadingCompleted -= value;
+    }
 
     /// <summary>True from a load request until <see cref="LoadingCompleted"/>.</summary>
     public static bool IsLoading => Instance is { _loading: true };
@@ -66,7 +74,7 @@ public sealed class SceneLoader : Singleton<SceneLoader>
             return;
         }
         _loading = true;
-        BeforeLoadScene?.Invoke();
+        Runtime.State.Get<Events>().BeforeLoadScene?.Invoke();
         var operation = Runtime.Scenes.LoadSceneAsync(buildIndex);
         if (operation is null)
         {
@@ -81,10 +89,10 @@ public sealed class SceneLoader : Singleton<SceneLoader>
         try
         {
             operation.AllowSceneActivation = false;
-            LoadingBegan?.Invoke();
+            Runtime.State.Get<Events>().LoadingBegan?.Invoke();
             while (operation.Progress < 0.9f)
             {
-                LoadingProgressChanged?.Invoke(operation.Progress);
+                Runtime.State.Get<Events>().LoadingProgressChanged?.Invoke(operation.Progress);
                 yield return Wait.NextFrame;
             }
             onComplete?.Invoke();
@@ -92,12 +100,20 @@ public sealed class SceneLoader : Singleton<SceneLoader>
             while (!operation.IsDone)
                 yield return Wait.NextFrame;
             _loading = false;
-            LoadingProgressChanged?.Invoke(1f);
-            LoadingCompleted?.Invoke();
+            Runtime.State.Get<Events>().LoadingProgressChanged?.Invoke(1f);
+            Runtime.State.Get<Events>().LoadingCompleted?.Invoke();
         }
         finally
         {
             _loading = false;
         }
+    }
+
+    private sealed class Events
+    {
+        public Action? BeforeLoadScene;
+        public Action? LoadingBegan;
+        public Action<float>? LoadingProgressChanged;
+        public Action? LoadingCompleted;
     }
 }

@@ -1,3 +1,4 @@
+using SpaArcade.Engine;
 using SpaArcade.Engine.Routines;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Core;
@@ -20,21 +21,12 @@ public sealed class SaveManager : Singleton<SaveManager>
     private bool _dirty;
     private bool _asyncSaving;
     private float _autoSaveInterval;
-    private event Action? _onUpload;
 
     /// <summary>Raised just before every save; subscribers upload their current state.</summary>
-    public static event Action OnUpload
+    public static event Action? OnUpload
     {
-        add
-        {
-            if (Instance is { } instance)
-                instance._onUpload += value;
-        }
-        remove
-        {
-            if (Instance is { } instance)
-                instance._onUpload -= value;
-        }
+        add => ClassState.Get<Events>().OnUpload += value;
+        remove => ClassState.Get<Events>().OnUpload -= value;
     }
 
     /// <summary>True while a background save is being written.</summary>
@@ -86,7 +78,7 @@ public sealed class SaveManager : Singleton<SaveManager>
     public bool IsDirty() => _dirty;
 
     /// <summary>Raises <see cref="OnUpload"/> only.</summary>
-    public void RequestUpload() => _onUpload?.Invoke();
+    public void RequestUpload() => Runtime.State.Get<Events>().OnUpload?.Invoke();
 
     /// <summary>
     /// Synchronous save: subscribers upload, then every dirty database is written. A background write in
@@ -150,5 +142,11 @@ public sealed class SaveManager : Singleton<SaveManager>
             if (!InternalSaveHandler.FinishAsyncSave())
                 _dirty = true;
         }
+    }
+
+    // The run keeps the subscribers, so those who subscribe before the manager exists are not lost.
+    private sealed class Events
+    {
+        public Action? OnUpload;
     }
 }

@@ -12,25 +12,23 @@ public sealed class CustomerHelper : Singleton<CustomerHelper>
 {
     internal float _customerInSearchRepeatTime = 1f;
 
-    private static readonly List<Actor_Customer> _customers = [];
-
-    static CustomerHelper() => ClassState.Register(static () => _customers.Clear());
+    private static List<Actor_Customer> LivingCustomers => ClassState.Get<Living>().Customers;
 
     /// <summary>Every active customer.</summary>
-    public static List<Actor_Customer> Customers => _customers;
+    public static List<Actor_Customer> Customers => LivingCustomers;
 
-    public static int CustomerCount => _customers.Count;
+    public static int CustomerCount => LivingCustomers.Count;
 
     /// <summary>Adds the customer and sends it into a reception queue.</summary>
     public static void RegisterCustomer(Actor_Customer customer)
     {
-        _customers.Add(customer);
+        LivingCustomers.Add(customer);
         if (TryJoinReception(customer))
             return;
         Instance?.StartRoutine(Instance.SearchReception(customer));
     }
 
-    public static void UnregisterCustomer(Actor_Customer customer) => _customers.Remove(customer);
+    public static void UnregisterCustomer(Actor_Customer customer) => LivingCustomers.Remove(customer);
 
     private static bool TryJoinReception(Actor_Customer customer)
     {
@@ -50,5 +48,10 @@ public sealed class CustomerHelper : Singleton<CustomerHelper>
             if (TryJoinReception(customer))
                 yield break;
         }
+    }
+
+    private sealed class Living
+    {
+        public readonly List<Actor_Customer> Customers = [];
     }
 }

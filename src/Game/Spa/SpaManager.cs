@@ -14,19 +14,16 @@ public sealed class SpaManager : Singleton<SpaManager>
     internal Transform? _deathPoint;
     internal Transform? _waitPoint;
 
-    private static Action<bool>? _onAvailabilityChanged;
-
-    private readonly Action<bool> _relay = static value => _onAvailabilityChanged?.Invoke(value);
+    private readonly Action<bool> _relay;
     private bool _isRegisteredInstance;
 
-    // The relay is class-level; it must not carry subscribers from one run into the next.
-    static SpaManager() => ClassState.Register(static () => _onAvailabilityChanged = null);
+    public SpaManager() => _relay = Relay;
 
     /// <summary>Relays every registered station's <see cref="IAvailableAble.AvailabilityChanged"/>. Cleared with the registry's scene.</summary>
     public static event Action<bool>? OnAvailabilityChanged
     {
-        add => _onAvailabilityChanged += value;
-        remove => _onAvailabilityChanged -= value;
+        add => ClassState.Get<Events>().OnAvailabilityChanged += value;
+        remove => ClassState.Get<Events>().OnAvailabilityChanged -= value;
     }
 
     public static Transform? CustomerSpawnPoint => Instance?._customerSpawnPoint;
@@ -102,8 +99,10 @@ public sealed class SpaManager : Singleton<SpaManager>
         }
         RegisteredUnits.Clear();
         // Listeners of an unloaded level must never hear the next level's stations.
-        _onAvailabilityChanged = null;
+        Runtime.State.Get<Events>().OnAvailabilityChanged = null;
     }
+
+    private void Relay(bool available) => Runtime.State.Get<Events>().OnAvailabilityChanged?.Invoke(available);
 
     private void Register_Internal<TUnit>(TUnit unit) where TUnit : class, IAvailableAble
     {
@@ -121,5 +120,10 @@ public sealed class SpaManager : Singleton<SpaManager>
         unit.AvailabilityChanged -= _relay;
         if (RegisteredUnits.TryGetValue(typeof(TUnit), out var units))
             units.Remove(unit);
+    }
+
+    private sealed class Events
+    {
+        public Action<bool>? OnAvailabilityChanged;
     }
 }

@@ -14,80 +14,73 @@ public static class SpaServiceWatch
     /// <summary>Stretches longer than this count as stalls.</summary>
     public const double LONG_GAP_SECONDS = 120.0;
 
-    private static double _since = -1.0;
-    private static double _longest;
-    private static int _longGaps;
-    private static double _staffedSince = -1.0;
-    private static double _staffedLongest;
-    private static int _served;
-
-    static SpaServiceWatch() => ClassState.Register(Reset);
+    private static Watch Run => ClassState.Get<Watch>();
 
     /// <summary>Customers who finished a visit this run, on every level.</summary>
-    public static int Served => _served;
+    public static int Served => Run.ServedCount;
 
     /// <summary>True while a level's desk has been staffed and the clock runs.</summary>
-    public static bool IsWatching => _since >= 0.0;
+    public static bool IsWatching => Run.Since >= 0.0;
 
     /// <summary>True while hired staff have worked the open level's desk.</summary>
-    public static bool IsWatchingStaffed => _staffedSince >= 0.0;
+    public static bool IsWatchingStaffed => Run.StaffedSince >= 0.0;
 
     /// <summary>A cashier took the desk; <paramref name="byStaff"/> when it is hired staff rather than the player.</summary>
     public static void NoteDeskStaffed(double now, bool byStaff)
     {
-        if (_since < 0.0)
-            _since = now;
-        if (byStaff && _staffedSince < 0.0)
-            _staffedSince = now;
+        if (Run.Since < 0.0)
+            Run.Since = now;
+        if (byStaff && Run.StaffedSince < 0.0)
+            Run.StaffedSince = now;
     }
 
     public static void NoteServed(double now)
     {
-        _served++;
+        Run.ServedCount++;
         Close(now);
-        if (_since >= 0.0)
-            _since = now;
-        if (_staffedSince >= 0.0)
-            _staffedSince = now;
+        if (Run.Since >= 0.0)
+            Run.Since = now;
+        if (Run.StaffedSince >= 0.0)
+            Run.StaffedSince = now;
     }
 
     /// <summary>The level's spa is gone: its stretch ends here.</summary>
     public static void NoteLevelClosed(double now)
     {
         Close(now);
-        _since = -1.0;
-        _staffedSince = -1.0;
+        Run.Since = -1.0;
+        Run.StaffedSince = -1.0;
     }
 
     /// <summary>The longest stretch without a customer served, the one running at <paramref name="now"/> included.</summary>
-    public static double LongestGapSeconds(double now) => Math.Max(_longest, OpenGap(now));
+    public static double LongestGapSeconds(double now) => Math.Max(Run.Longest, OpenGap(now));
 
     /// <summary>Stretches longer than <see cref="LONG_GAP_SECONDS"/>, the one running at <paramref name="now"/> included.</summary>
-    public static int LongGaps(double now) => _longGaps + (Gap(_since, now) > LONG_GAP_SECONDS ? 1 : 0);
+    public static int LongGaps(double now) => Run.LongGaps + (Gap(Run.Since, now) > LONG_GAP_SECONDS ? 1 : 0);
 
     /// <summary>Like <see cref="LongestGapSeconds"/>, counted only from the moment hired staff first worked the level's desk.</summary>
-    public static double LongestStaffedGapSeconds(double now) => Math.Max(_staffedLongest, Gap(_staffedSince, now));
+    public static double LongestStaffedGapSeconds(double now) => Math.Max(Run.StaffedLongest, Gap(Run.StaffedSince, now));
 
-    private static double OpenGap(double now) => Gap(_since, now);
+    private static double OpenGap(double now) => Gap(Run.Since, now);
 
     private static double Gap(double since, double now) => since >= 0.0 ? Math.Max(0.0, now - since) : 0.0;
 
     private static void Close(double now)
     {
-        var gap = Gap(_since, now);
-        _longest = Math.Max(_longest, gap);
+        var gap = Gap(Run.Since, now);
+        Run.Longest = Math.Max(Run.Longest, gap);
         if (gap > LONG_GAP_SECONDS)
-            _longGaps++;
-        _staffedLongest = Math.Max(_staffedLongest, Gap(_staffedSince, now));
+            Run.LongGaps++;
+        Run.StaffedLongest = Math.Max(Run.StaffedLongest, Gap(Run.StaffedSince, now));
     }
 
-    private static void Reset()
+    private sealed class Watch
     {
-        _since = -1.0;
-        _longest = 0.0;
-        _longGaps = 0;
-        _staffedSince = -1.0;
-        _staffedLongest = 0.0;
-        _served = 0;
+        public double Since = -1.0;
+        public double Longest;
+        public int LongGaps;
+        public double StaffedSince = -1.0;
+        public double StaffedLongest;
+        public int ServedCount;
     }
 }

@@ -7,6 +7,7 @@ namespace SpaArcade.Content.Tests.Soak;
 /// Two game hours of the built-in player on the shipped game from a fresh save at a fast clock,
 /// crossing to each level as it opens.
 /// </summary>
+[Collection(nameof(WholeHeap))]
 public sealed class SoakTests(TwoHourSoak soak, ITestOutputHelper output) : IClassFixture<TwoHourSoak>
 {
     private SoakRun Run => soak.Run;

@@ -59,6 +59,23 @@ public sealed class ComponentLifeTests : IDisposable
     }
 
     [Fact]
+    public void Equal_priorities_are_created_and_started_in_the_scenes_build_order()
+    {
+        _host.LoadScene(scene =>
+        {
+            scene.Create("first").AddComponent(new Early { Label = "first" });
+            var second = scene.Create("second");
+            second.AddComponent(new Recorder { Label = "plain" });
+            second.AddChild(new SceneObject("child")).AddComponent(new Early { Label = "child" });
+            scene.Create("third").AddComponent(new Early { Label = "third" });
+        });
+        _host.RunFrames(1);
+
+        Assert.Equal(["first:created", "child:created", "third:created"], Journal.Where(e => e.EndsWith(":created") && !e.StartsWith("plain")));
+        Assert.Equal(["first:first", "child:first", "third:first"], Journal.Where(e => e.EndsWith(":first") && !e.StartsWith("plain")));
+    }
+
+    [Fact]
     public void Destroyed_object_counts_as_absent_at_once_and_is_torn_down_at_end_of_frame()
     {
         _host.LoadScene(_ => { });

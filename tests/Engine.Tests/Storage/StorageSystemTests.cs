@@ -3,6 +3,7 @@ using SpaArcade.Engine.Storage;
 
 namespace SpaArcade.Engine.Tests.Storage;
 
+[Collection(nameof(ProcessEnvironment))]
 public sealed class StorageSystemTests : IDisposable
 {
     private readonly string _folder = Path.Join(Path.GetTempPath(), "spa-storage-" + Guid.NewGuid().ToString("N"));

@@ -136,4 +136,26 @@ public sealed class SingletonTests : IDisposable
         next.Destroy();
         Assert.Null(MainCamera.CameraTransform);
     }
+
+    [Fact]
+    public void Runs_side_by_side_on_two_threads_each_keep_their_own_instance()
+    {
+        _host.LoadScene(scene => scene.Create("here").AddComponent(new Manager { Label = "here" }));
+        string? seenThere = null;
+        var sawNoneBeforeItsOwn = false;
+
+        var thread = new Thread(() =>
+        {
+            using var there = new HeadlessHost();
+            sawNoneBeforeItsOwn = Manager.Instance is null;
+            there.LoadScene(scene => scene.Create("there").AddComponent(new Manager { Label = "there" }));
+            seenThere = Manager.Instance?.Label;
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.True(sawNoneBeforeItsOwn);
+        Assert.Equal("there", seenThere);
+        Assert.Equal("here", Manager.Instance!.Label);
+    }
 }

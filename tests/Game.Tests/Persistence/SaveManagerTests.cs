@@ -314,4 +314,58 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(1, (int)_save.ReadFile(0)["calls"]!);
     }
+
+    [Fact]
+    public void A_background_write_held_before_it_starts_never_replaces_a_newer_synchronous_save()
+    {
+        _save.Boot();
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        _save.Runtime.Storage.BackgroundJobHook = () =>
+        {
+            held.Set();
+            release.Wait();
+        };
+        SaveManager.Upload("coins", 1, 0);
+        var background = _save.Manager.UploadDataAndSaveToStorageAsync();
+        Assert.True(held.Wait(TimeSpan.FromSeconds(30)), "the background write never reached the writer thread");
+
+        SaveManager.Upload("coins", 2, 0);
+        SaveManager.ForceSave();
+        release.Set();
+        Assert.True(_save.Runtime.Storage.WaitForPendingWrites(TimeSpan.FromSeconds(30)));
+
+        Assert.True(background.IsCompletedSuccessfully);
+        Assert.Equal(2, (int)_save.ReadFile(0)["coins"]!);
+    }
+
+    [Fact]
+    public void A_subscription_made_before_the_store_exists_is_kept_and_ends_when_removed()
+    {
+        var calls = 0;
+        Action upload = () => SaveManager.Upload("early", ++calls, 0);
+        SaveManager.OnUpload += upload;
+        _save.Boot();
+
+        SaveManager.ForceSave();
+        SaveManager.OnUpload -= upload;
+        SaveManager.ForceSave();
+
+        Assert.Equal(1, calls);
+        Assert.Equal(1, (int)_save.ReadFile(0)["early"]!);
+    }
+
+    [Fact]
+    public void A_new_run_does_not_hear_the_last_runs_subscribers()
+    {
+        _save.Boot();
+        var calls = 0;
+        SaveManager.OnUpload += () => calls++;
+        _save.Restart();
+        _save.Boot();
+
+        SaveManager.ForceSave();
+
+        Assert.Equal(0, calls);
+    }
 }

@@ -1,3 +1,5 @@
+using SpaArcade.Engine;
+
 namespace SpaArcade.Game.Core.ObjectPool;
 
 /// <summary>Temporary lists, one pool per element type, kept for the run.</summary>
@@ -25,13 +27,18 @@ public static class ListPool
             GenericListPool<T>.Pool.Release(list);
     }
 
-    /// <summary>The pool of lists of one element type.</summary>
+    /// <summary>The current run's pool of lists of one element type.</summary>
     public static class GenericListPool<T>
     {
-        internal static readonly ObjectPool<List<T>> Pool = new(
-            static () => new List<T>(DEFAULT_LIST_CAPACITY),
-            onRelease: static list => list.Clear(),
-            defaultCapacity: DEFAULT_LIST_POOL_CAPACITY,
-            maxSize: MAX_LIST_POOL_SIZE);
+        internal static ObjectPool<List<T>> Pool => ClassState.Get<Lists>().Pool;
+
+        private sealed class Lists
+        {
+            public readonly ObjectPool<List<T>> Pool = new(
+                static () => new List<T>(DEFAULT_LIST_CAPACITY),
+                onRelease: static list => list.Clear(),
+                defaultCapacity: DEFAULT_LIST_POOL_CAPACITY,
+                maxSize: MAX_LIST_POOL_SIZE);
+        }
     }
 }

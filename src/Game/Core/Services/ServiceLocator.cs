@@ -49,11 +49,18 @@ public static class ServiceLocator
 
     public static void PrintServiceWarning<TService>(string error) => Log.Warning(string.Format(error, typeof(TService).Name));
 
-    /// <summary>The slot of one service type.</summary>
+    /// <summary>The slot of one service type, in the current run.</summary>
     public static class StaticServiceInstanceWrapper<TService> where TService : class
     {
-        static StaticServiceInstanceWrapper() => ClassState.Register(static () => Instance = null);
+        public static TService? Instance
+        {
+            get => ClassState.Get<Slot>().Service;
+            set => ClassState.Get<Slot>().Service = value;
+        }
 
-        public static TService? Instance;
+        private sealed class Slot
+        {
+            public TService? Service;
+        }
     }
 }

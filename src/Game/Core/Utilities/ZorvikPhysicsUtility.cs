@@ -6,7 +6,7 @@ using SpaArcade.Engine.Physics;
 namespace SpaArcade.Game.Core.Utilities;
 
 /// <summary>
-/// Sphere and cone queries into one shared 256-slot buffer. A query's sequence must be consumed
+/// Sphere and cone queries into one 256-slot buffer per run. A query's sequence must be consumed
 /// before the next query starts; hits beyond 256 are ignored.
 /// </summary>
 public static class ZorvikPhysicsUtility
@@ -15,15 +15,14 @@ public static class ZorvikPhysicsUtility
 
     private const float RAD_TO_DEG = 57.29578f;
 
-    private static readonly Collider[] results = new Collider[RESULTS_SIZE];
-
     /// <summary>The colliders on <paramref name="layerMask"/> overlapping the sphere (at most 256).</summary>
     public static ArraySegment<Collider> OverlapSphereNonAlloc(Vector3 center, float radius, int layerMask)
     {
-        Array.Clear(results);
         var runtime = Runtime.Current;
         if (runtime is null)
             return ArraySegment<Collider>.Empty;
+        var results = runtime.State.Get<Hits>().Results;
+        Array.Clear(results);
         var count = runtime.Physics.OverlapSphere(center, radius, layerMask, results);
         return new ArraySegment<Collider>(results, 0, Math.Min(count, RESULTS_SIZE));
     }
@@ -145,5 +144,10 @@ public static class ZorvikPhysicsUtility
     {
         component = collider.IsDestroyed ? null : collider.SceneObject.GetComponent<TComponent>();
         return component is not null && (selector is null || selector(component));
+    }
+
+    private sealed class Hits
+    {
+        public readonly Collider[] Results = new Collider[RESULTS_SIZE];
     }
 }

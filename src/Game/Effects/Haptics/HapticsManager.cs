@@ -24,17 +24,15 @@ public static class HapticsManager
         None = 9,
     }
 
-    private static bool? _hapticsSupported;
-
-    static HapticsManager() => ClassState.Register(static () => _hapticsSupported = null);
 
     /// <summary>Plays <paramref name="hapticType"/> when the device supports haptics and they are switched on; <see cref="HapticType.None"/> plays nothing.</summary>
     public static void Haptic(HapticType hapticType)
     {
         if (Service is not { } service)
             return;
-        _hapticsSupported ??= service.IsSupported;
-        if (_hapticsSupported.Value)
+        var support = ClassState.Get<Support>();
+        support.IsSupported ??= service.IsSupported;
+        if (support.IsSupported.Value)
             PlayPreset(service, hapticType);
     }
 
@@ -66,4 +64,9 @@ public static class HapticsManager
     private static HapticsSystem? Service => Runtime.Current?.Haptics;
 
     private static void PlayPreset(HapticsSystem service, HapticType hapticType) => service.Play((HapticPreset)hapticType);
+
+    private sealed class Support
+    {
+        public bool? IsSupported;
+    }
 }

@@ -8,9 +8,16 @@ namespace SpaArcade.Game.Exchange.Rewards;
 /// </summary>
 public static class RewardEventsChannel
 {
-    static RewardEventsChannel() => ClassState.Register(static () => ResourceRewardReceived = null);
+    public static event Action<ResourceRewardEventData>? ResourceRewardReceived
+    {
+        add => ClassState.Get<Events>().ResourceRewardReceived += value;
+        remove => ClassState.Get<Events>().ResourceRewardReceived -= value;
+    }
 
-    public static event Action<ResourceRewardEventData>? ResourceRewardReceived;
+    public static void RaiseResourceRewardReceivedEvent(ResourceRewardEventData eventData) => ClassState.Get<Events>().ResourceRewardReceived?.Invoke(eventData);
 
-    public static void RaiseResourceRewardReceivedEvent(ResourceRewardEventData eventData) => ResourceRewardReceived?.Invoke(eventData);
+    private sealed class Events
+    {
+        public Action<ResourceRewardEventData>? ResourceRewardReceived;
+    }
 }

@@ -27,12 +27,10 @@ public sealed partial class UI_ResourceRewardReceiveAnimation : Component
     internal ObjectPunchScaleTweenSettings _goPointPunchTweenSettings = new() { Punch = new Vector3(0.3f), Duration = 0.2f };
     internal ObjectMoveTweenSettings _iconMoveTweenSettings = new() { Duration = 0.6f, Ease = Ease.InBack };
 
-    private static readonly Dictionary<Resource, RectAndTween> _resourceGoPointHolders = [];
+    private static Dictionary<Resource, RectAndTween> GoPoints => ClassState.Get<ArrivalPoints>().Holders;
 
     private readonly List<UI_ResourceImagePooledObject> _inFlight = [];
     private readonly Action<ResourceRewardEventData> _onReward;
-
-    static UI_ResourceRewardReceiveAnimation() => ClassState.Register(static () => _resourceGoPointHolders.Clear());
 
     public UI_ResourceRewardReceiveAnimation() => _onReward = PlayResourceRewardReceivedAnimation;
 
@@ -42,23 +40,23 @@ public sealed partial class UI_ResourceRewardReceiveAnimation : Component
     /// <summary>Makes <paramref name="resourceIconPoint"/> the place icons of <paramref name="resource"/> fly to, replacing an earlier one.</summary>
     public static void RegisterResourceIconPoint(Resource resource, RectTransform resourceIconPoint)
     {
-        if (_resourceGoPointHolders.TryGetValue(resource, out var old))
+        if (GoPoints.TryGetValue(resource, out var old))
             StopPunch(old);
-        _resourceGoPointHolders[resource] = new RectAndTween(resourceIconPoint);
+        GoPoints[resource] = new RectAndTween(resourceIconPoint);
     }
 
     /// <summary>Forgets the arrival point of <paramref name="resource"/> if it is still <paramref name="resourceIconPoint"/>.</summary>
     public static void UnregisterResourceIconPoint(Resource resource, RectTransform resourceIconPoint)
     {
-        if (!_resourceGoPointHolders.TryGetValue(resource, out var holder) || holder.Rect != resourceIconPoint)
+        if (!GoPoints.TryGetValue(resource, out var holder) || holder.Rect != resourceIconPoint)
             return;
         StopPunch(holder);
-        _resourceGoPointHolders.Remove(resource);
+        GoPoints.Remove(resource);
     }
 
     /// <summary>The registered arrival point of <paramref name="resource"/>, or null.</summary>
     public static RectTransform? GetResourceIconPoint(Resource resource) =>
-        _resourceGoPointHolders.TryGetValue(resource, out var holder) ? holder.Rect : null;
+        GoPoints.TryGetValue(resource, out var holder) ? holder.Rect : null;
 
     protected internal override void OnActivated() => RewardEventsChannel.ResourceRewardReceived += _onReward;
 
@@ -73,7 +71,7 @@ public sealed partial class UI_ResourceRewardReceiveAnimation : Component
 
     public void PlayResourceRewardReceivedAnimation(ResourceRewardEventData eventData)
     {
-        if (!_resourceGoPointHolders.TryGetValue(eventData.Resource, out var goPoint) || !goPoint.Rect.Exists())
+        if (!GoPoints.TryGetValue(eventData.Resource, out var goPoint) || !goPoint.Rect.Exists())
             return;
         if (!goPoint.Tween.IsActive)
         {
@@ -137,5 +135,10 @@ public sealed partial class UI_ResourceRewardReceiveAnimation : Component
             return;
         tween.Restart();
         tween.Kill();
+    }
+
+    private sealed class ArrivalPoints
+    {
+        public readonly Dictionary<Resource, RectAndTween> Holders = [];
     }
 }

@@ -19,16 +19,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     internal DatabaseIdsSO? _databaseIds;
     internal string _dbVersionCode = "1";
 
-    private static int _defaultDbId;
-    private static DbConnection[] _connections = [];
-    private static StorageSystem? _storage;
-
-    static InternalSaveHandler() => ClassState.Register(static () =>
-    {
-        _defaultDbId = 0;
-        _connections = [];
-        _storage = null;
-    });
+    private static Databases Run => ClassState.Get<Databases>();
 
     /// <summary>The version code of the saved files, as kept in the preference store.</summary>
     public static string? SavedDbVersionCode
@@ -46,7 +37,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     }
 
     /// <summary>Index of the database that index -1 stands for.</summary>
-    public static int DefaultDatabaseId => _defaultDbId;
+    public static int DefaultDatabaseId => Run.DefaultId;
 
     /// <summary>Version code that <see cref="ForgetSavedData"/> stores; no build uses it, so the next start discards the files.</summary>
     internal const string FORGOTTEN_VERSION_CODE = "forgotten";
@@ -67,17 +58,17 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     /// <summary>The database at <paramref name="databaseId"/>, the default one when negative; null (with an error) when there is none.</summary>
     public static DbConnection? GetDatabaseByIdOrDefault(int databaseId)
     {
-        var index = databaseId < 0 ? _defaultDbId : databaseId;
-        if (index < _connections.Length)
-            return _connections[index];
-        Log.Error(_connections.Length == 0
+        var index = databaseId < 0 ? Run.DefaultId : databaseId;
+        if (index < Run.Connections.Length)
+            return Run.Connections[index];
+        Log.Error(Run.Connections.Length == 0
             ? "The save store is not open: no save database is available."
-            : $"There is no save database with index {index}; {_connections.Length} are configured.");
+            : $"There is no save database with index {index}; {Run.Connections.Length} are configured.");
         return null;
     }
 
     /// <summary>Routes index -1 to <paramref name="databaseId"/> from now on. Does not save.</summary>
-    public static void SetDefaultDatabase(int databaseId) => _defaultDbId = databaseId;
+    public static void SetDefaultDatabase(int databaseId) => Run.DefaultId = databaseId;
 
     public static void Upload<T>(string key, T saveObject, int databaseId = -1) =>
         GetDatabaseByIdOrDefault(databaseId)?.Upload(key, saveObject);
@@ -100,7 +91,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     public static bool SaveToStorage()
     {
         var ok = true;
-        foreach (var connection in _connections)
+        foreach (var connection in Run.Connections)
         {
             connection.FinishAsyncSave();
             ok &= connection.SaveToStorage();
@@ -114,7 +105,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
         // Most saves write one database: its own task is the answer, without a list or a join.
         var single = ValueTask.CompletedTask;
         List<Task>? writes = null;
-        foreach (var connection in _connections)
+        foreach (var connection in Run.Connections)
         {
             var write = connection.SaveToStorageAsync();
             if (write.IsCompleted)
@@ -132,7 +123,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     {
         get
         {
-            foreach (var connection in _connections)
+            foreach (var connection in Run.Connections)
             {
                 if (connection.IsWriting)
                     return true;
@@ -145,7 +136,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     public static bool FinishAsyncSave()
     {
         var ok = true;
-        foreach (var connection in _connections)
+        foreach (var connection in Run.Connections)
             ok &= connection.FinishAsyncSave();
         return ok;
     }
@@ -153,14 +144,14 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     /// <summary>Deletes every database file; the documents in memory stay.</summary>
     public static void ClearSaveData()
     {
-        foreach (var connection in _connections)
+        foreach (var connection in Run.Connections)
             connection.ClearSaveData();
     }
 
     /// <summary>The open databases, in index order.</summary>
-    internal static IReadOnlyList<DbConnection> Connections => _connections;
+    internal static IReadOnlyList<DbConnection> Connections => Run.Connections;
 
-    private static StorageSystem? Storage => _storage ?? Runtime.Current?.Storage;
+    private static StorageSystem? Storage => Run.Storage ?? Runtime.Current?.Storage;
 
     protected internal override void OnCreated()
     {
@@ -176,7 +167,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
     private void Open()
     {
         var storage = Runtime.Storage;
-        _storage = storage;
+        Run.Storage = storage;
         var ids = _databaseIds?.GetEveryId() ?? [];
         var paths = new string[ids.Count];
         for (var i = 0; i < ids.Count; i++)
@@ -187,7 +178,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
         var connections = new DbConnection[paths.Length];
         for (var i = 0; i < paths.Length; i++)
             connections[i] = DbConnection.Create(paths[i], storage);
-        _connections = connections;
+        Run.Connections = connections;
     }
 
     /// <summary>
@@ -236,5 +227,12 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
         {
             return $"; no copy of the file could be kept ({exception.Message})";
         }
+    }
+
+    private sealed class Databases
+    {
+        public int DefaultId;
+        public DbConnection[] Connections = [];
+        public StorageSystem? Storage;
     }
 }

@@ -23,21 +23,26 @@ public sealed class XPManager : Singleton<XPManager>
 
     private Resource? _subscribedResource;
 
-    static XPManager() => ClassState.Register(static () =>
-    {
-        LevelChanged = null;
-        XpChanged = null;
-        CurrentLevelIndex = 0;
-    });
-
     /// <summary>Raised once per level gained, after the index has moved.</summary>
-    public static event Action? LevelChanged;
+    public static event Action? LevelChanged
+    {
+        add => ClassState.Get<Events>().LevelChanged += value;
+        remove => ClassState.Get<Events>().LevelChanged -= value;
+    }
 
     /// <summary>Raised after every change of the experience amount, once level-ups are handled.</summary>
-    public static event Action? XpChanged;
+    public static event Action? XpChanged
+    {
+        add => ClassState.Get<Events>().XpChanged += value;
+        remove => ClassState.Get<Events>().XpChanged -= value;
+    }
 
     /// <summary>Index into the level table of the player's level.</summary>
-    public static int CurrentLevelIndex { get; private set; }
+    public static int CurrentLevelIndex
+    {
+        get => ClassState.Get<Events>().CurrentLevelIndex;
+        private set => ClassState.Get<Events>().CurrentLevelIndex = value;
+    }
 
     /// <summary>The player level number, from 1.</summary>
     public static int CurrentLevel => CurrentLevelIndex + 1;
@@ -97,7 +102,7 @@ public sealed class XPManager : Singleton<XPManager>
     private void HandleXpChanged(int newAmount)
     {
         CheckLevelUp();
-        XpChanged?.Invoke();
+        Runtime.State.Get<Events>().XpChanged?.Invoke();
     }
 
     private void CheckLevelUp()
@@ -115,7 +120,7 @@ public sealed class XPManager : Singleton<XPManager>
     private void SetCurrentLevelIndex(int index)
     {
         CurrentLevelIndex = index;
-        LevelChanged?.Invoke();
+        Runtime.State.Get<Events>().LevelChanged?.Invoke();
         if (_levelData!._levels[index].IncrementLevel)
             LevelManager.LevelUp();
         SaveManager.MarkDirty();
@@ -130,5 +135,12 @@ public sealed class XPManager : Singleton<XPManager>
             resource.Amount += amount;
         if (publishOnRewardEventsChannel)
             RewardEventsChannel.RaiseResourceRewardReceivedEvent(new ResourceRewardEventData(resource, amount, QuestRewardPosition.ScreenPosition));
+    }
+
+    private sealed class Events
+    {
+        public Action? LevelChanged;
+        public Action? XpChanged;
+        public int CurrentLevelIndex;
     }
 }

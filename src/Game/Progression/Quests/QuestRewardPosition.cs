@@ -9,7 +9,14 @@ namespace SpaArcade.Game.Progression.Quests;
 /// </summary>
 public static class QuestRewardPosition
 {
-    static QuestRewardPosition() => ClassState.Register(static () => ScreenPosition = Vector3.Zero);
+    public static Vector3 ScreenPosition
+    {
+        get => ClassState.Get<Position>().Value;
+        set => ClassState.Get<Position>().Value = value;
+    }
 
-    public static Vector3 ScreenPosition { get; set; }
+    private sealed class Position
+    {
+        public Vector3 Value;
+    }
 }

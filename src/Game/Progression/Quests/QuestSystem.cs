@@ -1,6 +1,6 @@
 using SpaArcade.Engine;
-using SpaArcade.Engine.Routines;
 using SpaArcade.Engine.Logging;
+using SpaArcade.Engine.Routines;
 using SpaArcade.Game.Core;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Persistence;
@@ -26,19 +26,20 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     private QuestSystemSaveData _questSaveData = new();
     private int _savedIndex;
     private Routine? _beginRoutine;
-    private bool _subscribedToUpload;
-
-    static QuestSystem() => ClassState.Register(static () =>
-    {
-        OnQuestBegin = null;
-        OnQuestClaim = null;
-    });
 
     /// <summary>Raised when a quest of the chain begins.</summary>
-    public static event Action<QuestStatusEventArgs>? OnQuestBegin;
+    public static event Action<QuestStatusEventArgs>? OnQuestBegin
+    {
+        add => ClassState.Get<Events>().OnQuestBegin += value;
+        remove => ClassState.Get<Events>().OnQuestBegin -= value;
+    }
 
     /// <summary>Raised when the current quest is claimed, with its index.</summary>
-    public static event Action<QuestStatusEventArgs>? OnQuestClaim;
+    public static event Action<QuestStatusEventArgs>? OnQuestClaim
+    {
+        add => ClassState.Get<Events>().OnQuestClaim += value;
+        remove => ClassState.Get<Events>().OnQuestClaim -= value;
+    }
 
     /// <summary>Index of the quest that is running or begins next; the quest count once the chain is done.</summary>
     public static int CurrentIndex => Instance?.CurrentQuestIndex ?? 0;
@@ -86,7 +87,6 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
         if (IsDestroyed)
             return;
         SaveManager.OnUpload += UploadCurrentQuest;
-        _subscribedToUpload = SaveManager.HasInstance;
     }
 
     protected internal override void OnFirstFrame()
@@ -99,8 +99,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
 
     protected internal override void OnDestroyed()
     {
-        if (_subscribedToUpload)
-            SaveManager.OnUpload -= UploadCurrentQuest;
+        SaveManager.OnUpload -= UploadCurrentQuest;
         if (_currentQuest is { } quest)
         {
             quest.OnClaimed.Remove(HandleQuestClaimed);
@@ -203,7 +202,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
             return;
         if (quest.IsCompleted())
             quest.MarkBegunComplete();
-        OnQuestBegin?.Invoke(new QuestStatusEventArgs(quest, QuestStatus.Started, index));
+        Runtime.State.Get<Events>().OnQuestBegin?.Invoke(new QuestStatusEventArgs(quest, QuestStatus.Started, index));
     }
 
     private void HandleQuestClaimed()
@@ -212,7 +211,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
             return;
         quest.OnClaimed.Remove(HandleQuestClaimed);
         quest.OnProgressChanged.Remove(SaveManager.MarkDirty);
-        OnQuestClaim?.Invoke(new QuestStatusEventArgs(quest, QuestStatus.Completed, CurrentQuestIndex));
+        Runtime.State.Get<Events>().OnQuestClaim?.Invoke(new QuestStatusEventArgs(quest, QuestStatus.Completed, CurrentQuestIndex));
         SaveManager.Delete(_currentQuestSaveSystemKey);
         var save = quest.SaveOnComplete;
         _currentQuest = null;
@@ -240,5 +239,11 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     public sealed class QuestSystemSaveData
     {
         public int CurrentQuestIndex;
+    }
+
+    private sealed class Events
+    {
+        public Action<QuestStatusEventArgs>? OnQuestBegin;
+        public Action<QuestStatusEventArgs>? OnQuestClaim;
     }
 }

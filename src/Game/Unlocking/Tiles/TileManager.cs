@@ -10,21 +10,23 @@ public sealed class TileManager : Singleton<TileManager>
 {
     internal TileSettingsSO? _tileSettings;
 
-    static TileManager() => ClassState.Register(static () =>
-    {
-        TileBought = null;
-        TileUnlocked = null;
-    });
-
     /// <summary>Raised when a tile becomes bought during play (never while the level loads).</summary>
-    public static event Action<Tile>? TileBought;
+    public static event Action<Tile>? TileBought
+    {
+        add => ClassState.Get<Events>().TileBought += value;
+        remove => ClassState.Get<Events>().TileBought -= value;
+    }
 
     /// <summary>Raised when a tile becomes offered for sale during play (never while the level loads).</summary>
-    public static event Action<Tile>? TileUnlocked;
+    public static event Action<Tile>? TileUnlocked
+    {
+        add => ClassState.Get<Events>().TileUnlocked += value;
+        remove => ClassState.Get<Events>().TileUnlocked -= value;
+    }
 
-    public static void RaiseTileBoughtEvent(Tile tile) => TileBought?.Invoke(tile);
+    public static void RaiseTileBoughtEvent(Tile tile) => ClassState.Get<Events>().TileBought?.Invoke(tile);
 
-    public static void RaiseTileUnlockedEvent(Tile tile) => TileUnlocked?.Invoke(tile);
+    public static void RaiseTileUnlockedEvent(Tile tile) => ClassState.Get<Events>().TileUnlocked?.Invoke(tile);
 
     /// <summary>
     /// Where the payment zone for <paramref name="triggerOwner"/> goes on its owned neighbour
@@ -46,5 +48,11 @@ public sealed class TileManager : Singleton<TileManager>
         direction = direction.Length() > 0.00001f ? Vector3.Normalize(direction) : Vector3.Zero;
         var distance = _tileSettings?.CollectorTriggerDistanceFromCenter ?? 0f;
         return triggerSource.CenterPosition + direction * distance;
+    }
+
+    private sealed class Events
+    {
+        public Action<Tile>? TileBought;
+        public Action<Tile>? TileUnlocked;
     }
 }

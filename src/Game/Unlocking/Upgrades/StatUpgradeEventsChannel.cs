@@ -8,9 +8,16 @@ public sealed class StatUpgradeEventsChannel : Component
 {
     public delegate void UpgradeEventHandler(StatUpgradeEventArgs args);
 
-    static StatUpgradeEventsChannel() => ClassState.Register(static () => UpgradeEvent = null);
+    public static event UpgradeEventHandler? UpgradeEvent
+    {
+        add => ClassState.Get<Events>().UpgradeEvent += value;
+        remove => ClassState.Get<Events>().UpgradeEvent -= value;
+    }
 
-    public static event UpgradeEventHandler? UpgradeEvent;
+    public static void InvokeUpgradeEvent(StatUpgradeEventArgs args) => ClassState.Get<Events>().UpgradeEvent?.Invoke(args);
 
-    public static void InvokeUpgradeEvent(StatUpgradeEventArgs args) => UpgradeEvent?.Invoke(args);
+    private sealed class Events
+    {
+        public UpgradeEventHandler? UpgradeEvent;
+    }
 }
