@@ -13,8 +13,8 @@ public sealed record LevelHudSetup
 
     public bool Experience { get; init; } = true;
 
-    /// <summary>Seconds the experience panel stays after a change.</summary>
-    public float ExperienceVisibleSeconds { get; init; } = 6f;
+    /// <summary>Seconds the experience panel stays after a change; by default it stays, so the top of the screen never shifts.</summary>
+    public float ExperienceVisibleSeconds { get; init; } = float.MaxValue;
 
     public AudioClip? ClaimSound { get; init; }
 

@@ -63,6 +63,10 @@ public sealed class RaylibInputFeed : IInputFeed
         {
             input.PointerPosition = Raylib.GetMousePosition();
             input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            // A click whose press and release both fell between two frames shows only as an edge.
+            var edge = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+            if (edge && !input.PointerDown && !input.PointerDownLastFrame)
+                input.FeedTap();
         }
 
         input.HasGamepad = Raylib.IsGamepadAvailable(GAMEPAD);
