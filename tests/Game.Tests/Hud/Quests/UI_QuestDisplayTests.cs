@@ -3,6 +3,7 @@ using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Rewards;
 using SpaArcade.Game.Hud;
+using SpaArcade.Game.Hud.Experience;
 using SpaArcade.Game.Hud.Quests;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Resources;
@@ -218,5 +219,33 @@ public sealed class UI_QuestDisplayTests : IDisposable
         _quests.Host.RunFrames(1);
         Assert.Contains("claimed", _events);
         _quests.Host.RunUntil(() => QuestSystem.CurrentQuest == second, 2f, "the next quest");
+    }
+
+    [Fact]
+    public void Claiming_the_last_quest_celebrates_the_spa_and_points_at_the_map()
+    {
+        UI_LevelUpBanner banner = null!;
+        _quests.Start([Quest(1)], extra: scene =>
+        {
+            _root = scene.Add(HudElements.CanvasRoot("Hud", 0));
+            _display = QuestHud.Build(_root);
+            banner = ExperienceHud.BuildBanner(_root, [], new System.Numerics.Vector2(-24f, 248f));
+        });
+        _quests.Host.RunUntil(() => QuestSystem.CurrentQuest is not null, 2f, "the first quest");
+        _quests.Host.Advance(0.5f);
+        Assert.False(banner.IsShown);
+        Assert.False(banner._mapPointer!.ActiveSelf);
+
+        _quests.Money.Amount += 1;
+        _quests.Host.RunFrames(2);
+        UiDriver.Tap(_quests.Host, Part(QuestHud.CLAIM_NAME));
+        _quests.Host.Advance(0.5f);
+
+        Assert.True(banner.IsShown);
+        Assert.Equal(UI_LevelUpBanner.FINISHED_TITLE, banner._title!.Value);
+        Assert.True(banner._mapPointer.ActiveSelf);
+        _quests.Host.Advance(banner._showSeconds + 1f);
+        Assert.False(banner.IsShown);
+        Assert.True(banner._mapPointer.ActiveSelf);
     }
 }
