@@ -1,9 +1,10 @@
 using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Spa.Styles;
 
 namespace SpaArcade.Game.Hud;
 
-/// <summary>Opens and closes the settings panel: from its gear button, or with Escape.</summary>
+/// <summary>Opens and closes the settings panel: from its gear button, or with Escape (which an open style board takes first).</summary>
 public sealed class UI_SettingsMenu : Component
 {
     internal SceneObject? _menuPanel;
@@ -25,7 +26,7 @@ public sealed class UI_SettingsMenu : Component
 
     protected internal override void OnFrame()
     {
-        if (Runtime.Input.WasPressed(_toggleKey))
+        if (Runtime.Input.WasPressed(_toggleKey) && !MassageRoomStyleManager.IsChoosing)
             Toggle();
     }
 }
