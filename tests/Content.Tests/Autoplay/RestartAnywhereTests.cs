@@ -81,7 +81,9 @@ public sealed class RestartAnywhereTests : IDisposable
             var loading = SceneLoader.IsLoading;
             var onMap = _play.Bot.Current == "next level";
             string? moment = null;
-            if (loading && !wasLoading && random.Value() < 0.75f && changeQuits.GetValueOrDefault(LevelManager.GetLastLevel()) < 4)
+            // Every level change is quit at least once; after that, three times in four, up to four times.
+            var changeQuit = changeQuits.GetValueOrDefault(LevelManager.GetLastLevel());
+            if (loading && !wasLoading && (changeQuit == 0 || random.Value() < 0.75f) && changeQuit < 4)
             {
                 moment = "level change";
                 changeQuits[LevelManager.GetLastLevel()] = changeQuits.GetValueOrDefault(LevelManager.GetLastLevel()) + 1;
