@@ -2,12 +2,13 @@ using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Animation;
 using SpaArcade.Game.Core.ObjectPool;
+using SpaArcade.Game.Effects.Animations;
 
 namespace SpaArcade.Content.Art;
 
 /// <summary>
 /// Shows the game's animation parameters on a character model: copies the animator's float "Speed"
-/// and bool "Carrying" into the model's <see cref="CharacterPose"/> after each frame's animation, and
+/// and bool "Carrying" (with the carrying layer's weight) into the model's <see cref="CharacterPose"/> after each frame's animation, and
 /// lays it down while "Massaging" or sits it while "Leaning" (a customer on a table or at a pool's rim).
 /// </summary>
 public sealed class AnimatorPoseBridge : Component, IReusable
@@ -43,6 +44,7 @@ public sealed class AnimatorPoseBridge : Component, IReusable
             return;
         _pose.Speed = _animator.GetFloat(_speedId);
         _pose.Carrying = _animator.GetBool(_carryingId);
+        _pose.CarryWeight = _animator.LayerCount > ResourceCarryingAnimator.CARRYING_LAYER ? _animator.GetLayerWeight(ResourceCarryingAnimator.CARRYING_LAYER) : -1f;
         _pose.Pose = _animator.GetBool(_massagingId) ? BodyPose.Lie : _animator.GetBool(_leaningId) ? BodyPose.Sit : BodyPose.Stand;
     }
 }

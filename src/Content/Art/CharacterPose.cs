@@ -69,6 +69,9 @@ public sealed class CharacterPose : Component, IReusable
     /// <summary>Whether the arms hold a stack in front of the chest.</summary>
     public bool Carrying { get; set; }
 
+    /// <summary>How far the arms are in the carrying pose, 0 to 1, when an animation layer fades it; negative follows <see cref="Carrying"/>.</summary>
+    public float CarryWeight { get; set; } = -1f;
+
     public BodyPose Pose { get; set; }
 
     /// <summary>True once the rig's parts were found; a model without a rig is left alone.</summary>
@@ -106,6 +109,7 @@ public sealed class CharacterPose : Component, IReusable
     {
         _speed = 0f;
         Carrying = false;
+        CarryWeight = -1f;
         Pose = BodyPose.Stand;
         _walkPhase = 0f;
         _actPhase = 0f;
@@ -225,13 +229,14 @@ public sealed class CharacterPose : Component, IReusable
         if (upright)
         {
             t.Walk = Math.Clamp(_speed / FULL_SWING_SPEED, 0f, 1f);
-            if (Carrying)
+            var carry = CarryWeight >= 0f ? MathF.Min(CarryWeight, 1f) : Carrying ? 1f : 0f;
+            if (carry > 0f)
             {
-                t.Carry = 1f;
-                t.ArmPitch = CARRY_ARM_PITCH;
-                t.ArmSpread = 0f;
-                t.Massage = 0f;
-                t.Sweep = 0f;
+                t.Carry = carry;
+                t.ArmPitch += (CARRY_ARM_PITCH - t.ArmPitch) * carry;
+                t.ArmSpread *= 1f - carry;
+                t.Massage *= 1f - carry;
+                t.Sweep *= 1f - carry;
             }
         }
     }

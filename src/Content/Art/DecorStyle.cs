@@ -6,9 +6,10 @@ namespace SpaArcade.Content.Art;
 public sealed record DecorStyle(string Name, Color Floor, Color Wall, Color Trim, Color Accent)
 {
     public static readonly DecorStyle SandAndTeal = new("Sand and teal", Palette.SandLight, Palette.Plaster, Palette.Wood, Palette.Teal);
-    public static readonly DecorStyle StoneAndSage = new("Stone and sage", Palette.StoneLight, Color.FromHex("#DCE5D6"), Palette.StoneDark, Color.FromHex("#7FA77A"));
+    // Warm floors and tinted walls throughout: a bare grey room reads as one not built yet.
+    public static readonly DecorStyle SageAndOak = new("Sage and oak", Color.FromHex("#D9BF94"), Color.FromHex("#C9DDBE"), Palette.WoodDark, Color.FromHex("#5E9160"));
     public static readonly DecorStyle RoseAndCream = new("Rose and cream", Color.FromHex("#F7E6DF"), Color.FromHex("#F4D6D6"), Palette.WoodLight, Color.FromHex("#D97B8E"));
     public static readonly DecorStyle WalnutAndGold = new("Walnut and gold", Color.FromHex("#C9A27A"), Color.FromHex("#EFE2C8"), Palette.WoodDark, Palette.GoldDark);
 
-    public static readonly IReadOnlyList<DecorStyle> All = [SandAndTeal, StoneAndSage, RoseAndCream, WalnutAndGold];
+    public static readonly IReadOnlyList<DecorStyle> All = [SandAndTeal, SageAndOak, RoseAndCream, WalnutAndGold];
 }

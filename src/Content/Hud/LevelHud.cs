@@ -31,6 +31,7 @@ public static class LevelHud
             // Each spa climbs its own table of player levels, so a player level above the spa's number
             // is the normal case here, not a finished spa: the bar shows the way to the next level.
             ExperienceHud.Build(root, setup.ExperienceVisibleSeconds)._showMaxIfCurrentLevelIsLessThanMax = false;
+            ExperienceHud.BuildBanner(root, setup.LevelUps, setup.MapButtonOffset);
         }
         ResourceHud.BuildRewardIcons(root, setup.Wallet);
         return root;

@@ -78,7 +78,12 @@ public static class LevelOne
         SpaEffects.AddSounds(stations, data.Sounds);
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
         LevelKit.Controls(scene, input);
-        LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Xp], ClaimSound = data.Sounds.Chime });
+        LevelHud.Add(scene, new LevelHudSetup
+        {
+            Wallet = [data.Money, data.Xp],
+            ClaimSound = data.Sounds.Chime,
+            LevelUps = [new(LevelOneData.GARDEN_LEVEL, "The garden is open")],
+        });
         Guidance.Add(scene, player.Transform);
         Guidance.Tutorial(scene, stations.Rooms[0]);
         managers.AddComponent(new QuestSystem { _quests = LevelOneQuests.Build(data, level, stations) });

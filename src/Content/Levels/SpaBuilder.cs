@@ -5,7 +5,8 @@ using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
-using SpaArcade.Game.Effects.Playables;
+using SpaArcade.Game.Progression.Cameras;
+using SpaArcade.Game.Progression.Guidance;
 using SpaArcade.Game.Exchange.Collectors;
 using SpaArcade.Game.Triggers;
 using SpaArcade.Game.Unlocking;
@@ -37,13 +38,13 @@ public sealed class SpaBuilder
     {
         LevelKit.Place(_stations, model, position, yaw);
         model.Name = entry.Name;
-        var unlockable = model.AddComponent(new UnlockableObject { _unlockableId = entry.Guid });
-        unlockable.OnUnlocked_Runtime.Add(() =>
+        model.AddComponent(new UnlockableObject { _unlockableId = entry.Guid });
+        model.AddComponent(new UnlockableObjectAppearAnimation { _playableId = SpaEffects.UNLOCK_PUFF });
+        // What a purchase opened gets a look, once the rise has begun.
+        model.AddComponent(new UnlockableObjectCameraAttention
         {
-            // A pad paid in full before a restart unlocks its station while the level loads, before
-            // the effects exist; nobody would see that puff anyway.
-            if (PlayableManager.HasInstance)
-                PlayableManager.PlayAtPosition(SpaEffects.UNLOCK_PUFF, model.Transform.Position + new Vector3(0f, 0.5f, 0f));
+            _waitOneFrame = true,
+            _attentionCameraSettings = new AttentionCameraSettings { FollowOffset = new Vector3(0f, 9f, -8f), AttentionTime = 2f },
         });
         return model;
     }

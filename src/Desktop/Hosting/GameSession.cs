@@ -111,7 +111,7 @@ public sealed class GameSession : IDisposable
         FirstWarnings = _digest.FirstWarnings,
         FirstLevelFrameSeconds = FirstLevelFrameSeconds,
         Autoplay = _bot is AutoplayPlayerFeed { Player: var bot }
-            ? new AutoplayFacts(bot.Profile.Name, new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps) { Scenes = [.. bot.ScenesEntered] }
+            ? new AutoplayFacts(bot.Profile.Name, new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps) { Scenes = [.. bot.ScenesEntered], Quests = [.. bot.Timeline.Quests], Unlocks = [.. bot.Timeline.Unlocks] }
             : null,
     };
 

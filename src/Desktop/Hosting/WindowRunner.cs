@@ -31,13 +31,15 @@ public sealed class WindowRunner : IDisposable
     private readonly RaylibAudioBackend _audio = new();
     private readonly SceneRenderer _renderer;
     private readonly UiPainter _painter;
-    private readonly DebugOverlay _overlay = new();
+    private readonly DebugOverlay _overlay;
     private readonly LoadingCover _loading = new();
 
     public WindowRunner(GameSession session, HostOptions options, ICanvasDrawer? canvas = null, ICameraSource? camera = null)
     {
         _session = session;
         _options = options;
+        // Frame figures are for the one measuring: a player turns them on with F3.
+        _overlay = new DebugOverlay { Visible = options.BenchRender };
         _canvas = canvas ?? new CanvasDrawer();
         _camera = camera ?? new MainCameraSource();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -83,6 +83,10 @@ public sealed class RaylibInputFeed : IInputFeed
         {
             input.PointerPosition = Raylib.GetMousePosition();
             input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+            // A click whose press and release both fell between two frames shows only as an edge.
+            var edge = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+            if (edge && !input.PointerDown && !input.PointerDownLastFrame)
+                input.FeedTap();
         }
 
         // Polled every frame, so a pad plugged in while the game runs is found, and one pulled out is noticed.

@@ -131,6 +131,29 @@ public static class ReportWriter
                 json.WriteEndObject();
             }
             json.WriteEndArray();
+            json.WriteStartArray("quests");
+            foreach (var quest in bot.Quests)
+            {
+                json.WriteStartObject();
+                json.WriteString("scene", quest.Scene);
+                json.WriteNumber("index", quest.Index);
+                json.WriteString("title", quest.Title);
+                json.WriteNumber("beganAt", Math.Round(quest.BeganAt, 1));
+                Seconds(json, "completedAt", quest.CompletedAt);
+                Seconds(json, "claimedAt", quest.ClaimedAt);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteStartArray("unlocks");
+            foreach (var unlock in bot.Unlocks)
+            {
+                json.WriteStartObject();
+                json.WriteString("scene", unlock.Scene);
+                json.WriteString("id", unlock.Id);
+                json.WriteNumber("at", Math.Round(unlock.At, 1));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
             json.WriteStartObject("choices");
             foreach (var (name, count) in bot.Choices.OrderByDescending(p => p.Value).ThenBy(p => p.Key, StringComparer.Ordinal))
                 json.WriteNumber(name, count);
@@ -138,6 +161,14 @@ public static class ReportWriter
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    private static void Seconds(Utf8JsonWriter json, string name, double? value)
+    {
+        if (value is { } v)
+            json.WriteNumber(name, Math.Round(v, 1));
+        else
+            json.WriteNull(name);
     }
 
     private static void NumberOrNull(Utf8JsonWriter json, string name, int? value)

@@ -1,3 +1,5 @@
+using SpaArcade.Game.Autoplay;
+
 namespace SpaArcade.Desktop.Reporting;
 
 /// <summary>Everything the report file says about one run.</summary>
@@ -48,4 +50,10 @@ public sealed record AutoplayFacts(string Profile, IReadOnlyDictionary<string, i
 {
     /// <summary>The scenes the player went through, with the game second each was entered.</summary>
     public IReadOnlyList<(string Scene, float At)> Scenes { get; init; } = [];
+
+    /// <summary>Each quest met, with the game seconds it began, was done and was claimed (null: not yet).</summary>
+    public IReadOnlyList<AutoplayTimeline.QuestTimes> Quests { get; init; } = [];
+
+    /// <summary>Each entry unlocked during play, with the game second.</summary>
+    public IReadOnlyList<AutoplayTimeline.UnlockTime> Unlocks { get; init; } = [];
 }

@@ -3,13 +3,13 @@ using Raylib_cs;
 
 namespace SpaArcade.Desktop.UI;
 
-/// <summary>Frame rate and frame time in a small panel at the bottom right, clear of the game's buttons; F3 shows or hides it.</summary>
+/// <summary>Frame rate and frame time in a small panel at the bottom right, clear of the game's buttons; F3 shows or hides it. Hidden until asked for.</summary>
 public sealed class DebugOverlay
 {
     private readonly char[] _text = new char[64];
     private float _smoothedMs = 16.7f;
 
-    public bool Visible { get; set; } = true;
+    public bool Visible { get; set; }
 
     /// <summary>Extra figure shown after the frame time, such as the draw count; negative hides it.</summary>
     public int DrawCalls { get; set; } = -1;

@@ -18,6 +18,8 @@ public sealed class InputState
     private readonly List<Touch> _touchFeed = [];
     private Vector2 _lastPointerPosition;
     private bool _hasLastPointer;
+    private bool _tapFed;
+    private bool _tappedThisFrame;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -26,9 +28,11 @@ public sealed class InputState
 
     public bool PointerDownLastFrame { get; private set; }
 
-    public bool PointerPressed => PointerDown && !PointerDownLastFrame;
+    /// <summary>The pointer went down this frame: held now and not last frame, or a tap the host saw go down and up between two frames.</summary>
+    public bool PointerPressed => (PointerDown && !PointerDownLastFrame) || _tappedThisFrame;
 
-    public bool PointerReleased => !PointerDown && PointerDownLastFrame;
+    /// <summary>The pointer came up this frame, including the release of a tap within the frame.</summary>
+    public bool PointerReleased => (!PointerDown && PointerDownLastFrame) || _tappedThisFrame;
 
     /// <summary>How far the pointer moved since the last frame, in pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
@@ -66,6 +70,13 @@ public sealed class InputState
 
     /// <summary>Screen size in pixels, as the host draws it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>
+    /// Reports a press and release of the pointer that both fell since the last frame (a fast click),
+    /// which the held state alone never shows. The coming frame sees it pressed and released at
+    /// <see cref="PointerPosition"/>; ignored while the pointer is held.
+    /// </summary>
+    public void FeedTap() => _tapFed = true;
 
     public bool IsDown(Key key) => _down.Contains(key);
 
@@ -209,6 +220,9 @@ public sealed class InputState
         PointerDelta = _hasLastPointer ? PointerPosition - _lastPointerPosition : Vector2.Zero;
         _lastPointerPosition = PointerPosition;
         _hasLastPointer = true;
+        // A tap only counts when the pointer is up at both ends of the frame; otherwise the held state tells it.
+        _tappedThisFrame = _tapFed && !PointerDown && !PointerDownLastFrame;
+        _tapFed = false;
 
         _touches.RemoveAll(static t => t.Phase == TouchPhase.Ended);
         // Fingers that were down and were not fed again have been lifted.
@@ -239,6 +253,7 @@ public sealed class InputState
     internal void RepeatFrame()
     {
         PointerDelta = Vector2.Zero;
+        _tappedThisFrame = false;
         _touches.RemoveAll(static t => t.Phase == TouchPhase.Ended);
         for (var i = 0; i < _touches.Count; i++)
             _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };

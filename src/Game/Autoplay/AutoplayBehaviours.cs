@@ -5,6 +5,7 @@ public static class AutoplayBehaviours
 {
     public static IReadOnlyList<IAutoplayBehaviour> Default() =>
     [
+        new ChooseStyleBehaviour(),
         new ClaimQuestBehaviour(),
         new NextLevelBehaviour(),
         new BuyUpgradesBehaviour { ForQuest = true },

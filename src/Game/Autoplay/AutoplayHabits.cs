@@ -304,11 +304,11 @@ public sealed class AutoplayHabits
 
     // What any player does from the quest card and taps, or what needs no station.
     private static bool IsSelfEvident(IAutoplayBehaviour behaviour) =>
-        behaviour is ClaimQuestBehaviour or NextLevelBehaviour or FollowQuestPointerBehaviour or ExploreBehaviour
+        behaviour is ClaimQuestBehaviour or ChooseStyleBehaviour or NextLevelBehaviour or FollowQuestPointerBehaviour or ExploreBehaviour
             or BuyUpgradesBehaviour { ForQuest: true } or PayPadBehaviour { QuestOnly: true };
 
     private static bool IsChore(IAutoplayBehaviour behaviour) =>
-        !AutoplayPlayer.IsIdle(behaviour.Name) && behaviour is not (FollowQuestPointerBehaviour or ClaimQuestBehaviour or NextLevelBehaviour);
+        !AutoplayPlayer.IsIdle(behaviour.Name) && behaviour is not (FollowQuestPointerBehaviour or ClaimQuestBehaviour or ChooseStyleBehaviour or NextLevelBehaviour);
 
     private static float Flat(Vector3 v) => AutoplaySight.Flat(v).Length();
 

@@ -32,7 +32,11 @@ public sealed class AutoplayPlayer
         _steering = new AutoplaySteering(runtime);
         Behaviours = behaviours ?? AutoplayBehaviours.Default();
         _habits = new AutoplayHabits(runtime, profile ?? AutoplayProfile.Expert);
+        Timeline = new AutoplayTimeline(runtime);
     }
+
+    /// <summary>When each quest began, was done and was claimed, and when each entry unlocked.</summary>
+    public AutoplayTimeline Timeline { get; }
 
     public AutoplayProfile Profile => _habits.Profile;
 
@@ -74,6 +78,7 @@ public sealed class AutoplayPlayer
     {
         if (_runtime.Scenes.ActiveScene is { } scene && (_scenes.Count == 0 || _scenes[^1].Scene != scene.Name))
             _scenes.Add((scene.Name, (float)_runtime.Time.Time));
+        Timeline.Observe();
         var input = _runtime.Input;
         input.HasGamepad = true;
         if (_clicker.IsBusy)

@@ -1,5 +1,6 @@
 using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Spa.Styles;
 
 namespace SpaArcade.Game.Hud;
 
@@ -54,7 +55,7 @@ public sealed class UI_SettingsMenu : Component
             ResumeTime();
         if (input.LostActiveGamepad)
             OpenPaused();
-        else if (input.WasPressed(InputAction.Settings))
+        else if (input.WasPressed(InputAction.Settings) && !MassageRoomStyleManager.IsChoosing)
             Toggle();
         else if (Runtime.Ui.UnhandledBack && !IsOpen)
             Open();

@@ -26,7 +26,6 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
     /// <summary>Unlocks an entry (marking the store dirty) and raises the manager-wide event, again when it was already unlocked.</summary>
     public static void UnlockObject(string id) => Require(id)?.UnlockObject_Internal(id);
 
-    /// <summary>Whether the entry is unlocked; false for an unknown id.</summary>
     /// <summary>Ids of every unlocked entry of the level's database, in authoring order; empty without a manager.</summary>
     public static IReadOnlyList<string> GetUnlockedIds()
     {
@@ -42,6 +41,7 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
         return ids;
     }
 
+    /// <summary>Whether the entry is unlocked; false for an unknown id.</summary>
     public static bool IsObjectUnlocked(string id) => Require(id)?.IsObjectUnlocked_Internal(id) ?? false;
 
     /// <summary>Calls <paramref name="callback"/> once when the entry unlocks, however it unlocks.</summary>

@@ -42,7 +42,7 @@ public sealed class LevelKitTests : IDisposable
         }
     }
 
-    /// <summary>The opening view: the desk is in the picture, and every open station around the player is on screen and clear of the HUD's cards and buttons.</summary>
+    /// <summary>The opening view: the desk is in the picture, and every open station and price card around the player is on screen and clear of the HUD's cards and buttons.</summary>
     [Theory]
     [MemberData(nameof(LevelsAndScreens))]
     public void At_the_start_the_desk_and_every_open_station_near_the_player_are_in_view_clear_of_the_hud(int level, int width, int height)
@@ -52,10 +52,7 @@ public sealed class LevelKitTests : IDisposable
         _game.Start(level);
         var brain = _game.Runtime.FindObjectOfType<CameraBrain>()!;
         _game.Host.RunUntil(() => brain.ActiveVirtualCamera?.SceneObject.Name == "PlayerView" && !brain.IsBlending, 30f, "the view to settle on the player");
-        // The experience card shows for a few seconds at the start and after each gain, then tucks away;
-        // what must not cover a station is what stays.
-        var experience = _game.Runtime.FindObjectOfType<UI_XpDisplayVisibilityController>()!;
-        _game.Host.RunUntil(() => !experience.IsShown() && !experience._containerObject!.ActiveSelf, 30f, "the experience card to tuck away");
+        // The experience card stays on screen, so it must cover no station either.
         _game.Host.RunFrames(2);
 
         var lens = Camera.Main!;
@@ -111,6 +108,9 @@ public sealed class LevelKitTests : IDisposable
         Add(runtime.FindObjectsOfType<TowelStorage>());
         Add(runtime.FindObjectsOfType<ResourceGenerator>());
         Add(runtime.FindObjectsOfType<BasicResourceObjectCollector>());
+        // A pad's price card floats above it: the amount a player reads must not sit under a card either.
+        foreach (var card in runtime.FindObjectsOfType<ResourceObjectCollectorUI>())
+            points.Add(($"price of {card.SceneObject.Parent?.Name}", card.Transform.Position));
         return points;
     }
 

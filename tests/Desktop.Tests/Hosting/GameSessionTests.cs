@@ -79,6 +79,33 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void An_autoplay_report_holds_when_each_quest_began_was_done_and_claimed_and_when_each_entry_unlocked()
+    {
+        var report = Path.Combine(_directory, "r.json");
+        RunHeadless(new HostOptions { Headless = true, Autoplay = true, Seconds = 150f, ReportPath = report, DataDirectory = _directory });
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var bot = json.RootElement.GetProperty("autoplay");
+        var quests = bot.GetProperty("quests").EnumerateArray().ToList();
+        Assert.True(quests.Count >= 2, $"only {quests.Count} quests in the timeline");
+        Assert.Equal(0, quests[0].GetProperty("index").GetInt32());
+        Assert.False(string.IsNullOrEmpty(quests[0].GetProperty("title").GetString()));
+        var began = quests[0].GetProperty("beganAt").GetDouble();
+        var completed = quests[0].GetProperty("completedAt").GetDouble();
+        var claimed = quests[0].GetProperty("claimedAt").GetDouble();
+        Assert.True(began <= completed && completed <= claimed && claimed <= quests[1].GetProperty("beganAt").GetDouble());
+        Assert.Equal(1, quests[1].GetProperty("index").GetInt32());
+        var unlocked = json.RootElement.GetProperty("unlocked").EnumerateArray().Select(e => e.GetString()).ToHashSet();
+        var unlocks = bot.GetProperty("unlocks").EnumerateArray().ToList();
+        Assert.NotEmpty(unlocks);
+        foreach (var unlock in unlocks)
+        {
+            Assert.Contains(unlock.GetProperty("id").GetString(), unlocked);
+            Assert.InRange(unlock.GetProperty("at").GetDouble(), 0.1, 150.0);
+        }
+    }
+
+    [Fact]
     public void The_autoplay_bot_walks_the_player_through_the_pointer()
     {
         var session = new GameSession(new HostOptions { Headless = true, Autoplay = true, Seconds = 5f, DataDirectory = _directory }, new GameContent().Scenes, GameContent.FIRST_SCENE);

@@ -72,6 +72,29 @@ public sealed class UiSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_clicks_the_button_once_and_moves_no_stick()
+    {
+        var canvas = NewCanvas();
+        AddButton(canvas, "A", 0, 0);
+        var joystick = canvas.AddComponent<OnScreenJoystick>();
+        _host.Spawn(canvas);
+
+        Input.PointerPosition = new Vector2(50, 50);
+        Input.FeedTap();
+        _host.RunFrames(1);
+        Assert.Equal(["A"], _clicks);
+        _host.RunFrames(2);
+        Assert.Equal(["A"], _clicks);
+
+        // Beside the button the tap goes down and up at once: the stick is not left held.
+        Input.PointerPosition = new Vector2(400, 300);
+        Input.FeedTap();
+        _host.RunFrames(1);
+        Assert.False(joystick.IsHeld);
+        Assert.Equal(["A"], _clicks);
+    }
+
+    [Fact]
     public void Higher_sort_order_canvas_is_on_top_whatever_the_creation_order()
     {
         var top = NewCanvas(sortOrder: 10);

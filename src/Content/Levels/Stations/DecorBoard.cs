@@ -14,13 +14,17 @@ public sealed class DecorBoard : Component
 
     private int _next;
 
-    /// <summary>Chooses the style of the next open room, in name order.</summary>
+    /// <summary>
+    /// Opens the board for the next open room: first any room without a style yet (rooms opened before
+    /// the board was bought), then each room in name order.
+    /// </summary>
     public void ChooseNext()
     {
-        var rooms = Runtime.FindObjectsOfType<RoomStyleController>(includeInactive: false).OrderBy(static r => r.Name, StringComparer.Ordinal).ToArray();
+        var rooms = Runtime.FindObjectsOfType<RoomStyleController>(includeInactive: false).OrderBy(static r => r.SceneObject.Name, StringComparer.Ordinal).ToArray();
         if (rooms.Length == 0)
             return;
-        MassageRoomStyleManager.StartChoosing(rooms[_next++ % rooms.Length]);
+        var unstyled = Array.Find(rooms, static r => !MassageRoomStyleManager.TryGetStyleMaterial(r.RoomId, out _));
+        MassageRoomStyleManager.StartChoosing(unstyled ?? rooms[_next++ % rooms.Length]);
     }
 
     protected internal override void OnActivated()

@@ -44,22 +44,28 @@ public static class DecorBoardStation
         view.FieldOfView = 45f;
         view.SceneObject.SetActive(false);
 
-        var canvas = root.AddChild(HudElements.CanvasRoot("StyleBoard", 25));
-        var panel = HudElements.Panel("Panel", canvas, HudElements.Sand).Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(560f, 150f));
-        HudElements.Label("Title", panel.SceneObject, "Choose a style", 30f, HudElements.Ink, bold: true)
-            .SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(520f, 40f));
+        // Bottom left: clear of the room it frames (the middle of the view), the cards at the top and the player.
+        var canvas = root.AddChild(HudElements.CanvasRoot("StyleBoard", 25, fitWidth: true));
+        var panel = HudElements.Panel("Panel", canvas, HudElements.Sand).Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(580f, 230f));
+        HudElements.Label("Title", panel.SceneObject, "Choose a style", 34f, HudElements.Ink, bold: true)
+            .SceneObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(24f, 14f), new Vector2(440f, 44f));
+        var roomText = HudElements.Label("Room", panel.SceneObject, "", 26f, HudElements.DeepTeal, bold: true);
+        roomText.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(24f, 58f), new Vector2(440f, 32f));
+        var close = HudElements.TextButton("Close", panel.SceneObject, "X", HudElements.Coral, static () => { }, 34f);
+        close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(64f, 64f));
         var buttons = new List<Button>();
         for (var i = 0; i < DecorStyle.All.Count; i++)
         {
             var style = DecorStyle.All[i];
             var swatch = HudElements.Panel("Style" + i, panel.SceneObject, style.Wall, 0f, UiSprite.Circle)
-                .Place(new Vector2(0.5f, 1f), new Vector2(-195f + i * 130f, -50f), new Vector2(84f, 84f));
-            HudElements.Panel("Accent", swatch.SceneObject, style.Accent, 0f, UiSprite.Circle).Stretch(26f).SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+                .Place(new Vector2(0f, 1f), new Vector2(24f + i * 136f, -22f), new Vector2(104f, 104f));
+            HudElements.Panel("Floor", swatch.SceneObject, style.Floor, 0f, UiSprite.Circle).Stretch(22f).SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            HudElements.Panel("Accent", swatch.SceneObject, style.Accent, 0f, UiSprite.Circle).Stretch(38f).SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             buttons.Add(swatch.SceneObject.AddComponent<Button>());
         }
-        var board = canvas.AddComponent(new StyleChooseBoard { _buttons = buttons });
-        // A choice must be made here, so Back has nothing to close.
-        canvas.AddComponent<FocusScope>();
+        var board = canvas.AddComponent(new StyleChooseBoard { _buttons = buttons, _closeButton = close, _roomText = roomText });
+        // Back (Escape, gamepad B) presses the board's close button.
+        canvas.AddComponent(new FocusScope { BackButton = close });
         canvas.SetActive(false);
         root.AddComponent(new MassageRoomStyleManager
         {

@@ -7,6 +7,7 @@ using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors;
 using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Core.Values;
+using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Effects.Tweens;
 using SpaArcade.Game.Exchange.Pickups;
 using SpaArcade.Game.Exchange.Stations;
@@ -51,7 +52,7 @@ public static class PlayerKit
             _preventLayerMask = GameLayers.Mask(GameLayers.STAFF) | GameLayers.Mask(GameLayers.CUSTOMER),
             IsPlayer = true,
         });
-        player.AddComponent(new CarryingFlag { _stack = pile });
+        player.AddComponent(new ResourceCarryingAnimator { _stack = pile });
 
         player.AddComponent(new Cashier { IsPlayer = true });
         player.AddComponent(new Cleaner

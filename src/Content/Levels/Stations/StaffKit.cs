@@ -7,6 +7,7 @@ using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Animation;
 using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Core.Values;
+using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources.Stacks;
 using SpaArcade.Game.Spa.Cleaning;
@@ -65,7 +66,7 @@ public static class StaffKit
             _giveDuration = 0.25f,
             _preventLayerMask = ~(GameLayers.Mask(GameLayers.SHELF) | GameLayers.Mask(GameLayers.TRASH)),
         });
-        staff.AddComponent(new CarryingFlag { _stack = stack });
+        staff.AddComponent(new ResourceCarryingAnimator { _stack = stack });
         staff.AddComponent(new TowelBringer
         {
             _resourceReceiver = receiver,

@@ -49,4 +49,42 @@ public static class ExperienceHud
             _progressFiller = filler,
         });
     }
+
+    public const string BANNER_NAME = "LevelUpBanner";
+    public const string MAP_POINTER_NAME = "MapPointer";
+
+    /// <summary>
+    /// Adds the level-up banner (upper middle of the screen, below the cards) and the arrow that points
+    /// at the map button (<paramref name="mapButtonOffset"/>: its top-right offset) once the level's quests are done.
+    /// </summary>
+    public static UI_LevelUpBanner BuildBanner(SceneObject canvasRoot, IReadOnlyList<UI_LevelUpBanner.LevelText> opened, Vector2 mapButtonOffset)
+    {
+        var root = RectTransform.Create("Celebration", canvasRoot).Stretch().SceneObject;
+        var banner = RectTransform.Create(BANNER_NAME, root).Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(600f, 170f)).SceneObject;
+        var body = RectTransform.Create("Body", banner).Stretch();
+        var panel = HudElements.Panel("BannerPanel", body.SceneObject, HudElements.Teal, 30f).Stretch().SceneObject;
+        panel.GetComponent<Image>()!.RaycastTarget = false;
+        var star = HudElements.Panel("Star", panel, HudElements.Gold, 0f, UiSprite.Star).Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 120f));
+        star.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        var title = HudElements.Label("Title", panel, "", 56f, Color.White, bold: true);
+        title.OutlineWidth = 3f;
+        title.OutlineColor = HudElements.DeepTeal;
+        title.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(150f, 14f), new Vector2(430f, 80f));
+        var detail = HudElements.Label("Detail", panel, "", 30f, HudElements.Sand, bold: true);
+        detail.Wrap = true;
+        detail.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(150f, 96f), new Vector2(430f, 60f));
+
+        var pointer = HudElements.Panel(MAP_POINTER_NAME, root, HudElements.Gold, 0f, UiSprite.Arrow)
+            .Place(new Vector2(1f, 0f), mapButtonOffset + new Vector2(-110f, 16f), new Vector2(64f, 64f));
+        pointer.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        return root.AddComponent(new UI_LevelUpBanner
+        {
+            _banner = banner,
+            _animated = body,
+            _title = title,
+            _detail = detail,
+            _mapPointer = pointer.SceneObject,
+            _opened = [.. opened],
+        });
+    }
 }

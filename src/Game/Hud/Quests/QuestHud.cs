@@ -9,8 +9,8 @@ namespace SpaArcade.Game.Hud.Quests;
 
 /// <summary>
 /// Builds the quest card for a screen canvas: top left, under the wallet counters. Tapping the card
-/// replays the quest's camera visit; a complete quest shows a gold claim button with a pointing hint,
-/// slides to mid-height after a while, and bursts when claimed.
+/// replays the quest's camera visit; a complete quest shows a gold claim button with a pointing hint
+/// and bursts when claimed. The claim button stays where the card is, so a tap on it always lands.
 /// </summary>
 public static class QuestHud
 {
@@ -21,8 +21,11 @@ public static class QuestHud
     public static readonly Vector2 CardPosition = new(24f, 104f);
     public static readonly Vector2 CardSize = new(440f, 120f);
 
-    /// <summary>Adds the quest card under <paramref name="canvasRoot"/> (a canvas or a rectangle filling it); returns the display.</summary>
-    public static UI_QuestDisplay Build(SceneObject canvasRoot, AudioClip? claimSound = null)
+    /// <summary>
+    /// Adds the quest card under <paramref name="canvasRoot"/> (a canvas or a rectangle filling it); returns the display.
+    /// With <paramref name="slideToMiddle"/> a claimable card moves to mid-height after a delay.
+    /// </summary>
+    public static UI_QuestDisplay Build(SceneObject canvasRoot, AudioClip? claimSound = null, bool slideToMiddle = false)
     {
         var root = RectTransform.Create(ROOT_NAME, canvasRoot).Stretch().SceneObject;
         var card = RectTransform.Create(CARD_NAME, root).Place(Vector2.Zero, CardPosition, CardSize).SceneObject;
@@ -62,7 +65,7 @@ public static class QuestHud
             .Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(48f, 48f));
         Graphic(hint).RaycastTarget = false;
 
-        var target = RectTransform.Create("SlideTarget", root).Place(new Vector2(0f, 0.5f), new Vector2(CardPosition.X, 0f), new Vector2(1f, 1f));
+        var target = slideToMiddle ? RectTransform.Create("SlideTarget", root).Place(new Vector2(0f, 0.5f), new Vector2(CardPosition.X, 0f), new Vector2(1f, 1f)) : null;
         var burstRect = RectTransform.Create("ClaimBurst", root).Place(Vector2.Zero, CardPosition + CardSize * 0.5f - new Vector2(40f), new Vector2(80f, 80f));
         var burst = burstRect.SceneObject.AddComponent(new UiParticleBurst { Count = 24, Color = HudElements.Gold, Sprite = UiSprite.Star, Size = 22f, Speed = 520f });
         var audio = burstRect.SceneObject.AddComponent(new AudioSource { Clip = claimSound, MixerGroup = AudioMixer.EFFECTS });

@@ -19,7 +19,10 @@ public static class ResourceHud
     public static readonly Vector2 CounterSize = new(190f, 64f);
     public static readonly Vector2 IconSize = new(52f, 52f);
 
-    /// <summary>A row of counters for <paramref name="resources"/> under <paramref name="canvasRoot"/>, in order; counters at 0 leave the row.</summary>
+    /// <summary>
+    /// A row of counters for <paramref name="resources"/> under <paramref name="canvasRoot"/>, in order. Each
+    /// counter has its own slot: one hidden at 0 leaves a gap, so the others never slide into its place.
+    /// </summary>
     public static UI_ResourceDisplay[] BuildCounters(SceneObject canvasRoot, IReadOnlyList<Resource> resources)
     {
         var row = RectTransform.Create(COUNTERS_NAME, canvasRoot)
@@ -27,7 +30,12 @@ public static class ResourceHud
         row.AddComponent(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 12f });
         var displays = new UI_ResourceDisplay[resources.Count];
         for (var i = 0; i < resources.Count; i++)
-            displays[i] = BuildCounter(row, resources[i]);
+        {
+            var slot = RectTransform.Create("Slot_" + resources[i].Id, row);
+            slot.SizeDelta = CounterSize;
+            displays[i] = BuildCounter(slot.SceneObject, resources[i]);
+            displays[i].GetComponent<RectTransform>()!.Stretch();
+        }
         return displays;
     }
 

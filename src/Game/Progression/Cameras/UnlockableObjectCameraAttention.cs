@@ -70,7 +70,8 @@ public sealed class UnlockableObjectCameraAttention : Component, ILoadable
 
     protected internal override void OnDestroyed()
     {
-        if (_subscribed)
+        // When the level closes the manager may be gone first, and its subscriptions with it.
+        if (_subscribed && UnlockableManager.HasInstance)
             UnlockableManager.UnsubscribeToUnlockEvent(UnlockableId, OnObjectUnlocked);
     }
 

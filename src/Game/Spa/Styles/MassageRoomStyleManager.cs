@@ -27,6 +27,12 @@ public sealed class MassageRoomStyleManager : Singleton<MassageRoomStyleManager>
     /// <summary>Opens the board for <paramref name="room"/> and frames the room.</summary>
     public static void StartChoosing(RoomStyleController room) => Instance?.StartChoosing_Internal(room);
 
+    /// <summary>Whether the board is open.</summary>
+    public static bool IsChoosing => Instance?._styleChooseBoard is { IsOpen: true };
+
+    /// <summary>Gives the view back to the player (the board was chosen from or put away).</summary>
+    public static void EndFraming() => Instance?._virtualCamera?.SceneObject.SetActive(false);
+
     private void RegisterStyle_Internal(string id, int styleId)
     {
         SaveManager.Upload(id, styleId);

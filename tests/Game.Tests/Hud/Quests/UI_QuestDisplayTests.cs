@@ -3,6 +3,7 @@ using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Rewards;
 using SpaArcade.Game.Hud;
+using SpaArcade.Game.Hud.Experience;
 using SpaArcade.Game.Hud.Quests;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Resources;
@@ -30,12 +31,14 @@ public sealed class UI_QuestDisplayTests : IDisposable
     };
 
     /// <summary>A level with the chain and the quest card on a canvas; runs until the first quest has begun and the card has grown in.</summary>
-    private void Start(params QuestBase[] chain)
+    private void Start(params QuestBase[] chain) => Start(false, chain);
+
+    private void Start(bool slideToMiddle, params QuestBase[] chain)
     {
         _quests.Start(chain, extra: scene =>
         {
             _root = scene.Add(HudElements.CanvasRoot("Hud", 0));
-            _display = QuestHud.Build(_root);
+            _display = QuestHud.Build(_root, slideToMiddle: slideToMiddle);
         });
         RewardEventsChannel.ResourceRewardReceived += _rewards.Add;
         _display.Shown += () => _events.Add("shown");
@@ -174,7 +177,7 @@ public sealed class UI_QuestDisplayTests : IDisposable
     public void A_claimable_card_slides_to_its_target_and_bursts_where_it_is_when_claimed()
     {
         var second = Quest(1);
-        Start(Quest(1), second);
+        Start(true, Quest(1), second);
         var body = Part("Body").GetComponent<RectTransform>()!;
         var rest = body.Position;
         var target = Part("SlideTarget").GetComponent<RectTransform>()!.Position;
@@ -191,5 +194,58 @@ public sealed class UI_QuestDisplayTests : IDisposable
 
         _quests.Host.RunUntil(() => QuestSystem.CurrentQuest == second, 2f, "the next quest");
         Assert.Equal(rest, body.Position);
+    }
+
+    [Fact]
+    public void The_claim_button_stays_where_the_card_first_shows_and_a_fast_tap_there_claims()
+    {
+        var second = Quest(1);
+        Start(Quest(1), second);
+        var card = Part(QuestHud.CARD_NAME).GetComponent<RectTransform>()!;
+        var shown = card.GetScreenRect();
+
+        _quests.Money.Amount += 1;
+        var claim = Part(QuestHud.CLAIM_NAME).GetComponent<RectTransform>()!;
+        for (var tick = 0; tick < 6; tick++)
+        {
+            _quests.Host.Advance(1f);
+            Assert.True(claim.SceneObject.ActiveInHierarchy);
+            Assert.Equal(shown, claim.GetScreenRect());
+        }
+
+        var input = _quests.Host.Runtime.Input;
+        input.PointerPosition = shown.Center;
+        input.FeedTap();
+        _quests.Host.RunFrames(1);
+        Assert.Contains("claimed", _events);
+        _quests.Host.RunUntil(() => QuestSystem.CurrentQuest == second, 2f, "the next quest");
+    }
+
+    [Fact]
+    public void Claiming_the_last_quest_celebrates_the_spa_and_points_at_the_map()
+    {
+        UI_LevelUpBanner banner = null!;
+        _quests.Start([Quest(1)], extra: scene =>
+        {
+            _root = scene.Add(HudElements.CanvasRoot("Hud", 0));
+            _display = QuestHud.Build(_root);
+            banner = ExperienceHud.BuildBanner(_root, [], new System.Numerics.Vector2(-24f, 248f));
+        });
+        _quests.Host.RunUntil(() => QuestSystem.CurrentQuest is not null, 2f, "the first quest");
+        _quests.Host.Advance(0.5f);
+        Assert.False(banner.IsShown);
+        Assert.False(banner._mapPointer!.ActiveSelf);
+
+        _quests.Money.Amount += 1;
+        _quests.Host.RunFrames(2);
+        UiDriver.Tap(_quests.Host, Part(QuestHud.CLAIM_NAME));
+        _quests.Host.Advance(0.5f);
+
+        Assert.True(banner.IsShown);
+        Assert.Equal(UI_LevelUpBanner.FINISHED_TITLE, banner._title!.Value);
+        Assert.True(banner._mapPointer.ActiveSelf);
+        _quests.Host.Advance(banner._showSeconds + 1f);
+        Assert.False(banner.IsShown);
+        Assert.True(banner._mapPointer.ActiveSelf);
     }
 }

@@ -61,6 +61,16 @@ public sealed class UnlockableObjectCameraAttentionTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_level_while_waiting_for_an_unlock_logs_nothing()
+    {
+        Start();
+        _fixture.Save.Host.LoadScene(_ => { }, "Next", buildIndex: 2);
+        _fixture.Save.Host.RunFrames(2);
+
+        Assert.DoesNotContain(_fixture.Save.Runtime.Log.Entries, e => e.Level == SpaArcade.Engine.Logging.LogLevel.Error);
+    }
+
+    [Fact]
     public void An_unlock_by_a_later_loadable_during_loading_is_visited()
     {
         Start(unlockAtLoad: true);
