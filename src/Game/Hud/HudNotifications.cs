@@ -2,6 +2,7 @@ using System.Numerics;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Hud.Needs;
 
 namespace SpaArcade.Game.Hud;
 
@@ -10,6 +11,13 @@ public static class HudNotifications
 {
     public const string ROOT_NAME = "Notifications";
     public const string RESOURCE_MISSING_NAME = "ResourceMissing";
+    public const string EDGE_ICONS_NAME = "EdgeIcons";
+
+    /// <summary>Needs pointed at the screen's edge at once.</summary>
+    public const int EDGE_ICON_COUNT = 8;
+
+    private const float EDGE_DISC = 80f;
+    private const float EDGE_ARROW = 34f;
     private static readonly Vector2 DisplaySize = new(620f, 100f);
 
     /// <summary>
@@ -28,7 +36,9 @@ public static class HudNotifications
             Anchor(display, i + 1);
             entries[i] = new NamedDisplayEntry(named[i].Name, display);
         }
-        root.AddComponent(new UI_NotificationDisplayHandler { _resourceMissingNotification = missing, _namedDisplays = entries });
+        var handler = root.AddComponent(new UI_NotificationDisplayHandler { _resourceMissingNotification = missing, _namedDisplays = entries });
+        root.AddComponent(new NeedAlerts { _handler = handler });
+        BuildEdgeIcons(root);
         return root;
     }
 
@@ -48,6 +58,29 @@ public static class HudNotifications
         var display = o.AddComponent(new UI_NotificationDisplay { _text = label, _image = image });
         o.SetActive(false);
         return display;
+    }
+
+    /// <summary>The layer of edge icons pointing at needs off screen, under the notifications.</summary>
+    public static UI_NeedEdgeIcons BuildEdgeIcons(SceneObject canvasRoot)
+    {
+        var layer = RectTransform.Create(EDGE_ICONS_NAME, canvasRoot).Stretch().SceneObject;
+        var icons = new UI_NeedEdgeIcon[EDGE_ICON_COUNT];
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var disc = HudElements.Panel("EdgeIcon", layer, HudElements.Coral, 0f, UiSprite.Circle);
+            disc.SizeDelta = new Vector2(EDGE_DISC);
+            disc.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            var face = HudElements.Panel("Face", disc.SceneObject, HudElements.Sand, 0f, UiSprite.Circle).Stretch(6f);
+            face.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            var icon = HudElements.Panel("Icon", disc.SceneObject, Color.White, 0f).Stretch(16f).SceneObject.GetComponent<Image>()!;
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            var arrow = HudElements.Panel("Pointer", disc.SceneObject, HudElements.Coral, 0f, EdgePointerSprite.Name(0f));
+            arrow.SizeDelta = new Vector2(EDGE_ARROW);
+            arrow.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+            icons[i] = disc.SceneObject.AddComponent(new UI_NeedEdgeIcon { _icon = icon, _pointer = arrow, _pointerDistance = EDGE_DISC * 0.5f + EDGE_ARROW * 0.3f });
+        }
+        return layer.AddComponent(new UI_NeedEdgeIcons { _icons = icons, _iconSize = EDGE_DISC + EDGE_ARROW });
     }
 
     private static void Anchor(UI_NotificationDisplay display, int slot) =>

@@ -77,6 +77,7 @@ public static class PlayerKit
             _playableAudioId = "coin",
         });
         LevelHud.AddCapacityAlert(holder);
+        NeedMarks.FullHands(holder);
         return holder;
     }
 }
