@@ -117,6 +117,14 @@ public sealed class SpaBuilder
         amount.Color = Palette.Towel;
         amount.AutoSize = true;
         card.AddComponent(new ResourceObjectCollectorUI { _fillImage = fill, _resourceIcon = icon, _remainingAmountText = amount });
+        // A payer whose wallet runs dry here sees the card shake and turn red, and "Not Enough" over its head.
+        card.AddComponent(new ResourceObjectCollectorUI_NoResourceWarning
+        {
+            _shakeTransform = card.Transform,
+            _shakeSettings = { Strength = new Vector3(0.12f, 0f, 0.12f), Duration = 0.3f },
+            _warningColoredImage = back,
+            _warningOutlineColor = Palette.Coral.WithAlpha(0.9f),
+        });
     }
 
     private const float PRICE_CARD = 130f;
@@ -130,7 +138,7 @@ public sealed class SpaBuilder
         tag.AddComponent(new Image { Sprite = UiSprite.Panel, Color = Palette.WoodDark.WithAlpha(0.85f), CornerRadius = 16f, RaycastTarget = false });
         var disc = RectTransform.Create("IconBack", tag).Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(46f, 46f)).SceneObject;
         disc.AddComponent(new Image { Sprite = UiSprite.Circle, Color = Palette.Towel, RaycastTarget = false });
-        var icon = RectTransform.Create("Icon", disc).Stretch(5f).SceneObject;
+        var icon = RectTransform.Create("TagIcon", disc).Stretch(5f).SceneObject;
         icon.AddComponent(new Image { Sprite = label.Sprite, PreserveAspect = true, RaycastTarget = false });
         var name = RectTransform.Create("Name", tag).Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(NAME_TAG_WIDTH - 62f, NAME_TAG_HEIGHT - 6f)).SceneObject;
         name.AddComponent(new Text { Value = label.Name, FontSize = 30f, Color = Palette.Towel, Bold = true, AutoSize = true, MinFontSize = 16f, Alignment = UiAlignment.MiddleLeft });

@@ -60,6 +60,28 @@ public static class HudNotifications
         return display;
     }
 
+    public const string WORLD_WARNING_NAME = "MissingWarning";
+
+    /// <summary>
+    /// A handler under <paramref name="owner"/> whose missing-resource warning is a bubble floating
+    /// <paramref name="offset"/> above it in the world ("Not Enough Money" over a payer whose wallet ran
+    /// empty on a pad). Hidden until a pad shows it.
+    /// </summary>
+    public static UI_NotificationDisplayHandler BuildWorldWarning(SceneObject owner, Vector3 offset)
+    {
+        var root = owner.AddChild(new SceneObject(WORLD_WARNING_NAME));
+        root.Transform.LocalPosition = offset;
+        var bubble = new SceneObject("Bubble");
+        bubble.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.7f });
+        bubble.AddComponent<RectTransform>().SizeDelta = DisplaySize;
+        bubble.AddComponent<CanvasCameraFinder>();
+        root.AddChild(bubble);
+        var display = CreateDisplay(bubble, "Display", "", UiSprite.Coin, HudElements.Coral);
+        display.GetComponent<RectTransform>()!.Stretch();
+        // The canvas holds the display; showing and hiding it toggles the display's own object.
+        return root.AddComponent(new UI_NotificationDisplayHandler { _resourceMissingNotification = display });
+    }
+
     /// <summary>The layer of edge icons pointing at needs off screen, under the notifications.</summary>
     public static UI_NeedEdgeIcons BuildEdgeIcons(SceneObject canvasRoot)
     {

@@ -9,6 +9,7 @@ using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Effects.Tweens;
 using SpaArcade.Game.Exchange.Pickups;
+using SpaArcade.Game.Hud;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources.Carrying;
 using SpaArcade.Game.Resources.Stacks;
@@ -26,6 +27,9 @@ namespace SpaArcade.Content.Levels.Stations;
 public static class PlayerKit
 {
     public const string CARRY_NAME = "CarriedPile";
+
+    /// <summary>Where "Not Enough Money" floats over the player's head.</summary>
+    public static readonly Vector3 MissingWarningOffset = new(0f, 2.5f, 0f);
 
     public static ResourceStackHolder Equip(SceneObject player, PlayerStats stats)
     {
@@ -78,6 +82,7 @@ public static class PlayerKit
         });
         LevelHud.AddCapacityAlert(holder);
         NeedMarks.FullHands(holder);
+        HudNotifications.BuildWorldWarning(player, MissingWarningOffset);
         return holder;
     }
 }
