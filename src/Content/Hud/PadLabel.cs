@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SpaArcade.Content.Data;
 using SpaArcade.Engine.UI;
 
 namespace SpaArcade.Content.Hud;
@@ -27,6 +28,21 @@ public sealed record PadLabel(string Name, string Sprite)
             name += " " + n.ToString(CultureInfo.InvariantCulture);
         return new PadLabel(name, sprite);
     }
+
+    /// <summary>The label of a map tile by what stands on it.</summary>
+    public static PadLabel For(TileContent content) => content switch
+    {
+        TileContent.MassageRoom => new("Massage room", UiSprite.Bed),
+        TileContent.PoolBath => new("Pool bath", UiSprite.Bath),
+        TileContent.TowelStorage => new("Towel store", UiSprite.Towel),
+        TileContent.Garden => new("Garden", UiSprite.Plant),
+        TileContent.TrashBins => new("Trash bins", UiSprite.Broom),
+        TileContent.Cleaner => new("Cleaner", UiSprite.Person),
+        TileContent.TowelBringer => new("Towel bringer", UiSprite.Person),
+        TileContent.Receptionist => new("Receptionist", UiSprite.Person),
+        TileContent.Reception => new("Reception", UiSprite.Star),
+        _ => new("Land", UiSprite.Map),
+    };
 
     private static (string Stem, int? Number) Split(string entryName)
     {

@@ -117,11 +117,12 @@ public sealed class SpaBuilder
         amount.Color = Palette.Towel;
         amount.AutoSize = true;
         card.AddComponent(new ResourceObjectCollectorUI { _fillImage = fill, _resourceIcon = icon, _remainingAmountText = amount });
-        // A payer whose wallet runs dry here sees the card shake and turn red, and "Not Enough" over its head.
+        // A payer whose wallet runs dry here sees the card turn red and "Not Enough" over its head. No
+        // shake: a shake draws from the game's seeded random source, and a label must not change how
+        // the customers' day goes.
         card.AddComponent(new ResourceObjectCollectorUI_NoResourceWarning
         {
-            _shakeTransform = card.Transform,
-            _shakeSettings = { Strength = new Vector3(0.12f, 0f, 0.12f), Duration = 0.3f },
+            _shakeSettings = { Duration = 0.3f },
             _warningColoredImage = back,
             _warningOutlineColor = Palette.Coral.WithAlpha(0.9f),
         });
@@ -132,7 +133,7 @@ public sealed class SpaBuilder
     private const float NAME_TAG_HEIGHT = 52f;
 
     /// <summary>The tag over a pad's price: what the pad buys, icon and name.</summary>
-    private static void NameTag(SceneObject card, PadLabel label)
+    internal static void NameTag(SceneObject card, PadLabel label)
     {
         var tag = RectTransform.Create("NameTag", card).Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(NAME_TAG_WIDTH, NAME_TAG_HEIGHT)).SceneObject;
         tag.AddComponent(new Image { Sprite = UiSprite.Panel, Color = Palette.WoodDark.WithAlpha(0.85f), CornerRadius = 16f, RaycastTarget = false });

@@ -22,7 +22,8 @@ public static class HudNotifications
 
     /// <summary>
     /// An overlay canvas with a <see cref="UI_NotificationDisplayHandler"/>: the missing-resource warning
-    /// near the top centre, and the named notifications stacked below it. All start hidden.
+    /// near the top centre, the named notifications stacked up from the bottom centre, and the edge icons
+    /// of needs off screen. All start hidden.
     /// </summary>
     public static SceneObject Build(IReadOnlyList<NotificationSetup> named, int sortOrder = 30)
     {
@@ -33,7 +34,7 @@ public static class HudNotifications
         for (var i = 0; i < named.Count; i++)
         {
             var display = CreateDisplay(root, named[i].Name, named[i].Text, named[i].Sprite, HudElements.DeepTeal);
-            Anchor(display, i + 1);
+            AnchorLow(display, i);
             entries[i] = new NamedDisplayEntry(named[i].Name, display);
         }
         var handler = root.AddComponent(new UI_NotificationDisplayHandler { _resourceMissingNotification = missing, _namedDisplays = entries });
@@ -72,7 +73,7 @@ public static class HudNotifications
         var root = owner.AddChild(new SceneObject(WORLD_WARNING_NAME));
         root.Transform.LocalPosition = offset;
         var bubble = new SceneObject("Bubble");
-        bubble.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.7f });
+        bubble.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.5f });
         bubble.AddComponent<RectTransform>().SizeDelta = DisplaySize;
         bubble.AddComponent<CanvasCameraFinder>();
         root.AddChild(bubble);
@@ -102,8 +103,13 @@ public static class HudNotifications
             arrow.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             icons[i] = disc.SceneObject.AddComponent(new UI_NeedEdgeIcon { _icon = icon, _pointer = arrow, _pointerDistance = EDGE_DISC * 0.5f + EDGE_ARROW * 0.3f });
         }
-        return layer.AddComponent(new UI_NeedEdgeIcons { _icons = icons, _iconSize = EDGE_DISC + EDGE_ARROW });
+        // Room for the disc and the arrow on its rim, whichever way it points.
+        return layer.AddComponent(new UI_NeedEdgeIcons { _icons = icons, _iconSize = EDGE_DISC + 1.6f * EDGE_ARROW });
     }
+
+    /// <summary>Named notices stack up from the bottom centre, clear of the player in the middle of the view and of the cards along the top.</summary>
+    private static void AnchorLow(UI_NotificationDisplay display, int slot) =>
+        display.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -32f - slot * (DisplaySize.Y + 16f)), DisplaySize);
 
     private static void Anchor(UI_NotificationDisplay display, int slot) =>
         display.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 140f + slot * (DisplaySize.Y + 16f)), DisplaySize);

@@ -28,8 +28,8 @@ public static class PlayerKit
 {
     public const string CARRY_NAME = "CarriedPile";
 
-    /// <summary>Where "Not Enough Money" floats over the player's head.</summary>
-    public static readonly Vector3 MissingWarningOffset = new(0f, 2.5f, 0f);
+    /// <summary>Where "Not Enough Money" floats over the player: above the card of a pad it stands on.</summary>
+    public static readonly Vector3 MissingWarningOffset = new(0f, 4f, 0f);
 
     public static ResourceStackHolder Equip(SceneObject player, PlayerStats stats)
     {
