@@ -24,6 +24,8 @@ public sealed class PlayerStats
         {
             _id = SPEED_ID,
             _label = "Walk Speed",
+            _valueLabel = "Speed",
+            _valueFormat = "{0:0.0}",
             _icon = UiSprite.Arrow,
             _stat = MoveSpeed,
             _upgrades = [.. speed.Select((l, i) => new FloatStatUpgrade { _upgradeName = $"Speed {i + 1}", _upgradeValue = l.Value, _price = new Price(money, l.Price) })],
@@ -32,6 +34,7 @@ public sealed class PlayerStats
         {
             _id = CAPACITY_ID,
             _label = "Carry Capacity",
+            _valueLabel = "Carry",
             _icon = UiSprite.Towel,
             _stat = StackCapacity,
             _upgrades = [.. capacity.Select((l, i) => new IntStatUpgrade { _upgradeName = $"Capacity {i + 1}", _upgradeValue = l.Value, _price = new Price(money, l.Price) })],
@@ -40,6 +43,8 @@ public sealed class PlayerStats
         {
             _id = SERVICE_ID,
             _label = "Service Speed",
+            _valueLabel = "Service",
+            _valueFormat = "x{0:0.0#}",
             _icon = UiSprite.Star,
             _stat = ServiceSpeed,
             _upgrades = [.. service.Select((l, i) => new FloatStatUpgrade { _upgradeName = $"Service {i + 1}", _upgradeValue = l.Value, _price = new Price(money, l.Price) })],

@@ -26,7 +26,6 @@ public static class Guidance
         Models.Part(bob, "Shaft", PrimitiveShape.Box, Palette.Coral, new Vector3(0f, 0.85f, 0f), new Vector3(0.2f, 0.5f, 0.2f), default, false);
         var label = bob.AddChild(new SceneObject("Label"));
         label.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        label.Transform.LocalScale = new Vector3(0.01f);
         label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f });
         label.AddComponent<RectTransform>().SizeDelta = new Vector2(320f, 60f);
         label.AddComponent<LookAtCamera>();

@@ -76,7 +76,7 @@ public static class LevelTwo
         foreach (var entry in level.Tiles.Where(e => e.DefaultState != TileState.Bought))
         {
             var neighbours = level.Tiles.Where(t => HexGrid.AreNeighbours((t.Q, t.R), (entry.Q, entry.R))).Select(t => spa.Tiles[t.Id]).ToArray();
-            var seller = TileSale.Add(sales, zones.Transform, spa.Tiles[entry.Id], neighbours, entry.Prices);
+            var seller = TileSale.Add(sales, zones.Transform, spa.Tiles[entry.Id], neighbours, entry.Prices, PadLabel.For(entry.Content));
             spa.PriceCards[entry.Id] = seller._resourceCollectorCanvas!;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Content.Hud;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Exchange.Collectors;
@@ -55,7 +56,7 @@ public static class Lounge
         pad.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = 1 << GameLayers.PLAYER });
         pad.AddComponent<SimpleTriggerAnimator>();
         pad.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = "pad.lounge" + stage });
-        SpaBuilder.PriceLabel(pad, new Price(money, price));
+        SpaBuilder.PriceLabel(pad, new Price(money, price), new PadLabel(stage == 0 ? "Lounge plants" : "Lounge lamps", Engine.UI.UiSprite.Plant));
         return pad;
     }
 }

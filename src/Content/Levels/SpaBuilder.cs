@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
+using SpaArcade.Content.Hud;
 using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
@@ -69,13 +70,16 @@ public sealed class SpaBuilder
         pad.AddComponent(new ResourceCollectorSaveHandler { _databaseKey = "pad." + entry.Name });
         pad.AddComponent(new ResourceCollectorObjectUnlocker { _unlockableId = entry.Guid });
         pad.AddComponent<PadEffects>();
-        PriceLabel(pad, price);
+        PriceLabel(pad, price, PadLabel.For(entry.Name));
         Pads.Add((entry, after, pad));
         return pad;
     }
 
-    /// <summary>A world-space card above the pad: the resource icon, the amount still due and a fill.</summary>
-    internal static void PriceLabel(SceneObject pad, Game.Resources.Price price)
+    /// <summary>
+    /// A world-space card above the pad: the resource icon, the amount still due and a fill, under a
+    /// tag naming what the pad buys (<paramref name="label"/>) with its icon.
+    /// </summary>
+    internal static void PriceLabel(SceneObject pad, Game.Resources.Price price, PadLabel? label = null)
     {
         var card = new SceneObject("PriceCard");
         // A world canvas is drawn flat on the screen at its own scale in pixels per unit, so the card
@@ -83,27 +87,63 @@ public sealed class SpaBuilder
         card.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         pad.AddChild(card);
         card.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f });
-        card.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 130f);
-        var back = RectTransform.Create("Back", card).Stretch().SceneObject.AddComponent<Image>();
+        var cardRect = card.AddComponent<RectTransform>();
+        cardRect.SizeDelta = new Vector2(PRICE_CARD, PRICE_CARD);
+        var face = RectTransform.Create("Price", card).Stretch().SceneObject;
+        if (label is not null)
+        {
+            // The tag sits over the price, which stays centred over the pad.
+            cardRect.SizeDelta = new Vector2(NAME_TAG_WIDTH, PRICE_CARD + NAME_TAG_HEIGHT + 6f);
+            cardRect.Pivot = new Vector2(0.5f, (NAME_TAG_HEIGHT + 6f + PRICE_CARD * 0.5f) / cardRect.SizeDelta.Y);
+            face.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PRICE_CARD, PRICE_CARD));
+            NameTag(card, label);
+        }
+        var back = RectTransform.Create("Back", face).Stretch().SceneObject.AddComponent<Image>();
         back.Sprite = UiSprite.Panel;
         back.Color = Palette.WoodDark.WithAlpha(0.75f);
         back.CornerRadius = 20f;
         back.RaycastTarget = false;
-        var fill = RectTransform.Create("Fill", card).Stretch(6f).SceneObject.AddComponent<Image>();
+        var fill = RectTransform.Create("Fill", face).Stretch(6f).SceneObject.AddComponent<Image>();
         fill.Sprite = UiSprite.Panel;
         fill.Color = Palette.Gold.WithAlpha(0.55f);
         fill.CornerRadius = 16f;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        var icon = RectTransform.Create("Icon", card).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(56f, 56f)).SceneObject.AddComponent<Image>();
+        var icon = RectTransform.Create("Icon", face).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(56f, 56f)).SceneObject.AddComponent<Image>();
         icon.Sprite = price.Resource?.Icon ?? UiSprite.Coin;
         icon.RaycastTarget = false;
-        var amount = RectTransform.Create("Amount", card).Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(124f, 48f)).SceneObject.AddComponent<Text>();
+        var amount = RectTransform.Create("Amount", face).Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(124f, 48f)).SceneObject.AddComponent<Text>();
         amount.Value = price.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         amount.FontSize = 40f;
         amount.Color = Palette.Towel;
         amount.AutoSize = true;
         card.AddComponent(new ResourceObjectCollectorUI { _fillImage = fill, _resourceIcon = icon, _remainingAmountText = amount });
+        // A payer whose wallet runs dry here sees the card turn red and "Not Enough" over its head. No
+        // shake: a shake draws from the game's seeded random source, and a label must not change how
+        // the customers' day goes.
+        card.AddComponent(new ResourceObjectCollectorUI_NoResourceWarning
+        {
+            _shakeSettings = { Duration = 0.3f },
+            _warningColoredImage = back,
+            _warningOutlineColor = Palette.Coral.WithAlpha(0.9f),
+        });
+    }
+
+    private const float PRICE_CARD = 130f;
+    private const float NAME_TAG_WIDTH = 250f;
+    private const float NAME_TAG_HEIGHT = 52f;
+
+    /// <summary>The tag over a pad's price: what the pad buys, icon and name.</summary>
+    internal static void NameTag(SceneObject card, PadLabel label)
+    {
+        var tag = RectTransform.Create("NameTag", card).Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(NAME_TAG_WIDTH, NAME_TAG_HEIGHT)).SceneObject;
+        tag.AddComponent(new Image { Sprite = UiSprite.Panel, Color = Palette.WoodDark.WithAlpha(0.85f), CornerRadius = 16f, RaycastTarget = false });
+        var disc = RectTransform.Create("IconBack", tag).Place(new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(46f, 46f)).SceneObject;
+        disc.AddComponent(new Image { Sprite = UiSprite.Circle, Color = Palette.Towel, RaycastTarget = false });
+        var icon = RectTransform.Create("TagIcon", disc).Stretch(5f).SceneObject;
+        icon.AddComponent(new Image { Sprite = label.Sprite, PreserveAspect = true, RaycastTarget = false });
+        var name = RectTransform.Create("Name", tag).Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(NAME_TAG_WIDTH - 62f, NAME_TAG_HEIGHT - 6f)).SceneObject;
+        name.AddComponent(new Text { Value = label.Name, FontSize = 30f, Color = Palette.Towel, Bold = true, AutoSize = true, MinFontSize = 16f, Alignment = UiAlignment.MiddleLeft });
     }
 
     /// <summary>The price of the pad opening <paramref name="entry"/>.</summary>

@@ -4,6 +4,7 @@ using SpaArcade.Desktop.Rendering;
 using SpaArcade.Engine;
 using SpaArcade.Engine.Input;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Hud.Needs;
 using RayColor = Raylib_cs.Color;
 
 namespace SpaArcade.Desktop.UI;
@@ -49,6 +50,11 @@ public sealed class CanvasDrawer : ICanvasDrawer
             return;
         var rect = ToRect(item.Rect);
         var color = SceneRenderer.ToRay(item.Color);
+        if (EdgePointerSprite.TryParseDegrees(item.Sprite, out var degrees))
+        {
+            painter.Pointer(Centre(rect), MathF.Min(rect.Width, rect.Height), degrees, color);
+            return;
+        }
         var isIcon = IconPainter.TryParse(item.Sprite, out var icon) && icon is not (Icon.Panel or Icon.Circle);
         painter.Shapes();
 

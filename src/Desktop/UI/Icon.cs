@@ -14,4 +14,8 @@ public enum Icon
     Map,
     Panel,
     Circle,
+    Bed,
+    Bath,
+    Person,
+    Plant,
 }

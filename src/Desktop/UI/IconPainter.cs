@@ -37,13 +37,17 @@ public sealed class IconPainter
             case Icon.Towel: Towel(centre, r); break;
             case Icon.Star: Star(centre, r, C(_gold)); break;
             case Icon.Lock: Lock(centre, r); break;
-            case Icon.Arrow: Arrow(centre, r, 0f); break;
+            case Icon.Arrow: Arrow(centre, r, 0f, _green); break;
             case Icon.Broom: Broom(centre, r); break;
             case Icon.Moon: Moon(centre, r); break;
             case Icon.Gear: Gear(centre, r); break;
             case Icon.Map: Map(centre, r); break;
             case Icon.Panel: Raylib.DrawRectangleRounded(new Rectangle(centre.X - r, centre.Y - r, 2f * r, 2f * r), 0.3f, 8, C(_white)); break;
             case Icon.Circle: Raylib.DrawCircleV(centre, r, C(_white)); break;
+            case Icon.Bed: Bed(centre, r); break;
+            case Icon.Bath: Bath(centre, r); break;
+            case Icon.Person: Person(centre, r); break;
+            case Icon.Plant: Plant(centre, r); break;
         }
     }
 
@@ -63,6 +67,10 @@ public sealed class IconPainter
             UiSprite.Map => Icon.Map,
             UiSprite.Panel => Icon.Panel,
             UiSprite.Circle => Icon.Circle,
+            UiSprite.Bed => Icon.Bed,
+            UiSprite.Bath => Icon.Bath,
+            UiSprite.Person => Icon.Person,
+            UiSprite.Plant => Icon.Plant,
             _ => (Icon)(-1),
         };
         return icon >= 0;
@@ -72,7 +80,14 @@ public sealed class IconPainter
     public void DrawArrow(Vector2 centre, float size, float degrees, RayColor tint)
     {
         _tint = tint;
-        Arrow(centre, size * 0.5f, degrees);
+        Arrow(centre, size * 0.5f, degrees, _green);
+    }
+
+    /// <summary>An arrow like <see cref="DrawArrow"/> painted in <paramref name="color"/> itself rather than the icon green.</summary>
+    public void DrawPointer(Vector2 centre, float size, float degrees, RayColor color)
+    {
+        _tint = RayColor.White;
+        Arrow(centre, size * 0.5f, degrees, color);
     }
 
     private void Coin(Vector2 c, float r)
@@ -118,7 +133,7 @@ public sealed class IconPainter
         Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.05f, c.Y + r * 0.35f, r * 0.1f, r * 0.3f), C(_goldDark));
     }
 
-    private void Arrow(Vector2 c, float r, float degrees)
+    private void Arrow(Vector2 c, float r, float degrees, RayColor paint)
     {
         var angle = degrees * MathF.PI / 180f;
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
@@ -126,7 +141,7 @@ public sealed class IconPainter
         var tail = c - dir * r * 0.85f;
         var neck = c + dir * r * 0.1f;
         var tip = c + dir * r * 0.95f;
-        var color = C(_green);
+        var color = C(paint);
         Quad(tail + side * r * 0.22f, neck + side * r * 0.22f, neck - side * r * 0.22f, tail - side * r * 0.22f, color);
         Triangle(tip, neck + side * r * 0.6f, neck - side * r * 0.6f, color);
     }
@@ -193,6 +208,49 @@ public sealed class IconPainter
         }
         Raylib.DrawLineEx(new Vector2(c.X - r * 0.6f, c.Y + r * 0.3f), new Vector2(c.X + r * 0.3f, c.Y - r * 0.2f), MathF.Max(1.5f, r * 0.08f), C(_teal));
         Raylib.DrawCircleV(new Vector2(c.X + r * 0.35f, c.Y - r * 0.28f), r * 0.16f, C(_red));
+    }
+
+    /// <summary>A massage table seen from the side: legs, a wooden top, a towel and a pillow.</summary>
+    private void Bed(Vector2 c, float r)
+    {
+        var leg = MathF.Max(2f, r * 0.14f);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.75f, c.Y, leg, r * 0.65f), C(_wood));
+        Raylib.DrawRectangleRec(new Rectangle(c.X + r * 0.75f - leg, c.Y, leg, r * 0.65f), C(_wood));
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.9f, c.Y - r * 0.12f, r * 1.8f, r * 0.26f), 0.4f, 6, C(_wood));
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.85f, c.Y - r * 0.34f, r * 1.7f, r * 0.24f), 0.5f, 6, C(_white));
+        Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.1f, c.Y - r * 0.34f, r * 0.16f, r * 0.24f), C(_teal));
+        Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.85f, c.Y - r * 0.56f, r * 0.5f, r * 0.24f), 0.6f, 6, C(_paper));
+    }
+
+    /// <summary>A round pool: a stone rim around teal water with two ripples.</summary>
+    private void Bath(Vector2 c, float r)
+    {
+        Raylib.DrawEllipse((int)c.X, (int)(c.Y + r * 0.08f), r * 0.95f, r * 0.62f, C(_steel));
+        Raylib.DrawEllipse((int)c.X, (int)c.Y, r * 0.95f, r * 0.6f, C(_paper));
+        Raylib.DrawEllipse((int)c.X, (int)c.Y, r * 0.75f, r * 0.44f, C(_teal));
+        var ripple = C(new RayColor(170, 230, 222, 255));
+        Raylib.DrawRing(c + new Vector2(-r * 0.2f, 0f), r * 0.16f, r * 0.24f, 200f, 340f, 12, ripple);
+        Raylib.DrawRing(c + new Vector2(r * 0.28f, r * 0.08f), r * 0.1f, r * 0.16f, 200f, 340f, 12, ripple);
+    }
+
+    /// <summary>Head and shoulders in a teal uniform.</summary>
+    private void Person(Vector2 c, float r)
+    {
+        var shoulders = new Rectangle(c.X - r * 0.7f, c.Y + r * 0.1f, r * 1.4f, r * 0.85f);
+        Raylib.DrawRectangleRounded(shoulders, 0.6f, 8, C(_teal));
+        Raylib.DrawCircleV(c + new Vector2(0f, -r * 0.38f), r * 0.4f, C(new RayColor(238, 196, 160, 255)));
+        Raylib.DrawRing(c + new Vector2(0f, -r * 0.42f), r * 0.34f, r * 0.44f, 180f, 360f, 16, C(new RayColor(96, 64, 44, 255)));
+        Triangle(c + new Vector2(-r * 0.18f, r * 0.1f), c + new Vector2(r * 0.18f, r * 0.1f), c + new Vector2(0f, r * 0.42f), C(_white));
+    }
+
+    /// <summary>A potted plant.</summary>
+    private void Plant(Vector2 c, float r)
+    {
+        var leaf = C(_green);
+        Raylib.DrawEllipse((int)(c.X - r * 0.32f), (int)(c.Y - r * 0.3f), r * 0.3f, r * 0.5f, leaf);
+        Raylib.DrawEllipse((int)(c.X + r * 0.32f), (int)(c.Y - r * 0.3f), r * 0.3f, r * 0.5f, leaf);
+        Raylib.DrawEllipse((int)c.X, (int)(c.Y - r * 0.5f), r * 0.32f, r * 0.46f, C(new RayColor(84, 160, 86, 255)));
+        Quad(new Vector2(c.X - r * 0.5f, c.Y + r * 0.1f), new Vector2(c.X + r * 0.5f, c.Y + r * 0.1f), new Vector2(c.X + r * 0.36f, c.Y + r * 0.9f), new Vector2(c.X - r * 0.36f, c.Y + r * 0.9f), C(_wood));
     }
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RayColor color)

@@ -130,6 +130,13 @@ public sealed unsafe class UiPainter : ITextMeasure, IDisposable
         Raylib.DrawRectangleRounded(inner, 1f, 8, fill);
     }
 
+    /// <summary>An arrow of <paramref name="color"/> pointing <paramref name="degrees"/> clockwise from right.</summary>
+    public void Pointer(Vector2 centre, float size, float degrees, Raylib_cs.Color color)
+    {
+        Shapes();
+        Icons.DrawPointer(centre, size, degrees, color);
+    }
+
     public void Icon(Icon icon, Vector2 centre, float size, Raylib_cs.Color tint)
     {
         Shapes();

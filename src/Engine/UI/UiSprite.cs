@@ -15,6 +15,17 @@ public static class UiSprite
     public const string Panel = "panel";
     public const string Circle = "circle";
 
+    /// <summary>A massage table.</summary>
+    public const string Bed = "bed";
+
+    /// <summary>A pool with water in it.</summary>
+    public const string Bath = "bath";
+
+    /// <summary>A member of staff.</summary>
+    public const string Person = "person";
+
+    public const string Plant = "plant";
+
     /// <summary>Every name above, for hosts that prepare their icons up front.</summary>
-    public static readonly IReadOnlyList<string> All = [Coin, Towel, Star, Lock, Arrow, Broom, Moon, Gear, Map, Panel, Circle];
+    public static readonly IReadOnlyList<string> All = [Coin, Towel, Star, Lock, Arrow, Broom, Moon, Gear, Map, Panel, Circle, Bed, Bath, Person, Plant];
 }

@@ -1,6 +1,10 @@
 using System.Globalization;
 using SpaArcade.Content.Data;
+using SpaArcade.Content.Hud;
+using SpaArcade.Content.Levels;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Exchange.Collectors;
+using SpaArcade.Game.Hud;
 
 namespace SpaArcade.Content.Tests.Levels;
 
@@ -26,5 +30,65 @@ public sealed class SpaBuilderTests : IDisposable
         Assert.Equal(UiSprite.Coin, icon.Sprite);
         // World canvases draw at their own scale in pixels per unit.
         Assert.True(card.Transform.LocalScale.X * canvas.ScaleFactor >= 0.5f);
+    }
+
+    [Theory]
+    [InlineData("MassageRoom2", "Massage room 2", UiSprite.Bed)]
+    [InlineData("PoolBath3", "Pool bath 3", UiSprite.Bath)]
+    [InlineData("Receptionist", "Receptionist", UiSprite.Person)]
+    [InlineData("Cleaner1", "Cleaner", UiSprite.Person)]
+    [InlineData("TowelBringer2", "Towel bringer 2", UiSprite.Person)]
+    [InlineData("DecorBoard", "Decor board", UiSprite.Star)]
+    public void A_pad_is_named_after_what_it_opens(string entry, string name, string sprite) =>
+        Assert.Equal(new PadLabel(name, sprite), PadLabel.For(entry));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Every_pad_of_a_level_names_what_it_buys_and_warns_a_payer_without_money(int level)
+    {
+        _game.Start(level);
+        _game.Host.RunFrames(2);
+        var collectors = _game.Runtime.FindObjectsOfType<BasicResourceObjectCollector>(includeInactive: true);
+        Assert.NotEmpty(collectors);
+        foreach (var collector in collectors)
+        {
+            var card = collector.SceneObject.Transform.Find("PriceCard")!.SceneObject;
+            var name = card.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.SceneObject.Name == "Name");
+            var tagIcon = card.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.SceneObject.Name == "TagIcon");
+            Assert.False(string.IsNullOrWhiteSpace(name.Value), collector.SceneObject.Name);
+            Assert.NotNull(tagIcon.Sprite);
+            Assert.NotNull(card.GetComponent<ResourceObjectCollectorUI_NoResourceWarning>());
+        }
+        if (level == 1)
+        {
+            var room2 = _game.Runtime.Find("Pad" + LevelOneData.Room2.Name)!.Transform.Find("PriceCard")!.SceneObject;
+            Assert.Equal("Massage room 2", room2.GetComponentsInChildren<Text>().Single(t => t.SceneObject.Name == "Name").Value);
+        }
+    }
+
+    [Fact]
+    public void Standing_on_a_pad_with_too_little_money_pays_what_there_is_then_shows_not_enough_money_over_the_player()
+    {
+        _game.Start();
+        _game.Content.Data.Money.Amount = 5;
+        var pad = _game.Runtime.Find("Pad" + LevelOneData.Room2.Name)!;
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+        var warning = player.GetComponentInChildren<UI_NotificationDisplayHandler>(includeInactive: true)!;
+        var display = warning._resourceMissingNotification!;
+        Assert.False(display.IsShown);
+
+        player.Transform.Position = pad.Transform.Position;
+        _game.Host.RunUntil(() => display.IsShown, 10f, "the no-money warning over the player");
+
+        Assert.Equal(0, _game.Content.Data.Money.Amount);
+        Assert.Equal("Not Enough Money", display._text!.Value);
+        Assert.Equal(UiSprite.Coin, display._image!.Sprite);
+        Assert.Contains(warning, pad.GetComponentInChildren<ResourceObjectCollectorUI_NoResourceWarning>()!.WarningDisplays);
+
+        player.Transform.Position = LevelOne.PlayerStart;
+        _game.Host.Advance(1.5f);
+        Assert.False(display.IsShown);
+        Assert.Empty(_game.Errors);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Content.Hud;
 using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
@@ -60,6 +61,7 @@ public static class MassageRoomStation
             _wakingSpeed = 0.8f,
             _snoreAudioId = SpaEffects.SNORE,
         });
+        NeedMarks.Sleeper(slept);
 
         var drop = StationParts.Point(room, "MoneyDrop");
         var dropper = drop.AddComponent(new MoneyDropper
@@ -91,7 +93,7 @@ public static class MassageRoomStation
         }
         room.AddComponent(new RoomStyleController { _renderers = walls, Center = center.Transform });
 
-        return room.AddComponent(new MassageRoom
+        var massageRoom = room.AddComponent(new MassageRoom
         {
             StandPoint = StationParts.Point(room, "StandPoint").Transform,
             LookPoint = StationParts.Point(room, "LookPoint").Transform,
@@ -104,6 +106,8 @@ public static class MassageRoomStation
             _serviceSpeed = serviceSpeed is null ? new FloatReference { _value = 1f } : new FloatReference { _useValue = false, _assetReference = serviceSpeed },
             _sleepProbability = settings.SleepProbability,
         });
+        NeedMarks.DirtyRoom(massageRoom);
+        return massageRoom;
     }
 
     private static MessCreator MessSpot(SceneObject spot, Transform center, bool puddle)

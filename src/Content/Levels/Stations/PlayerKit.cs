@@ -10,6 +10,7 @@ using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Effects.Tweens;
 using SpaArcade.Game.Exchange.Pickups;
+using SpaArcade.Game.Hud;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources.Carrying;
 using SpaArcade.Game.Resources.Stacks;
@@ -27,6 +28,9 @@ namespace SpaArcade.Content.Levels.Stations;
 public static class PlayerKit
 {
     public const string CARRY_NAME = "CarriedPile";
+
+    /// <summary>Where "Not Enough Money" floats over the player: above the card of a pad it stands on.</summary>
+    public static readonly Vector3 MissingWarningOffset = new(0f, 4f, 0f);
 
     public static ResourceStackHolder Equip(SceneObject player, PlayerStats stats)
     {
@@ -78,6 +82,8 @@ public static class PlayerKit
             _playableAudioId = "coin",
         });
         LevelHud.AddCapacityAlert(holder);
+        NeedMarks.FullHands(holder);
+        HudNotifications.BuildWorldWarning(player, MissingWarningOffset);
         return holder;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Content.Hud;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -33,6 +34,7 @@ public static class PoolBathStation
             _objectOffset = new Vector3(0f, 0.1f, 0f),
             _receiveAnimationSettings = StationParts.Hop(),
         });
+        NeedMarks.EmptyTowelShelf(shelf, stack);
         if (startTowels > 0)
             stackPoint.AddComponent(new ResourceObjectStackInitializer { _resource = towels, _valuePerObject = 1, _startingAmount = startTowels });
         // The intake reaches out to the delivery point in front of the shelf.

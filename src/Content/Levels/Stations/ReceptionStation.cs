@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Content.Hud;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -54,6 +55,7 @@ public static class ReceptionStation
             _receiveEffectPlayableId = SpaEffects.MONEY_SPARKLE,
         });
         StationParts.Trigger(pile, new Vector3(1.2f, 1.5f, 1.1f));
+        NeedMarks.FullCashPile(pile, stack);
         pile.AddComponent(new CollectableResourceObjectStack { _resourceStack = stack, _autoPickCheckInterval = 0.5f });
         // Paid and not yet picked up: the player's money all the same.
         pile.AddComponent(new ResourceObjectStackValueOnlySaveHandler { _saveSystemKey = CASH_PILE_SAVE_KEY, _resource = money, _resourceStack = stack });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Content.Hud;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -36,12 +37,24 @@ public static class TileSale
     /// <summary>The save key of the collector selling tile <paramref name="tileId"/>.</summary>
     public static string SaveKey(string tileId) => "tile." + tileId;
 
-    /// <summary>Builds the collector and seller for <paramref name="tile"/> under <paramref name="sales"/>; zones go under <paramref name="zones"/>.</summary>
-    public static TileCollectorHandler Add(SceneObject sales, Transform zones, Tile tile, Tile[] neighbours, IReadOnlyList<Price> prices)
+    /// <summary>
+    /// Builds the collector and seller for <paramref name="tile"/> under <paramref name="sales"/>; zones go
+    /// under <paramref name="zones"/>. A <paramref name="label"/> names what the tile brings over its prices.
+    /// </summary>
+    public static TileCollectorHandler Add(SceneObject sales, Transform zones, Tile tile, Tile[] neighbours, IReadOnlyList<Price> prices, PadLabel? label = null)
     {
         var collectorObject = sales.AddChild(new SceneObject("Collector_" + tile.Id));
         var card = collectorObject.AddChild(new SceneObject("PriceCard"));
         card.AddComponent<UprightCard>();
+        if (label is not null)
+        {
+            // Beyond the first price line, so it shows above the prices on screen.
+            var tag = card.AddChild(new SceneObject("NameTagCard"));
+            tag.Transform.LocalPosition = new Vector3(0f, 0f, LINE_SPACING * 0.5f + 1.25f);
+            tag.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f });
+            tag.AddComponent<RectTransform>().SizeDelta = new Vector2(250f, 52f);
+            SpaBuilder.NameTag(tag, label);
+        }
         var collector = collectorObject.AddComponent(new MultiResourceCollector
         {
             _saveSystemId = SaveKey(tile.Id),

@@ -57,12 +57,19 @@ public static class QuestHud
             .Place(new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(88f, 88f));
         var claimIcon = Graphic(HudElements.Panel("Icon", claimIconBack.SceneObject, Color.White, 0f).Stretch(14f));
         claimIcon.PreserveAspect = true;
-        var caption = HudElements.Label("Caption", claim, "CLAIM", 44f, Color.White, bold: true);
+        // The claim view still says which quest it rewards, and whether it was done before it came up.
+        var claimText = HudElements.Label("ClaimText", claim, "", 26f, HudElements.Ink, bold: true);
+        claimText.Alignment = UiAlignment.MiddleLeft;
+        claimText.SceneObject.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(120f, 8f), new Vector2(304f, 44f));
+        var note = HudElements.Label("ClaimNote", claim, "", 24f, HudElements.Wood, bold: true);
+        note.Alignment = UiAlignment.MiddleLeft;
+        note.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(120f, -12f), new Vector2(150f, 40f));
+        var caption = HudElements.Label("Caption", claim, "CLAIM", 40f, Color.White, bold: true);
         caption.OutlineWidth = 3f;
         caption.OutlineColor = HudElements.Wood;
-        caption.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(290f, 80f));
+        caption.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(-16f, -6f), new Vector2(150f, 58f));
         var hint = HudElements.Panel("Hint", claim, Color.White, 0f, UiSprite.Arrow)
-            .Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(48f, 48f));
+            .Place(new Vector2(1f, 1f), new Vector2(-170f, -12f), new Vector2(44f, 44f));
         Graphic(hint).RaycastTarget = false;
 
         var target = slideToMiddle ? RectTransform.Create("SlideTarget", root).Place(new Vector2(0f, 0.5f), new Vector2(CardPosition.X, 0f), new Vector2(1f, 1f)) : null;
@@ -76,6 +83,8 @@ public static class QuestHud
             _questImages = [icon, claimIcon],
             _progressFill = fill,
             _displayText = text,
+            _claimText = claimText,
+            _claimNoteText = note,
             _progressText = progress,
             _displayObject = display,
             _claimObject = claim,

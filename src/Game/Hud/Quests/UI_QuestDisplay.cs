@@ -22,6 +22,14 @@ public sealed class UI_QuestDisplay : Component
     internal SceneObject? _displayObject;
     internal SceneObject? _claimObject;
     internal Button? _claimButton;
+
+    /// <summary>The claim view's copy of the quest text, so a quest that comes up already done is still read.</summary>
+    internal Text? _claimText;
+
+    /// <summary>The claim view's note: <see cref="_alreadyDoneText"/> for a quest that began complete, else empty.</summary>
+    internal Text? _claimNoteText;
+
+    internal string _alreadyDoneText = "Already done!";
     internal Button? _previewButton;
 
     private QuestBase? _quest;
@@ -109,8 +117,11 @@ public sealed class UI_QuestDisplay : Component
         _quest = args.Quest;
         MakeClaimable(false);
         DisplayQuest();
+        var alreadyDone = _quest.IsCompleted();
+        if (_claimNoteText is not null)
+            _claimNoteText.Value = alreadyDone ? _alreadyDoneText : "";
         Shown?.Invoke();
-        if (_quest.IsCompleted())
+        if (alreadyDone)
         {
             MakeClaimable(true);
             _quest.OnClaimed.Add(_onClaimed);
@@ -163,6 +174,8 @@ public sealed class UI_QuestDisplay : Component
             return;
         if (_displayText is not null)
             _displayText.Value = quest.QuestText;
+        if (_claimText is not null)
+            _claimText.Value = quest.QuestText;
         if (_progressText is not null)
             _progressText.Value = quest.GetProgressString();
         if (_progressFill is null)

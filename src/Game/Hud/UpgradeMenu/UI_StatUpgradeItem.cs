@@ -17,6 +17,9 @@ public sealed class UI_StatUpgradeItem : Component
     internal Text? _upgradeInfoFromText;
     internal Text? _upgradeInfoToText;
     internal string _upgradeInfoTextFormat = "{0} > {1}";
+
+    /// <summary>The level change in values, for upgrades that name their value: label, current value, next value.</summary>
+    internal string _upgradeValueTextFormat = "{0} {1} > {2}";
     internal string _freeUpgradeInfoText = "FREE";
     internal string _maxUpgradeInfoText = "MAX";
     internal Image? _resourceIconImage;
@@ -93,7 +96,9 @@ public sealed class UI_StatUpgradeItem : Component
                 _resourceCostText.Value = _maxUpgradeInfoText;
             return;
         }
-        SetText(_upgradeInfoFromText, string.Format(_upgradeInfoTextFormat, agent.CurrentUpgradeName, agent.NextUpgradeName));
+        SetText(_upgradeInfoFromText, agent is { ValueLabel.Length: > 0, NextValueText: { } next }
+            ? string.Format(_upgradeValueTextFormat, agent.ValueLabel, agent.CurrentValueText, next)
+            : string.Format(_upgradeInfoTextFormat, agent.CurrentUpgradeName, agent.NextUpgradeName));
         if (agent.NextUpgradePrice is not { } price)
             return;
         if (_resourceIconImage is not null && price.Resource is { } resource)

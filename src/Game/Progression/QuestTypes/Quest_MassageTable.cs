@@ -23,8 +23,8 @@ public sealed class Quest_MassageTable : QuestBase
 
     public override float GetProgress() => _done ? 1f : 0f;
 
-    /// <summary>The first authored text stands for the completed state, as in the other one-step quests.</summary>
-    public override string GetProgressString() => _done ? _messed : _cleaned;
+    /// <summary>"messed" while the room waits for its cleaning, "cleaned" once it is done.</summary>
+    public override string GetProgressString() => _done ? _cleaned : _messed;
 
     public override void Activate()
     {

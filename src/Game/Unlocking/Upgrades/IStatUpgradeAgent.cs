@@ -14,6 +14,15 @@ public interface IStatUpgradeAgent
     /// <summary>Null at the maximum level.</summary>
     string? NextUpgradeName { get; }
 
+    /// <summary>Short name written before the level values ("Carry"); empty when the level names are shown instead.</summary>
+    string ValueLabel { get; }
+
+    /// <summary>The stat's value at the current level, as the menu writes it.</summary>
+    string CurrentValueText { get; }
+
+    /// <summary>The stat's value at the next level; null at the maximum level.</summary>
+    string? NextValueText { get; }
+
     /// <summary>The level number shown to the player, from 1.</summary>
     int CurrentUpgradeLevel { get; }
 

@@ -35,6 +35,12 @@ public abstract partial class StatUpgradeData<TStatAsset, TStatUpgrade, TStatVal
 
         public string? NextUpgradeName => _data.NextUpgrade?.UpgradeName;
 
+        public string ValueLabel => _data.ValueLabel;
+
+        public string CurrentValueText => _data.CurrentUpgrade is { } current ? _data.FormatValue(current.UpgradeValue) : "";
+
+        public string? NextValueText => _data.NextUpgrade is { } next ? _data.FormatValue(next.UpgradeValue) : null;
+
         public int CurrentUpgradeLevel => _data.CurrentUpgradeIndex + 1;
 
         public int MaxUpgradeLevel => _data.UpgradeList.Count;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SpaArcade.Engine.Logging;
 
 namespace SpaArcade.Game.Unlocking.Upgrades;
@@ -16,6 +17,12 @@ public abstract partial class StatUpgradeData<TStatAsset, TStatUpgrade, TStatVal
     internal string _label = "";
     internal TStatAsset? _stat;
     internal string _playableId = "";
+
+    /// <summary>Short name the menu writes before the level values ("Carry" in "Carry 4 > 6"); empty: the level names are shown.</summary>
+    internal string _valueLabel = "";
+
+    /// <summary>How one level's value is written in the menu ("{0:0.0}" writes 3 as 3.0).</summary>
+    internal string _valueFormat = "{0}";
     internal TStatUpgrade[] _upgrades = [];
     internal int _currentUpgradeIndex;
     private string _upgradeGroupId = "";
@@ -27,6 +34,11 @@ public abstract partial class StatUpgradeData<TStatAsset, TStatUpgrade, TStatVal
     public string Icon => _icon;
 
     public string Label => _label;
+
+    public string ValueLabel => _valueLabel;
+
+    /// <summary>A level's value as the menu writes it.</summary>
+    public string FormatValue(TStatValue value) => string.Format(CultureInfo.CurrentCulture, _valueFormat, value);
 
     public TStatAsset? Stat => _stat;
 

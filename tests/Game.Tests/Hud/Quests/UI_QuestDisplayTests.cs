@@ -106,6 +106,30 @@ public sealed class UI_QuestDisplayTests : IDisposable
     }
 
     [Fact]
+    public void The_claim_view_keeps_the_quest_text_and_a_quest_done_before_it_came_up_says_so()
+    {
+        var first = Quest(1);
+        var ahead = Quest(0);
+        ahead.QuestText = "Open massage room 2";
+        Start(first, ahead);
+        var text = Part("ClaimText").GetComponent<Text>()!;
+        var note = Part("ClaimNote").GetComponent<Text>()!;
+
+        _quests.Money.Amount += 1;
+        _quests.Host.RunFrames(1);
+        Assert.True(Part(QuestHud.CLAIM_NAME).ActiveSelf);
+        Assert.Equal(("Collect money", ""), (text.Value, note.Value));
+
+        UiDriver.Tap(_quests.Host, Part(QuestHud.CLAIM_NAME));
+        _quests.Host.RunUntil(() => QuestSystem.CurrentQuest == ahead, 3f, "the quest bought ahead to come up");
+        _quests.Host.RunFrames(1);
+
+        Assert.True(Part(QuestHud.CLAIM_NAME).ActiveSelf);
+        Assert.Equal(("Open massage room 2", "Already done!"), (text.Value, note.Value));
+        Assert.True(text.IsActiveAndEnabled && note.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void The_hint_of_a_later_quest_waits_its_delay()
     {
         Start(Quest(0), Quest(1));

@@ -1,3 +1,5 @@
+using SpaArcade.Game.Unlocking.Upgrades;
+using SpaArcade.Game.Tests.Unlocking.Upgrades;
 namespace SpaArcade.Game.Tests.Hud.UpgradeMenu;
 
 public sealed class UI_StatUpgradeItemTests : IDisposable
@@ -23,6 +25,25 @@ public sealed class UI_StatUpgradeItemTests : IDisposable
         Assert.Equal(("L3 > L4", "1.5K"), (row._upgradeInfoFromText.Value, row._resourceCostText.Value));
         Assert.Equal([true, true, false], MenuFixture.Lit(row));
         Assert.False(MenuFixture.Buy(row).Interactable);
+    }
+
+    [Fact]
+    public void A_row_of_an_upgrade_that_names_its_value_shows_the_real_values_of_the_level_change()
+    {
+        _menu.Money.Amount = 500;
+        var speed = Upgrades.Speed(_menu.Money, new FloatStatAsset(), (3f, 0), (3.5f, 40), (4.25f, 90));
+        speed._valueLabel = "Speed";
+        speed._valueFormat = "{0:0.0}";
+        var carry = Upgrades.Capacity(_menu.Money, new IntStatAsset(), (4, 0), (6, 50), (8, 140));
+        carry._valueLabel = "Carry";
+        speed.InitializeWithUpgradeIndex(0);
+        carry.InitializeWithUpgradeIndex(0);
+        _menu.Build(open: true, [speed, carry]);
+
+        Assert.Equal(("Speed 3.0 > 3.5", "Carry 4 > 6"), (_menu.Row(0)._upgradeInfoFromText!.Value, _menu.Row(1)._upgradeInfoFromText!.Value));
+
+        _menu.Tap(_menu.Row(1), "Buy");
+        Assert.Equal("Carry 6 > 8", _menu.Row(1)._upgradeInfoFromText!.Value);
     }
 
     [Fact]

@@ -1,0 +1,56 @@
+using System.Numerics;
+using SpaArcade.Engine;
+using SpaArcade.Engine.Scenes;
+
+namespace SpaArcade.Game.Hud.Needs;
+
+/// <summary>
+/// Something in the spa that may need the player: a dirty room, a sleeper, an empty towel shelf, a
+/// full cash pile, full hands. While it is active and its condition holds, an edge icon points at it
+/// when it lies off screen, and its alert shows once when the need arises.
+/// </summary>
+public sealed class NeedMarker : Component
+{
+    private static readonly List<NeedMarker> _active = [];
+
+    static NeedMarker() => ClassState.Register(static () => _active.Clear());
+
+    /// <summary>Whether the need is there now; a marker without a condition never needs anything.</summary>
+    internal Func<bool>? _isNeeded;
+
+    /// <summary>Icon drawn on the edge icon.</summary>
+    internal string? _sprite;
+
+    /// <summary>Name of the screen notification shown when the need arises; empty for none.</summary>
+    internal string _alertId = "";
+
+    /// <summary>Whether an edge icon points at this need when it is off screen.</summary>
+    internal bool _showEdgeIcon = true;
+
+    /// <summary>Offset from the object's position to the point the edge icon points at.</summary>
+    internal Vector3 _pointOffset;
+
+    /// <summary>Every active marker, in activation order.</summary>
+    public static IReadOnlyList<NeedMarker> Active => _active;
+
+    public bool IsNeeded => IsActiveAndEnabled && _isNeeded is not null && _isNeeded();
+
+    public string? Sprite => _sprite;
+
+    public string AlertId => _alertId;
+
+    public bool ShowsEdgeIcon => _showEdgeIcon;
+
+    /// <summary>The world point the edge icon points at.</summary>
+    public Vector3 Point => Transform.Position + _pointOffset;
+
+    protected internal override void OnActivated()
+    {
+        if (!_active.Contains(this))
+            _active.Add(this);
+    }
+
+    protected internal override void OnDeactivated() => _active.Remove(this);
+
+    protected internal override void OnDestroyed() => _active.Remove(this);
+}
