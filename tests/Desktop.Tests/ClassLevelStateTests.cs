@@ -45,6 +45,7 @@ public sealed class ClassLevelStateTests
         ["SpaArcade.Content.Samples.CombatSample.PlayerController"] = ASSET,
         ["SpaArcade.Content.Samples.CombatSample.DummyController"] = ASSET,
         ["SpaArcade.Content.Levels.LevelOne.LOUNGE_PRICES"] = TABLE,
+        ["SpaArcade.Engine.Input.InputBindings._actions"] = TABLE,
         ["SpaArcade.Content.Art.CharacterLook.CustomerHeadwear"] = TABLE,
         ["SpaArcade.Content.Art.Models._roomSides"] = TABLE,
         ["SpaArcade.Desktop.Reporting.GameFacts.Unknown"] = "an empty record with init-only members",
