@@ -46,6 +46,7 @@ public sealed class ClassLevelStateTests
         ["SpaArcade.Content.Samples.CombatSample.DummyController"] = ASSET,
         ["SpaArcade.Content.Levels.LevelOne.LOUNGE_PRICES"] = TABLE,
         ["SpaArcade.Engine.Input.InputBindings._actions"] = TABLE,
+        ["SpaArcade.Game.Hud.Needs.EdgePointerSprite._names"] = TABLE,
         ["SpaArcade.Content.Art.CharacterLook.CustomerHeadwear"] = TABLE,
         ["SpaArcade.Content.Art.Models._roomSides"] = TABLE,
         ["SpaArcade.Desktop.Reporting.GameFacts.Unknown"] = "an empty record with init-only members",

@@ -11,9 +11,8 @@ namespace SpaArcade.Game.Hud.Needs;
 /// </summary>
 public sealed class NeedMarker : Component
 {
-    private static readonly List<NeedMarker> _active = [];
-
-    static NeedMarker() => ClassState.Register(static () => _active.Clear());
+    // The markers live with their run, so runs side by side (and one after another) never see each other's.
+    private static List<NeedMarker> Registered => ClassState.Get<Markers>().List;
 
     /// <summary>Whether the need is there now; a marker without a condition never needs anything.</summary>
     internal Func<bool>? _isNeeded;
@@ -31,7 +30,7 @@ public sealed class NeedMarker : Component
     internal Vector3 _pointOffset;
 
     /// <summary>Every active marker, in activation order.</summary>
-    public static IReadOnlyList<NeedMarker> Active => _active;
+    public static IReadOnlyList<NeedMarker> Active => Registered;
 
     public bool IsNeeded => IsActiveAndEnabled && _isNeeded is not null && _isNeeded();
 
@@ -46,11 +45,16 @@ public sealed class NeedMarker : Component
 
     protected internal override void OnActivated()
     {
-        if (!_active.Contains(this))
-            _active.Add(this);
+        if (!Registered.Contains(this))
+            Registered.Add(this);
     }
 
-    protected internal override void OnDeactivated() => _active.Remove(this);
+    protected internal override void OnDeactivated() => Registered.Remove(this);
 
-    protected internal override void OnDestroyed() => _active.Remove(this);
+    protected internal override void OnDestroyed() => Registered.Remove(this);
+
+    private sealed class Markers
+    {
+        public readonly List<NeedMarker> List = [];
+    }
 }
