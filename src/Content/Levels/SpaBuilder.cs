@@ -83,6 +83,8 @@ public sealed class SpaBuilder
         pad.AddChild(card);
         card.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f });
         card.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 130f);
+        // Paying means standing under it: it rises over the player's head instead of hiding them.
+        card.AddComponent(new Game.Hud.PlayerClearance { _lift = true });
         var back = RectTransform.Create("Back", card).Stretch().SceneObject.AddComponent<Image>();
         back.Sprite = UiSprite.Panel;
         back.Color = Palette.WoodDark.WithAlpha(0.75f);
