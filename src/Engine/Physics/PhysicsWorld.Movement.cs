@@ -126,7 +126,6 @@ public sealed partial class PhysicsWorld
         // Sliding away from the near edge stays the mover's choice unless the push is nearly square on.
         const float MAX_AGAINST = 1f;
         const float INTO_CORNER = 0.8f;
-        const float SHORT_SIDE_AGAINST = 0.2f;
         var toMover = mover.Center - box.Center;
         toMover.Y = 0f;
         var axisX = new Vector3(box.AxisX.X, 0f, box.AxisX.Z);
@@ -170,7 +169,7 @@ public sealed partial class PhysicsWorld
         if (against > MAX_AGAINST * headOn)
             return null;
         // Along a short side the plain slide is quick, and it is the way round the corner just taken.
-        if (half < assist && against > SHORT_SIDE_AGAINST * headOn)
+        if (half < assist)
             return null;
         // The blocked part of the step goes sideways, and so does the slide away from that edge.
         return side * MathF.Min(clear + 1e-3f, (headOn + against) * stepLength);
