@@ -16,6 +16,7 @@ using SpaArcade.Game.Actors.Animation;
 using SpaArcade.Game.Actors.Input;
 using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Actors.Stats;
+using SpaArcade.Game.Actors.Visibility;
 using SpaArcade.Game.Core;
 using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Effects.Warming;
@@ -143,13 +144,16 @@ public static class LevelKit
             ],
         });
         player.AddComponent<UnitStatModifierManager>();
-        player.AddComponent(new CharacterMover { _radius = 0.35f, _height = 1.7f });
+        // Head-on into a desk's end or a doorway's jamb, the player slips round it as a player expects.
+        player.AddComponent(new CharacterMover { _radius = 0.35f, _height = 1.7f, _cornerAssist = 0.7f });
         player.AddComponent<UnitMovementDirection>();
         player.AddComponent(new DirectionalMovementInputProvider { _input = input });
         player.AddComponent<Animator>();
         player.AddComponent<CharacterAnimationController>();
         player.AddComponent<AnimatorPoseBridge>();
         player.AddComponent(new BasicResourceObjectSource { _resourceOrigin = player.Transform });
+        // Walls and partitions between the camera and the player fade while it stands behind them.
+        player.AddComponent<PlayerSight>();
         return player;
     }
 

@@ -98,6 +98,8 @@ public sealed class SpaBuilder
             face.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(PRICE_CARD, PRICE_CARD));
             NameTag(card, label);
         }
+        // Paying means standing under it: it rises over the player's head instead of hiding them.
+        card.AddComponent(new Game.Hud.PlayerClearance { _lift = true });
         var back = RectTransform.Create("Back", face).Stretch().SceneObject.AddComponent<Image>();
         back.Sprite = UiSprite.Panel;
         back.Color = Palette.WoodDark.WithAlpha(0.75f);

@@ -210,7 +210,7 @@ public sealed class SceneRenderer : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawRenderer(MeshRenderer renderer, Transform transform)
     {
-        var color = renderer.Color;
+        var color = renderer.DrawColor;
         if (color.A <= 0f)
             return;
         var worldSize = renderer.Size * transform.LossyScale;
@@ -257,7 +257,7 @@ public sealed class SceneRenderer : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddShape(MeshRenderer renderer, Transform transform, Vector3 worldSize)
     {
-        var color = DrawBatch.Pack(ToRay(renderer.Color));
+        var color = DrawBatch.Pack(ToRay(renderer.DrawColor));
         var shape = renderer.Shape;
         var depth = MathF.Max(Vector3.Dot(transform.TransformPoint(renderer.Offset) - _eye, _forward), 0.2f);
         var width = 0.5f * MathF.Max(MathF.Abs(worldSize.X), MathF.Abs(worldSize.Z));

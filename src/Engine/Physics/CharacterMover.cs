@@ -13,6 +13,7 @@ public sealed class CharacterMover : Collider
     internal float _radius = 0.5f;
     internal float _height = 2f;
     internal bool _useGravity;
+    internal float _cornerAssist;
 
     private Vector3 _velocity;
     private float _fallSpeed;
@@ -46,6 +47,16 @@ public sealed class CharacterMover : Collider
     {
         get => _useGravity;
         set => _useGravity = value;
+    }
+
+    /// <summary>
+    /// Metres of a box's side, in from a vertical edge, within which a mover walking nearly head-on
+    /// into it is stepped sideways round that edge (corners and doorways); 0 leaves plain sliding.
+    /// </summary>
+    public float CornerAssist
+    {
+        get => _cornerAssist;
+        set => _cornerAssist = MathF.Max(0f, value);
     }
 
     /// <summary>True when the last move ended standing on the ground plane or on a solid surface.</summary>

@@ -23,10 +23,13 @@ public sealed partial class PhysicsWorld
         var step = delta / steps;
         var offset = Vector3.Zero;
         var grounded = false;
+        var intent = new Vector3(step.X, 0f, step.Z);
+        var stepLength = intent.Length();
+        intent = stepLength > 1e-6f && mover.CornerAssist > 0f ? intent / stepLength : Vector3.Zero;
         for (var s = 0; s < steps; s++)
         {
             offset += step;
-            grounded |= Resolve(mover, baseShape, ref offset);
+            grounded |= Resolve(mover, baseShape, ref offset, intent, stepLength);
         }
         if (!grounded && delta.Y < 0f)
         {
@@ -51,8 +54,12 @@ public sealed partial class PhysicsWorld
         return Probe(mover, Translate(mover.CurrentShape(), new Vector3(0f, -GROUND_PROBE, 0f)));
     }
 
-    private bool Resolve(CharacterMover mover, in ColliderShape baseShape, ref Vector3 offset)
+    private bool Resolve(CharacterMover mover, in ColliderShape baseShape, ref Vector3 offset) =>
+        Resolve(mover, baseShape, ref offset, Vector3.Zero, 0f);
+
+    private bool Resolve(CharacterMover mover, in ColliderShape baseShape, ref Vector3 offset, Vector3 intent, float stepLength)
     {
+        var assisted = false;
         var grounded = false;
         for (var iteration = 0; iteration < RESOLVE_ITERATIONS; iteration++)
         {
@@ -83,6 +90,14 @@ public sealed partial class PhysicsWorld
                     continue;
                 Push(ref offset, ref shape, baseShape, normal, depth, ref grounded);
                 pushed = true;
+                if (!assisted && intent != Vector3.Zero && _shapes[index].IsBox
+                    && CornerNudge(_shapes[index], shape, intent, stepLength, mover.CornerAssist) is { } nudge)
+                {
+                    // Once per step: a pillar of boxes must not nudge the mover twice.
+                    assisted = true;
+                    offset += nudge;
+                    shape = Translate(baseShape, offset);
+                }
             }
             if (UseGroundPlane)
             {
@@ -97,6 +112,67 @@ public sealed partial class PhysicsWorld
                 break;
         }
         return grounded;
+    }
+
+    /// <summary>
+    /// Walking nearly head-on into a box's side close to one of its vertical edges: a sideways step
+    /// toward that edge, so the mover slips round the corner instead of stopping against it (or
+    /// sliding the long way along the face). Walking straight into the corner itself: a step along
+    /// the box's shorter side, round its end. Null when the contact is neither case.
+    /// </summary>
+    private static Vector3? CornerNudge(in ColliderShape box, in ColliderShape mover, Vector3 intent, float stepLength, float assist)
+    {
+        const float MIN_HEAD_ON = 0.6f;
+        // Sliding away from the near edge stays the mover's choice unless the push is nearly square on.
+        const float MAX_AGAINST = 1f;
+        const float INTO_CORNER = 0.8f;
+        var toMover = mover.Center - box.Center;
+        toMover.Y = 0f;
+        var axisX = new Vector3(box.AxisX.X, 0f, box.AxisX.Z);
+        var axisZ = new Vector3(box.AxisZ.X, 0f, box.AxisZ.Z);
+        if (axisX.LengthSquared() < 0.5f || axisZ.LengthSquared() < 0.5f)
+            return null;
+        axisX = Vector3.Normalize(axisX);
+        axisZ = Vector3.Normalize(axisZ);
+        var outX = Vector3.Dot(toMover, axisX);
+        var outZ = Vector3.Dot(toMover, axisZ);
+        var beyondX = MathF.Abs(outX) - box.HalfExtents.X;
+        var beyondZ = MathF.Abs(outZ) - box.HalfExtents.Z;
+        if (beyondX > 0f && beyondZ > 0f)
+        {
+            // At the corner: only a push straight into it needs a side chosen.
+            var radial = Vector3.Normalize(axisX * (MathF.Sign(outX) * beyondX) + axisZ * (MathF.Sign(outZ) * beyondZ));
+            if (-Vector3.Dot(intent, radial) < INTO_CORNER)
+                return null;
+            // Along the corner's curve, off the side pushed into more squarely and round onto the other.
+            var curve = new Vector3(-radial.Z, 0f, radial.X);
+            var sideX = axisX * MathF.Sign(outX);
+            var sideZ = axisZ * MathF.Sign(outZ);
+            var onward = -Vector3.Dot(intent, sideZ) >= -Vector3.Dot(intent, sideX) ? sideX : sideZ;
+            return (Vector3.Dot(curve, onward) < 0f ? -curve : curve) * stepLength;
+        }
+        // The face the mover stands before: the box's horizontal axis its centre lies furthest out along.
+        var faceIsX = beyondX > beyondZ;
+        var faceNormal = faceIsX ? axisX * MathF.Sign(outX) : axisZ * MathF.Sign(outZ);
+        var headOn = -Vector3.Dot(intent, faceNormal);
+        if (headOn < MIN_HEAD_ON)
+            return null;
+        var tangent = faceIsX ? axisZ : axisX;
+        var along = faceIsX ? outZ : outX;
+        var half = faceIsX ? box.HalfExtents.Z : box.HalfExtents.X;
+        // How far the mover must step sideways to clear the face past its nearer edge.
+        var clear = half + mover.Radius - MathF.Abs(along);
+        if (clear <= 0f || clear > assist)
+            return null;
+        var side = along < 0f ? -tangent : tangent;
+        var against = MathF.Max(0f, -Vector3.Dot(intent, side));
+        if (against > MAX_AGAINST * headOn)
+            return null;
+        // Along a short side the plain slide is quick, and it is the way round the corner just taken.
+        if (half < assist)
+            return null;
+        // The blocked part of the step goes sideways, and so does the slide away from that edge.
+        return side * MathF.Min(clear + 1e-3f, (headOn + against) * stepLength);
     }
 
     private static void Push(ref Vector3 offset, ref ColliderShape shape, in ColliderShape baseShape, Vector3 normal, float depth, ref bool grounded)

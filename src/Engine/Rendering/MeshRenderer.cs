@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Component
     internal Vector3 _offset;
     internal Vector3 _size = Vector3.One;
     internal bool _castsShadow = true;
+    private float _opacity = 1f;
 
     public PrimitiveShape Shape
     {
@@ -37,6 +38,19 @@ public sealed class MeshRenderer : Component
         get => _size;
         set => _size = value;
     }
+
+    /// <summary>
+    /// How much of it shows, 0 to 1, on top of its colour's own alpha: game code fades a part out of
+    /// the way without losing the colour it was given.
+    /// </summary>
+    public float Opacity
+    {
+        get => _opacity;
+        set => _opacity = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The colour as drawn: <see cref="Color"/> with its alpha times <see cref="Opacity"/>.</summary>
+    public Color DrawColor => _opacity >= 1f ? _color : _color.WithAlpha(_color.A * _opacity);
 
     /// <summary>Whether a blob shadow is drawn under it.</summary>
     public bool CastsShadow

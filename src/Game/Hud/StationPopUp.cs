@@ -30,6 +30,8 @@ public static class StationPopUp
         icon.Stretch(sizeInPixels * 0.18f);
         icon.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         icon.SceneObject.GetComponent<Image>()!.PreserveAspect = true;
+        // A bubble never hides the player walking under it.
+        o.AddComponent<PlayerClearance>();
         return o.AddComponent(new PopUpHandler
         {
             _popUpBases =

@@ -40,6 +40,7 @@ public static class MassageRoomStation
     public static MassageRoom Build(SceneObject room, Resource money, Settings? settings = null, FloatStatAsset? serviceSpeed = null)
     {
         settings ??= new Settings();
+        Occluders(room);
         var center = StationParts.Point(room, "Center");
         var messes = new List<MessCreator>();
         foreach (var name in new[] { "MessSpot1", "MessSpot2" })
@@ -123,5 +124,17 @@ public static class MassageRoomStation
         });
         SpaEffects.SparkleWhenCleaned(creator);
         return creator;
+    }
+
+    /// <summary>Every wall, the door frame and the door fade while they stand between the camera and the player.</summary>
+    private static void Occluders(SceneObject room)
+    {
+        StationParts.Occluder(room, "WallBack", "TrimBack", "Picture");
+        StationParts.Occluder(room, "WallLeft", "TrimLeft");
+        StationParts.Occluder(room, "WallRight", "TrimRight");
+        StationParts.Occluder(room, "FrontLeft", "FrontLeftCap");
+        StationParts.Occluder(room, "FrontRight", "FrontRightCap");
+        StationParts.Occluder(room, "DoorPostL", "DoorPostR", "DoorLintel");
+        StationParts.Occluder(room, "Door");
     }
 }

@@ -6,6 +6,7 @@ using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors;
 using SpaArcade.Game.Actors.Movement;
+using SpaArcade.Game.Actors.Visibility;
 using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Effects.Tweens;
@@ -81,6 +82,8 @@ public static class PlayerKit
             _detectionRadius = 1.3f,
             _playableAudioId = "coin",
         });
+        if (player.GetComponent<PlayerSight>() is { } sight)
+            sight._pile = holder;
         LevelHud.AddCapacityAlert(holder);
         NeedMarks.FullHands(holder);
         HudNotifications.BuildWorldWarning(player, MissingWarningOffset);

@@ -28,6 +28,8 @@ public static class PoolBathStation
 
         var shelf = StationParts.Point(bath, "TowelShelf");
         shelf.Layer = GameLayers.SHELF;
+        // As solid as it looks, to the player; the walkers' area is left as it was.
+        LevelKit.PlayerOnlyWall(shelf, "ShelfBlock", Vector2.Zero, new Vector3(0.96f, 0.96f, 0.56f));
         var stackPoint = StationParts.Point(shelf, "StackPoint");
         var stack = stackPoint.AddComponent(new SingleColumnResourceStack
         {

@@ -38,6 +38,10 @@ public static class ReceptionStation
         // The zone covers where the cashier stands, never the customers' side of the counter.
         StationParts.Trigger(desk, new Vector3(2.2f, 2f, 1.2f), cashier + new Vector3(0f, 0f, -0.1f));
 
+        // The tall backdrop hides a player walking behind it; the counter hides one's legs only and stays.
+        StationParts.Occluder(desk, "Backdrop", "BackdropTrim", "Sign", "Lotus");
+        StationParts.Occluder(desk, "Counter", "Top", "Plinth", "Stripe", "Bell", "Phone", "ScreenStand");
+
         var indicator = StationParts.Point(desk, "IndicatorPoint");
         // Well below the bubble, which would otherwise cover the bar while it fills.
         var bar = StationParts.Bar(indicator, new Vector3(0f, -0.9f, 0f), Palette.Teal, "RegistrationBar");

@@ -4,6 +4,7 @@ using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Actors.Facing;
+using SpaArcade.Game.Actors.Visibility;
 using SpaArcade.Game.Effects.Tweens;
 using SpaArcade.Game.Hud;
 
@@ -60,6 +61,24 @@ public static class StationParts
         holder.AddChild(popUp.SceneObject);
         holder.AddComponent(new BubbleFit { _canvas = popUp.GetComponent<Canvas>() });
         return popUp;
+    }
+
+    /// <summary>
+    /// Makes the named parts of <paramref name="model"/> (each with what hangs under it) one
+    /// <see cref="SightOccluder"/> that fades while it hides the player; names the model lacks are skipped.
+    /// </summary>
+    public static SightOccluder? Occluder(SceneObject model, params string[] partNames)
+    {
+        var parts = new List<MeshRenderer>();
+        SceneObject? first = null;
+        foreach (var name in partNames)
+        {
+            if (model.Transform.Find(name)?.SceneObject is not { } part)
+                continue;
+            first ??= part;
+            parts.AddRange(part.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
+        return first is null || parts.Count == 0 ? null : first.AddComponent(new SightOccluder { _parts = [.. parts] });
     }
 
     /// <summary>Resource objects travel into piles along a short hop.</summary>

@@ -28,6 +28,9 @@ public static class TowelStorageStation
             _receiveAnimationSettings = StationParts.Hop(0.25f),
         });
         ledge.AddComponent(new ResourceGenerator { _resource = towels, _stack = pile, _capacity = stock, _generateDuration = restockSeconds, _shouldRegister = false });
+        // The ledge stands out in front of the store's own block: the player stops at it, not in it.
+        var ledgeAt = StationParts.Point(storage, "StackPoint").Transform.LocalPosition;
+        LevelKit.PlayerOnlyWall(storage, "LedgeBlock", new Vector2(ledgeAt.X, ledgeAt.Z), new Vector3(1f, ledgeAt.Y, 0.5f));
         var take = StationParts.Point(storage, "TakePoint");
         StationParts.Trigger(storage, new Vector3(2f, 2f, 2.2f), take.Transform.LocalPosition + new Vector3(0f, 0f, -0.4f));
         storage.AddComponent(new ResourceGiver { _stack = pile, _giveDuration = 0.15f });

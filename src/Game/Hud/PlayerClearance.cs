@@ -1,0 +1,122 @@
+using System.Numerics;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Actors.Visibility;
+using SpaArcade.Game.Core;
+
+namespace SpaArcade.Game.Hud;
+
+/// <summary>
+/// Keeps a world-space bubble or label off the player (and the carried pile) on the screen, so the
+/// player is never hidden behind a station's icon: it fades (a <see cref="CanvasGroup"/> on the
+/// canvas's object) or, with <see cref="_lift"/>, rises above the player's head while they overlap,
+/// and comes back once they part. Sits on the world canvas's object.
+/// </summary>
+public sealed class PlayerClearance : Component
+{
+    /// <summary>Rise clear above the player instead of fading: for a label the player must read while under it.</summary>
+    internal bool _lift;
+
+    /// <summary>How much of the bubble still shows while it is over the player (0 to 1).</summary>
+    internal float _clearAlpha = 0.22f;
+
+    /// <summary>Seconds to fade out of the way, and to come back.</summary>
+    internal float _fadeSeconds = 0.15f;
+
+    /// <summary>Pixels of room kept round the player's screen box.</summary>
+    internal float _margin = 4f;
+
+    private Canvas? _canvas;
+    private CanvasGroup? _group;
+    private Vector3 _rest;
+    private float _lifted;
+
+    /// <summary>True while the bubble lay over the player at the last look.</summary>
+    public bool CoversPlayer { get; private set; }
+
+    /// <summary>The bubble's alpha now.</summary>
+    public float Alpha => _group?.Alpha ?? 1f;
+
+    /// <summary>Metres it stands raised above its place now.</summary>
+    public float Lifted => _lifted;
+
+    protected internal override void OnCreated()
+    {
+        _canvas = GetComponent<Canvas>();
+        _rest = Transform.LocalPosition;
+        if (_lift)
+            return;
+        _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        _group.BlocksRaycasts = false;
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (_lift)
+        {
+            Lift();
+            return;
+        }
+        CoversPlayer = Covers(Transform.Position, out _);
+        if (_group is null)
+            return;
+        var target = CoversPlayer ? _clearAlpha : 1f;
+        if (_group.Alpha == target)
+            return;
+        var step = _fadeSeconds > 0f ? Time.UnscaledDeltaTime / _fadeSeconds * (1f - _clearAlpha) : 1f;
+        _group.Alpha = _group.Alpha < target ? MathF.Min(target, _group.Alpha + step) : MathF.Max(target, _group.Alpha - step);
+    }
+
+    /// <summary>Raises the label along the camera's up until its bottom edge clears the top of the player's box.</summary>
+    private void Lift()
+    {
+        var restWorld = Transform.Parent is { } parent ? parent.TransformPoint(_rest) : _rest;
+        var target = 0f;
+        CoversPlayer = Covers(restWorld, out var overlap);
+        if (CoversPlayer && MainCamera.CameraTransform is { } camera && Runtime.Ui.WorldToScreen is { } project
+            && project(restWorld) is { } at && project(restWorld + camera.Up) is { } up && at.Y - up.Y > 0.01f)
+            target = overlap / (at.Y - up.Y);
+        // Eased, so it glides off the player rather than jumping.
+        var rate = _fadeSeconds > 0f ? MathF.Min(1f, Time.UnscaledDeltaTime / _fadeSeconds) : 1f;
+        var next = _lifted + (target - _lifted) * rate;
+        if (MathF.Abs(next - target) < 0.001f)
+            next = target;
+        if (next == _lifted && Transform.LocalPosition == _rest + LocalUp(next))
+            return;
+        _lifted = next;
+        Transform.LocalPosition = _rest + LocalUp(next);
+    }
+
+    private Vector3 LocalUp(float metres)
+    {
+        if (metres == 0f || MainCamera.CameraTransform is not { } camera)
+            return Vector3.Zero;
+        var world = camera.Up * metres;
+        return Transform.Parent is { } parent ? parent.InverseTransformDirection(world) / Scale(parent) : world;
+    }
+
+    private static Vector3 Scale(Transform parent)
+    {
+        var scale = parent.LossyScale;
+        return new Vector3(scale.X == 0f ? 1f : scale.X, scale.Y == 0f ? 1f : scale.Y, scale.Z == 0f ? 1f : scale.Z);
+    }
+
+    /// <summary>Whether the label, centred at <paramref name="position"/>, lies over the player; <paramref name="overlap"/> is how many pixels its bottom reaches below the top of the player's box.</summary>
+    private bool Covers(Vector3 position, out float overlap)
+    {
+        overlap = 0f;
+        if (_canvas is null || PlayerSight.Current is not { } sight || !sight.TryGetScreenBox(out var player))
+            return false;
+        if (Runtime.Ui.WorldToScreen is not { } project || project(position) is not { } centre)
+            return false;
+        var size = GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
+        var scale = Transform.LocalScale;
+        var extent = new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y)) * _canvas.ScaleFactor;
+        if (extent.X <= 0f || extent.Y <= 0f)
+            return false;
+        var bubble = UiRect.FromCenter(centre, extent);
+        overlap = bubble.Bottom - (player.Y - _margin);
+        return bubble.X < player.Right + _margin && bubble.Right > player.X - _margin
+            && bubble.Y < player.Bottom + _margin && overlap > 0f;
+    }
+}
