@@ -35,7 +35,18 @@ public static class BootScene
             var settings = root.AddChild(new SceneObject("Settings"));
             settings.AddComponent(new SettingsDatabase { _saveDatabaseId = setup.SettingsDatabaseId, _keyToBooleanMapping = setup.SettingsDefaults });
             if (setup.FpsCapSettingId is { } fpsKey)
-                settings.AddComponent(new FpsSettingApplier { _fpsCapSettingId = fpsKey });
+                settings.AddComponent(new FpsSettingApplier { _fpsCapSettingId = fpsKey, _fpsLimitSettingId = setup.FpsLimitSettingId ?? "" });
+            if (setup.FullScreenSettingId is not null || setup.VSyncSettingId is not null || setup.UiScaleSettingId is not null)
+            {
+                settings.AddComponent(new DisplaySettingsApplier
+                {
+                    _fullScreenSettingId = setup.FullScreenSettingId ?? "",
+                    _vsyncSettingId = setup.VSyncSettingId ?? "",
+                    _uiScaleSettingId = setup.UiScaleSettingId ?? "",
+                });
+            }
+            if (setup.SoundVolumeSettingId is not null || setup.MusicVolumeSettingId is not null)
+                settings.AddComponent(new VolumeSettingsApplier { _soundVolumeSettingId = setup.SoundVolumeSettingId ?? "", _musicVolumeSettingId = setup.MusicVolumeSettingId ?? "" });
         }
         if (setup.GameSettings is not null)
             root.AddChild(new SceneObject("GameSettings")).AddComponent(new GameSettingsInitializer { _settings = setup.GameSettings });
