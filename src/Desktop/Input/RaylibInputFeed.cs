@@ -31,6 +31,14 @@ public sealed class RaylibInputFeed : IInputFeed
         (Key.Digit6, KeyboardKey.Six), (Key.Digit7, KeyboardKey.Seven), (Key.Digit8, KeyboardKey.Eight),
         (Key.Digit9, KeyboardKey.Nine), (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal),
         (Key.Backquote, KeyboardKey.Grave),
+        (Key.B, KeyboardKey.B), (Key.C, KeyboardKey.C), (Key.G, KeyboardKey.G), (Key.I, KeyboardKey.I),
+        (Key.J, KeyboardKey.J), (Key.K, KeyboardKey.K), (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X),
+        (Key.Y, KeyboardKey.Y), (Key.Z, KeyboardKey.Z),
+        (Key.RightShift, KeyboardKey.RightShift), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown), (Key.Home, KeyboardKey.Home),
+        (Key.End, KeyboardKey.End), (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
+        (Key.F6, KeyboardKey.F6), (Key.F7, KeyboardKey.F7), (Key.F8, KeyboardKey.F8), (Key.F9, KeyboardKey.F9),
+        (Key.F10, KeyboardKey.F10),
     ];
 
     /// <summary>Buttons by position: Raylib's right face is the engine's south/east/west/north.</summary>

@@ -107,15 +107,77 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>Keyboard direction from WASD and the arrows, +Y forward, not normalised.</summary>
+    /// <summary>Which keys and buttons perform each action; rebinding changes what every reader below sees.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Keyboard direction from the walking keys (WASD and the arrows unless rebound), +Y forward, not normalised.</summary>
     public Vector2 KeyboardDirection
     {
         get
         {
-            var x = (IsDown(Key.D) || IsDown(Key.Right) ? 1f : 0f) - (IsDown(Key.A) || IsDown(Key.Left) ? 1f : 0f);
-            var y = (IsDown(Key.W) || IsDown(Key.Up) ? 1f : 0f) - (IsDown(Key.S) || IsDown(Key.Down) ? 1f : 0f);
+            var x = (AnyKeyDown(InputAction.WalkRight) ? 1f : 0f) - (AnyKeyDown(InputAction.WalkLeft) ? 1f : 0f);
+            var y = (AnyKeyDown(InputAction.WalkUp) ? 1f : 0f) - (AnyKeyDown(InputAction.WalkDown) ? 1f : 0f);
             return new Vector2(x, y);
         }
+    }
+
+    /// <summary>Gamepad direction from the walking buttons (the D-pad unless rebound), +Y forward; zero without a gamepad.</summary>
+    public Vector2 GamepadButtonDirection
+    {
+        get
+        {
+            if (!HasGamepad)
+                return Vector2.Zero;
+            var x = (AnyButtonDown(InputAction.WalkRight) ? 1f : 0f) - (AnyButtonDown(InputAction.WalkLeft) ? 1f : 0f);
+            var y = (AnyButtonDown(InputAction.WalkUp) ? 1f : 0f) - (AnyButtonDown(InputAction.WalkDown) ? 1f : 0f);
+            return new Vector2(x, y);
+        }
+    }
+
+    /// <summary>True while any key or gamepad button bound to <paramref name="action"/> is held.</summary>
+    public bool IsDown(InputAction action) => AnyKeyDown(action) || AnyButtonDown(action);
+
+    /// <summary>True in the frame a key or button bound to <paramref name="action"/> went down.</summary>
+    public bool WasPressed(InputAction action) => WasKeyPressed(action) || WasButtonPressed(action);
+
+    public bool WasKeyPressed(InputAction action)
+    {
+        foreach (var key in Bindings.KeysFor(action))
+        {
+            if (WasPressed(key))
+                return true;
+        }
+        return false;
+    }
+
+    public bool WasButtonPressed(InputAction action)
+    {
+        foreach (var button in Bindings.ButtonsFor(action))
+        {
+            if (WasPressed(button))
+                return true;
+        }
+        return false;
+    }
+
+    private bool AnyKeyDown(InputAction action)
+    {
+        foreach (var key in Bindings.KeysFor(action))
+        {
+            if (IsDown(key))
+                return true;
+        }
+        return false;
+    }
+
+    private bool AnyButtonDown(InputAction action)
+    {
+        foreach (var button in Bindings.ButtonsFor(action))
+        {
+            if (IsDown(button))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Called by the runtime at the start of a frame: turns what the host fed into this frame's touches and deltas.</summary>

@@ -26,7 +26,7 @@ public sealed class MoveInput
         get
         {
             var joystick = Joystick is { IsActiveAndEnabled: true } j ? j.Direction : Vector2.Zero;
-            return Combine(joystick, _input.KeyboardDirection, _input.HasGamepad ? _input.GamepadStick : Vector2.Zero, GamepadDeadZone);
+            return Combine(joystick, _input.KeyboardDirection + _input.GamepadButtonDirection, _input.HasGamepad ? _input.GamepadStick : Vector2.Zero, GamepadDeadZone);
         }
     }
 
