@@ -25,6 +25,7 @@ public sealed class GameData
     public const string UI_SCALE_KEY = "uiScale";
     public const string SOUND_VOLUME_KEY = "soundVolume";
     public const string MUSIC_VOLUME_KEY = "musicVolume";
+    public const string INPUT_BINDINGS_KEY = "inputBindings";
 
     public GameData()
     {

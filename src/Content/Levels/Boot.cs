@@ -33,6 +33,7 @@ public static class Boot
             UiScaleSettingId = GameData.UI_SCALE_KEY,
             SoundVolumeSettingId = GameData.SOUND_VOLUME_KEY,
             MusicVolumeSettingId = GameData.MUSIC_VOLUME_KEY,
+            InputBindingsSaveKey = GameData.INPUT_BINDINGS_KEY,
             GameSettings = new GameSettings { Name = "GameSettings" },
             LevelDatabaseId = GLOBAL_DATABASE,
             SceneNameFormat = GameLevels.SCENE_NAME_FORMAT,

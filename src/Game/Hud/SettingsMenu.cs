@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine.Input;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -50,6 +51,13 @@ public static class SettingsMenu
         var options = Page("Options", box);
         BuildColumns(options, setup.Items);
         pages.Add(("Options", options));
+        if (setup.Controls.Count > 0)
+        {
+            var controls = Page("Controls", box);
+            var bindings = BuildControls(controls, setup.Controls);
+            menu._isCapturingKeys = () => bindings.IsCapturingKeys;
+            pages.Add(("Controls", controls));
+        }
         BuildTabs(box, menu, pages);
 
         HudElements.TextButton("Close", box, "Close", HudElements.Teal, menu.Close, 32f)
@@ -99,6 +107,40 @@ public static class SettingsMenu
                     BuildToggle(row, item);
             }
         }
+    }
+
+    /// <summary>Rows of action and key buttons in two columns, and the line that tells why a key was refused.</summary>
+    private static UI_SettingsKeyBindings BuildControls(SceneObject page, IReadOnlyList<InputAction> actions)
+    {
+        var bindings = page.AddComponent(new UI_SettingsKeyBindings { _actions = [.. actions] });
+        var captions = new Text[actions.Count * InputBindings.SLOTS];
+        var perColumn = (actions.Count + 1) / 2;
+        var rowHeight = MathF.Min(ROW_HEIGHT, (PAGE_HEIGHT - (perColumn - 1) * ROW_SPACING) / Math.Max(perColumn, 1));
+        for (var column = 0; column < 2; column++)
+        {
+            var rows = RectTransform.Create(column == 0 ? "Left" : "Right", page)
+                .Place(new Vector2(column, 0f), Vector2.Zero, new Vector2(COLUMN_WIDTH, PAGE_HEIGHT)).SceneObject;
+            rows.AddComponent(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = ROW_SPACING, ChildAlignment = UiAlignment.UpperCenter });
+            for (var i = column * perColumn; i < Math.Min(actions.Count, (column + 1) * perColumn); i++)
+            {
+                var action = actions[i];
+                var row = Row(rows, action.ToString(), InputBindings.ActionName(action), 190f);
+                row.GetComponent<RectTransform>()!.SizeDelta = new Vector2(COLUMN_WIDTH, rowHeight);
+                for (var slot = 0; slot < InputBindings.SLOTS; slot++)
+                {
+                    var at = slot;
+                    var key = HudElements.TextButton("Key" + (slot + 1), row, "", slot == 0 ? HudElements.DeepTeal : HudElements.Wood, () => bindings.StartCapture(action, at), 24f);
+                    key.SceneObject.GetComponent<RectTransform>()!
+                        .Place(new Vector2(1f, 0.5f), new Vector2(-(InputBindings.SLOTS - 1 - slot) * 124f, 0f), new Vector2(114f, rowHeight - 8f));
+                    captions[i * InputBindings.SLOTS + slot] = key.SceneObject.GetComponentInChildren<Text>()!;
+                }
+            }
+        }
+        bindings._slotCaptions = captions;
+        var message = HudElements.Label("Message", page, "", 26f, HudElements.Coral, bold: true);
+        message.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(2f * COLUMN_WIDTH, 36f));
+        bindings._message = message;
+        return bindings;
     }
 
     /// <summary>A row named after its setting key, with its label on the left.</summary>

@@ -33,7 +33,12 @@ public static class BootScene
         if (setup.SettingsDefaults is not null)
         {
             var settings = root.AddChild(new SceneObject("Settings"));
-            settings.AddComponent(new SettingsDatabase { _saveDatabaseId = setup.SettingsDatabaseId, _keyToBooleanMapping = setup.SettingsDefaults });
+            settings.AddComponent(new SettingsDatabase
+            {
+                _saveDatabaseId = setup.SettingsDatabaseId,
+                _keyToBooleanMapping = setup.SettingsDefaults,
+                _bindingsSaveDataKey = setup.InputBindingsSaveKey ?? "",
+            });
             if (setup.FpsCapSettingId is { } fpsKey)
                 settings.AddComponent(new FpsSettingApplier { _fpsCapSettingId = fpsKey, _fpsLimitSettingId = setup.FpsLimitSettingId ?? "" });
             if (setup.FullScreenSettingId is not null || setup.VSyncSettingId is not null || setup.UiScaleSettingId is not null)

@@ -44,6 +44,9 @@ public sealed class BootSceneSetup
 
     public string? MusicVolumeSettingId { get; init; }
 
+    /// <summary>Record key of the player's key bindings, beside the settings; null leaves them unsaved.</summary>
+    public string? InputBindingsSaveKey { get; init; }
+
     /// <summary>Tween capacities; null leaves the initializer out.</summary>
     public GameSettings? GameSettings { get; init; }
 

@@ -6,7 +6,7 @@ namespace SpaArcade.Game.Persistence;
 /// <summary>
 /// The player's boolean switches under text keys: defaults from an asset merged into the saved record,
 /// saved as one record with every save, listeners per key and for all keys. A change marks the store dirty.
-/// Number settings (see the Numbers part) live in a second record, so the switch record keeps its shape.
+/// Number settings and key bindings live in records of their own, so the switch record keeps its shape.
 /// </summary>
 public sealed partial class SettingsDatabase : Singleton<SettingsDatabase>
 {
@@ -36,6 +36,7 @@ public sealed partial class SettingsDatabase : Singleton<SettingsDatabase>
         SaveManager.MarkDirty();
         SaveManager.Upload(_saveDataKey, _saveData, _saveDatabaseId);
         UploadNumbers();
+        UploadBindings();
     }
 
     protected internal override void OnCreated()
@@ -51,10 +52,15 @@ public sealed partial class SettingsDatabase : Singleton<SettingsDatabase>
             _booleanKeyChangeListeners.TryAdd(mapping.Key, []);
         }
         DownloadNumbers();
+        DownloadBindings();
         SaveManager.OnUpload += Upload;
     }
 
-    protected internal override void OnDestroyed() => SaveManager.OnUpload -= Upload;
+    protected internal override void OnDestroyed()
+    {
+        SaveManager.OnUpload -= Upload;
+        ForgetBindings();
+    }
 
     private bool GetBool_Internal(string key) => IsKnown(key) && _saveData[key];
 
