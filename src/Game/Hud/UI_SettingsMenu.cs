@@ -51,9 +51,12 @@ public sealed class UI_SettingsMenu : Component
             _tabs[i].Color = i == Page ? _activeTabColor : _idleTabColor;
     }
 
+    /// <summary>True while the controls page waits for a key (and in the frame the wait ended): Escape and the other keys are its then.</summary>
+    public bool IsCapturingKeys => _isCapturingKeys?.Invoke() == true;
+
     protected internal override void OnFrame()
     {
-        if (_isCapturingKeys?.Invoke() == true)
+        if (IsCapturingKeys)
             return;
         if (Runtime.Input.WasPressed(_toggleKey))
             Toggle();
