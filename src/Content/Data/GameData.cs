@@ -19,6 +19,13 @@ public sealed class GameData
     public const string MUSIC_KEY = "music";
     public const string VIBRATION_KEY = "vibration";
     public const string FPS_CAP_KEY = "fpsCap";
+    public const string FPS_LIMIT_KEY = "fpsLimit";
+    public const string FULL_SCREEN_KEY = "fullScreen";
+    public const string VSYNC_KEY = "vsync";
+    public const string UI_SCALE_KEY = "uiScale";
+    public const string SOUND_VOLUME_KEY = "soundVolume";
+    public const string MUSIC_VOLUME_KEY = "musicVolume";
+    public const string INPUT_BINDINGS_KEY = "inputBindings";
 
     public GameData()
     {
@@ -50,6 +57,15 @@ public sealed class GameData
                 new StringToBoolMapping(MUSIC_KEY, true),
                 new StringToBoolMapping(VIBRATION_KEY, true),
                 new StringToBoolMapping(FPS_CAP_KEY, true),
+                new StringToBoolMapping(FULL_SCREEN_KEY, false),
+                new StringToBoolMapping(VSYNC_KEY, false),
+            ],
+            Numbers =
+            [
+                new StringToIntMapping(FPS_LIMIT_KEY, 60, 0, 240),
+                new StringToIntMapping(SOUND_VOLUME_KEY, 100, 0, 100),
+                new StringToIntMapping(MUSIC_VOLUME_KEY, 100, 0, 100),
+                new StringToIntMapping(UI_SCALE_KEY, 100, 80, 150),
             ],
         };
         Sounds = new SoundLibrary { Name = "Sounds" };

@@ -14,9 +14,11 @@ using SpaArcade.Engine.Storage;
 namespace SpaArcade.Desktop.Hosting;
 
 /// <summary>
-/// Runs a session in a Raylib window: input feed, one game step, the 3D scene, the canvas, the
-/// overlays, then pacing to 60 frames per second. F11 toggles fullscreen; losing focus pauses an
-/// interactive run; closing the window ends the session (which pauses the game so that it saves).
+/// Runs a session in a Raylib window: input feed, one game step, the window mode and vsync the game
+/// asks for, the 3D scene, the canvas, the overlays, then pacing to the game's frame-rate target (60
+/// frames per second unless it asks otherwise, none for no cap). F11 toggles fullscreen (the game's
+/// setting follows); losing focus pauses an interactive run; closing the window ends the session
+/// (which pauses the game so that it saves).
 /// </summary>
 public sealed class WindowRunner : IDisposable
 {
@@ -33,6 +35,8 @@ public sealed class WindowRunner : IDisposable
     private readonly UiPainter _painter;
     private readonly DebugOverlay _overlay;
     private readonly LoadingCover _loading = new();
+    private bool _vsync;
+    private bool _fullScreen;
 
     public WindowRunner(GameSession session, HostOptions options, ICanvasDrawer? canvas = null, ICameraSource? camera = null)
     {
@@ -86,7 +90,7 @@ public sealed class WindowRunner : IDisposable
             previous = frameStart;
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+                Application.FullScreen = !Application.FullScreen;
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 _overlay.Visible = !_overlay.Visible;
 
@@ -102,6 +106,7 @@ public sealed class WindowRunner : IDisposable
             if (!paused)
                 _session.Step(delta, _input);
             _audio.Update();
+            ApplyDisplay();
             frames++;
 
             Raylib.BeginDrawing();
@@ -132,9 +137,14 @@ public sealed class WindowRunner : IDisposable
                 break;
             if (!_options.BenchRender)
             {
-                // The game may ask for its own frame rate; otherwise the host's.
-                var fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : TARGET_FPS;
-                var rest = 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+                // The game may ask for its own frame rate (or none); otherwise the host's.
+                var fps = Application.TargetFrameRate switch
+                {
+                    Application.UNLIMITED_FRAME_RATE => 0,
+                    > 0 and var asked => asked,
+                    _ => TARGET_FPS,
+                };
+                var rest = fps > 0 ? 1.0 / fps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds : 0;
                 if (rest > 0)
                     Raylib.WaitTime(rest);
             }
@@ -163,6 +173,25 @@ public sealed class WindowRunner : IDisposable
         else
             Console.Error.WriteLine($"The window icon {path} could not be read; the window keeps the default icon.");
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Follows the window mode and vsync the game asks for, once per change.</summary>
+    private void ApplyDisplay()
+    {
+        // Compared with what was asked last, not the window's state: a display that refuses the mode must not be asked every frame.
+        if (Application.FullScreen != _fullScreen)
+        {
+            _fullScreen = Application.FullScreen;
+            if (_fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                Raylib.ToggleBorderlessWindowed();
+        }
+        if (Application.VSync == _vsync)
+            return;
+        _vsync = Application.VSync;
+        if (_vsync)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private void DrawPaused()

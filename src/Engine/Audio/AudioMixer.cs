@@ -66,6 +66,23 @@ public sealed class AudioMixer
         return true;
     }
 
+    /// <summary>
+    /// Sets a group's fader (0..1, linear), kept apart from its decibel volume so that a mute switch and a
+    /// volume slider do not overwrite each other. False when no such group exists.
+    /// </summary>
+    public bool SetFader(string groupName, float fader)
+    {
+        if (GetGroup(groupName) is not { } group)
+            return false;
+        var value = float.IsNaN(fader) ? 0f : Math.Clamp(fader, 0f, 1f);
+        if (group.Fader != value)
+        {
+            group.Fader = value;
+            Changed?.Invoke();
+        }
+        return true;
+    }
+
     public bool GetFloat(string parameter, out float decibels)
     {
         var found = _parameters.TryGetValue(parameter, out var group);

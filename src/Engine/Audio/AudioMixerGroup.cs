@@ -16,6 +16,9 @@ public sealed class AudioMixerGroup
     /// <summary>Volume in decibels, -80 (silent) to +20.</summary>
     public float VolumeDb { get; internal set; }
 
+    /// <summary>The player's fader, 0 (silent) to 1 (full), applied on top of <see cref="VolumeDb"/>.</summary>
+    public float Fader { get; internal set; } = 1f;
+
     /// <summary>Linear gain of this group and every group above it.</summary>
-    public float Gain => AudioMixer.DecibelsToGain(VolumeDb) * (Parent?.Gain ?? 1f);
+    public float Gain => AudioMixer.DecibelsToGain(VolumeDb) * Fader * (Parent?.Gain ?? 1f);
 }

@@ -15,11 +15,27 @@ public static class Application
 
     public const string DEFAULT_IDENTIFIER = "com.spaarcade.game";
 
-    /// <summary>Frames per second the host should aim for; -1 means the host's own choice.</summary>
+    /// <summary>Frames per second the host should aim for; -1 means the host's own choice, <see cref="UNLIMITED_FRAME_RATE"/> no cap.</summary>
     public static int TargetFrameRate
     {
         get => ClassState.Get<Values>().TargetFrameRate;
         set => ClassState.Get<Values>().TargetFrameRate = value;
+    }
+
+    public const int UNLIMITED_FRAME_RATE = 0;
+
+    /// <summary>Whether the window should cover the screen; a windowed host follows it, a headless one only keeps it.</summary>
+    public static bool FullScreen
+    {
+        get => ClassState.Get<Values>().FullScreen;
+        set => ClassState.Get<Values>().FullScreen = value;
+    }
+
+    /// <summary>Whether the host should wait for the display's refresh before showing a frame.</summary>
+    public static bool VSync
+    {
+        get => ClassState.Get<Values>().VSync;
+        set => ClassState.Get<Values>().VSync = value;
     }
 
     /// <summary>Tweens the tween engine should reserve room for; 0 until the game asks.</summary>
@@ -40,6 +56,8 @@ public static class Application
     {
         public string Identifier = DEFAULT_IDENTIFIER;
         public int TargetFrameRate = -1;
+        public bool FullScreen;
+        public bool VSync;
         public int TweensCapacity;
         public int SequencesCapacity;
     }

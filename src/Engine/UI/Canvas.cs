@@ -54,9 +54,12 @@ public sealed class Canvas : Component
     /// </summary>
     public bool FitWidth { get; set; }
 
+    /// <summary>With a reference resolution: whether the player's interface size (<see cref="UiSystem.Scale"/>) applies too.</summary>
+    public bool FollowsUiScale { get; set; } = true;
+
     /// <summary>
     /// Pixels per canvas unit. For an overlay with a reference resolution it follows the screen size
-    /// (setting it then has no effect); otherwise the set value.
+    /// and the player's interface size (setting it then has no effect); otherwise the set value.
     /// </summary>
     public float ScaleFactor
     {
@@ -71,7 +74,8 @@ public sealed class Canvas : Component
             var byHeight = MathF.Log2(screen.Y / ReferenceResolution.Y);
             var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             var exponent = byWidth + (byHeight - byWidth) * match;
-            return MathF.Pow(2f, FitWidth ? MathF.Min(exponent, byWidth) : exponent);
+            var fitted = MathF.Pow(2f, FitWidth ? MathF.Min(exponent, byWidth) : exponent);
+            return FollowsUiScale ? fitted * UserScale : fitted;
         }
         set => _scaleFactor = value > 0f ? value : 1f;
     }
@@ -109,6 +113,8 @@ public sealed class Canvas : Component
     }
 
     protected internal override void OnDeactivated() => Runtime.Ui.Unregister(this);
+
+    private float UserScale => (SceneObject.Runtime ?? Runtime.Current)?.Ui.Scale ?? 1f;
 
     private Vector2 ScreenSize => (SceneObject.Runtime ?? Runtime.Current)?.Ui.ScreenSize ?? Vector2.Zero;
 }

@@ -19,6 +19,9 @@ public sealed class FocusScope : Component
     /// <summary>Where focus starts when the scope opens; else the first element in reading order.</summary>
     public Selectable? FirstSelected { get; set; }
 
+    /// <summary>While this answers true, the scope's own element takes every key (a row waiting for a key to bind): focus neither moves nor goes back.</summary>
+    public Func<bool>? HoldsKeys { get; set; }
+
     /// <summary>Whether Back has something to do here.</summary>
     public bool CanGoBack => BackButton is { IsInteractableInHierarchy: true } || OnBack.Count > 0;
 

@@ -3,10 +3,14 @@ using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Engine.UI;
 
-/// <summary>A value 0..1 set by dragging across the slider's rectangle from left to right.</summary>
+/// <summary>
+/// A value 0..1 set by pressing or dragging across the slider's rectangle from left to right, or
+/// stepped by <see cref="Nudge"/> (left and right keys while it has the focus).
+/// </summary>
 public sealed class Slider : Selectable
 {
     private float _value;
+    private float _stepSize = 0.1f;
     private Image? _fillImage;
     private RectTransform? _handle;
 
@@ -34,6 +38,22 @@ public sealed class Slider : Selectable
             _handle = value;
             Sync();
         }
+    }
+
+    /// <summary>How far one <see cref="Nudge"/> moves the value (0..1); at least 0.01.</summary>
+    public float StepSize
+    {
+        get => _stepSize;
+        set => _stepSize = float.IsFinite(value) ? Math.Clamp(value, 0.01f, 1f) : 0.1f;
+    }
+
+    /// <summary>Moves the value by <paramref name="steps"/> steps (negative: to the left). Does nothing when not interactable.</summary>
+    public void Nudge(int steps)
+    {
+        if (!IsInteractableInHierarchy || steps == 0)
+            return;
+        // Rounded to the step, so ten presses from 0.3 land on 1 rather than a float just short of it.
+        Value = (MathF.Round(_value / _stepSize) + steps) * _stepSize;
     }
 
     public float Value
@@ -67,18 +87,14 @@ public sealed class Slider : Selectable
             Value = (screenPoint.X - rect.X) / rect.Width;
     }
 
-    /// <summary>How far one left or right press moves the value while the slider has keyboard or gamepad focus.</summary>
-    public float KeyStep { get; set; } = 0.1f;
-
     internal override void PointerClick() { }
 
+    // Left and right with keyboard or gamepad focus.
     internal override bool Step(int direction)
     {
         if (!IsInteractableInHierarchy)
             return false;
-        // Rounded to the step, so ten presses from 0.3 land on 1 rather than a float just short of it.
-        var steps = MathF.Round(_value / KeyStep) + direction;
-        Value = steps * KeyStep;
+        Nudge(direction);
         return true;
     }
 

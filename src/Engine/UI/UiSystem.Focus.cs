@@ -60,7 +60,7 @@ public sealed partial class UiSystem
 
         if (FocusedElement is { } current && IndexOfFocusable(current) < 0)
             SetFocus(null);
-        if (!freshInput)
+        if (!freshInput || ActiveScope?.HoldsKeys?.Invoke() == true)
             return;
         if (input.PointerPressed)
             SetFocus(null);

@@ -19,6 +19,7 @@ public sealed partial class UiSystem
     private long _sequence;
     private bool _orderDirty;
     private UiRect? _safeArea;
+    private float _scale = 1f;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
@@ -32,6 +33,19 @@ public sealed partial class UiSystem
     {
         get => _safeArea ?? new UiRect(0f, 0f, ScreenSize.X, ScreenSize.Y);
         set => _safeArea = value;
+    }
+
+    public const float MIN_SCALE = 0.5f;
+    public const float MAX_SCALE = 2f;
+
+    /// <summary>
+    /// The player's interface size (1 = as laid out), multiplied into every overlay canvas that scales
+    /// from a reference resolution and follows it (clamped to 0.5..2).
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = float.IsFinite(value) ? Math.Clamp(value, MIN_SCALE, MAX_SCALE) : 1f;
     }
 
     /// <summary>Projects a world point to screen pixels through the main camera; null when it is behind the camera. World canvases need it.</summary>

@@ -33,9 +33,25 @@ public static class BootScene
         if (setup.SettingsDefaults is not null)
         {
             var settings = root.AddChild(new SceneObject("Settings"));
-            settings.AddComponent(new SettingsDatabase { _saveDatabaseId = setup.SettingsDatabaseId, _keyToBooleanMapping = setup.SettingsDefaults });
+            settings.AddComponent(new SettingsDatabase
+            {
+                _saveDatabaseId = setup.SettingsDatabaseId,
+                _keyToBooleanMapping = setup.SettingsDefaults,
+                _bindingsSaveDataKey = setup.InputBindingsSaveKey ?? "",
+            });
             if (setup.FpsCapSettingId is { } fpsKey)
-                settings.AddComponent(new FpsSettingApplier { _fpsCapSettingId = fpsKey });
+                settings.AddComponent(new FpsSettingApplier { _fpsCapSettingId = fpsKey, _fpsLimitSettingId = setup.FpsLimitSettingId ?? "" });
+            if (setup.FullScreenSettingId is not null || setup.VSyncSettingId is not null || setup.UiScaleSettingId is not null)
+            {
+                settings.AddComponent(new DisplaySettingsApplier
+                {
+                    _fullScreenSettingId = setup.FullScreenSettingId ?? "",
+                    _vsyncSettingId = setup.VSyncSettingId ?? "",
+                    _uiScaleSettingId = setup.UiScaleSettingId ?? "",
+                });
+            }
+            if (setup.SoundVolumeSettingId is not null || setup.MusicVolumeSettingId is not null)
+                settings.AddComponent(new VolumeSettingsApplier { _soundVolumeSettingId = setup.SoundVolumeSettingId ?? "", _musicVolumeSettingId = setup.MusicVolumeSettingId ?? "" });
         }
         if (setup.GameSettings is not null)
             root.AddChild(new SceneObject("GameSettings")).AddComponent(new GameSettingsInitializer { _settings = setup.GameSettings });

@@ -29,6 +29,24 @@ public sealed class BootSceneSetup
     /// <summary>Setting key of the frame-rate cap; null leaves the applier out.</summary>
     public string? FpsCapSettingId { get; init; }
 
+    /// <summary>Number setting of the frame-rate limit (30, 60, 120, 0 = none); null keeps the cap switch alone.</summary>
+    public string? FpsLimitSettingId { get; init; }
+
+    /// <summary>Setting keys of the window mode, vsync and interface size (percent); null leaves that part out.</summary>
+    public string? FullScreenSettingId { get; init; }
+
+    public string? VSyncSettingId { get; init; }
+
+    public string? UiScaleSettingId { get; init; }
+
+    /// <summary>Number settings (percent) of the effects and music volumes; null leaves that fader alone.</summary>
+    public string? SoundVolumeSettingId { get; init; }
+
+    public string? MusicVolumeSettingId { get; init; }
+
+    /// <summary>Record key of the player's key bindings, beside the settings; null leaves them unsaved.</summary>
+    public string? InputBindingsSaveKey { get; init; }
+
     /// <summary>Tween capacities; null leaves the initializer out.</summary>
     public GameSettings? GameSettings { get; init; }
 

@@ -6,8 +6,9 @@ namespace SpaArcade.Game.Persistence;
 /// <summary>
 /// The player's boolean switches under text keys: defaults from an asset merged into the saved record,
 /// saved as one record with every save, listeners per key and for all keys. A change marks the store dirty.
+/// Number settings and key bindings live in records of their own, so the switch record keeps its shape.
 /// </summary>
-public sealed class SettingsDatabase : Singleton<SettingsDatabase>
+public sealed partial class SettingsDatabase : Singleton<SettingsDatabase>
 {
     internal int _saveDatabaseId = -1;
     internal string _saveDataKey = "settings";
@@ -34,6 +35,8 @@ public sealed class SettingsDatabase : Singleton<SettingsDatabase>
     {
         SaveManager.MarkDirty();
         SaveManager.Upload(_saveDataKey, _saveData, _saveDatabaseId);
+        UploadNumbers();
+        UploadBindings();
     }
 
     protected internal override void OnCreated()
@@ -48,10 +51,16 @@ public sealed class SettingsDatabase : Singleton<SettingsDatabase>
             _saveData.TryAdd(mapping.Key, mapping.Value);
             _booleanKeyChangeListeners.TryAdd(mapping.Key, []);
         }
+        DownloadNumbers();
+        DownloadBindings();
         SaveManager.OnUpload += Upload;
     }
 
-    protected internal override void OnDestroyed() => SaveManager.OnUpload -= Upload;
+    protected internal override void OnDestroyed()
+    {
+        SaveManager.OnUpload -= Upload;
+        ForgetBindings();
+    }
 
     private bool GetBool_Internal(string key) => IsKnown(key) && _saveData[key];
 

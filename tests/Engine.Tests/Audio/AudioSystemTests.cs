@@ -44,6 +44,26 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_fader_scales_its_group_at_once_and_outlasts_a_mute_of_the_same_group()
+    {
+        var effects = NewSource();
+        effects.Clip = _beep;
+        effects.Loop = true;
+        effects.Play();
+
+        Assert.True(Audio.Mixer.SetFader(AudioMixer.EFFECTS, 0.4f));
+        Assert.Equal(0.4f, _backend.Voices.Values.Single().Volume, 3);
+        Audio.Mixer.SetFloat("SFX", -80f);
+        Assert.Equal(0f, _backend.Voices.Values.Single().Volume, 3);
+        Audio.Mixer.SetFloat("SFX", 0f);
+
+        Assert.Equal(0.4f, _backend.Voices.Values.Single().Volume, 3);
+        Assert.True(Audio.Mixer.SetFader(AudioMixer.EFFECTS, 7f));
+        Assert.Equal(1f, Audio.Mixer.GetGroup(AudioMixer.EFFECTS)!.Fader);
+        Assert.False(Audio.Mixer.SetFader("Nope", 0.5f));
+    }
+
+    [Fact]
     public void Muting_effects_leaves_music_playing_and_unknown_parameters_are_refused()
     {
         var effects = NewSource();

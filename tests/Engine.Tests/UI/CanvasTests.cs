@@ -28,4 +28,25 @@ public sealed class CanvasTests : IDisposable
 
         Assert.Equal(expected, canvas.ScaleFactor, 3);
     }
+
+    [Theory]
+    [InlineData(1.5f, true, 1.5f)]
+    [InlineData(0.8f, true, 0.8f)]
+    [InlineData(1.5f, false, 1f)]
+    [InlineData(9f, true, 2f)]
+    [InlineData(float.NaN, true, 1f)]
+    public void The_interface_size_multiplies_every_following_overlay_and_stays_in_bounds(float scale, bool follows, float expected)
+    {
+        _host.Runtime.Input.ScreenSize = new Vector2(1280, 720);
+        var o = new SceneObject("Hud");
+        var canvas = o.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280, 720), FollowsUiScale = follows });
+        var fixedCanvas = new SceneObject("Fixed").AddComponent(new Canvas { ScaleFactor = 1f });
+        _host.Spawn(o);
+        _host.Spawn(fixedCanvas.SceneObject);
+
+        _host.Runtime.Ui.Scale = scale;
+
+        Assert.Equal(expected, canvas.ScaleFactor, 3);
+        Assert.Equal(1f, fixedCanvas.ScaleFactor);
+    }
 }

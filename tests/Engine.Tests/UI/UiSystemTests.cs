@@ -225,6 +225,27 @@ public sealed class UiSystemTests : IDisposable
     }
 
     [Fact]
+    public void Slider_steps_by_its_step_size_within_its_ends_and_not_while_locked()
+    {
+        var canvas = NewCanvas();
+        var rect = RectTransform.Create("Slider", canvas).Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 20));
+        var slider = rect.SceneObject.AddComponent(new Slider { StepSize = 0.25f });
+        _host.Spawn(canvas);
+        var heard = new List<float>();
+        slider.ValueChanged += heard.Add;
+
+        slider.Nudge(1);
+        slider.Nudge(2);
+        slider.Nudge(3);
+        slider.Nudge(-1);
+        slider.Interactable = false;
+        slider.Nudge(-1);
+
+        Assert.Equal([0.25f, 0.75f, 1f, 0.75f], heard);
+        Assert.Equal(0.75f, slider.Value);
+    }
+
+    [Fact]
     public void Draw_list_walks_visible_elements_in_order_with_group_alpha()
     {
         var canvas = NewCanvas();
