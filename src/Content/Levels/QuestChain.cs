@@ -3,13 +3,82 @@ using SpaArcade.Content.Levels.Quests;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
+using SpaArcade.Content.Levels.Stations;
+using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Resources;
+using SpaArcade.Game.Unlocking.Tiles;
+using static SpaArcade.Content.Levels.QuestPointing;
 
 namespace SpaArcade.Content.Levels;
 
-/// <summary>Builders for the quests of a level's chain, each paying experience (and money) at its claim.</summary>
+/// <summary>Builds a level's quest chain from its file's quests, each paying experience (and money) at its claim and pointing where the file says.</summary>
 public static class QuestChain
 {
+    /// <summary>Fresh quests for one scene start (quests hold run-time state), aimed at what <paramref name="spa"/> placed.</summary>
+    public static QuestBase[] Build(LevelData level, GameData data, SpaStations spa)
+    {
+        // Each tile quest is done at a number of tiles owned, so tiles bought early still count.
+        var tiles = spa.Tiles.Values.ToArray();
+        var owned = level.Tiles.Count(t => t.DefaultState == TileState.Bought);
+        var quests = new QuestBase[level.Tuning.Quests.Count];
+        for (var i = 0; i < quests.Length; i++)
+        {
+            var spec = level.Tuning.Quests[i];
+            QuestBase quest = spec.Kind switch
+            {
+                QuestKind.Reception => new Quest_Reception { _actorQueue = spa.Desk, _startTutorial = spec.StartTutorial },
+                QuestKind.CleanRoom => new Quest_MassageTable { _massageTable = spa.Rooms.FirstOrDefault() },
+                QuestKind.Collect => new Quest_CollectOrConsumeResource
+                {
+                    _resource = level.Resource(spec.Resource!, $"quests[{i}].resource"),
+                    _questType = Quest_CollectOrConsumeResource.ResourceQuestType.Collect,
+                    _maxCount = spec.Goal,
+                },
+                QuestKind.Carry => new Quest_PutResourceOnStack { _stack = spa.PlayerPile, _interaction = StackInteractionFlags.Receive, _maxCount = spec.Goal },
+                QuestKind.StockShelf => new Quest_PutResourceOnStack { _stack = FirstShelf(spa), _interaction = StackInteractionFlags.Receive, _maxCount = spec.Goal },
+                QuestKind.Unlock => new Quest_UnlockObject { _unlockableId = level.Entry(spec.Entry!, $"quests[{i}].entry").Guid },
+                QuestKind.Upgrade => new Quest_UpgradeStat { _upgradeGroup = level.Stats.Upgrades, _upgradeId = spec.Stat!, _maxUpgradeIndex = spec.Index },
+                _ => new TilesBoughtQuest { _maxCount = spec.Goal, _tiles = tiles, _ownedGoal = owned += spec.Goal },
+            };
+            quest.PauseQuestSystemBeforeBegin = spec.HoldChain;
+            With(quest, spec.Id, spec.Text, Sprite(spec, quest), data, spec.Xp, spec.Money);
+            quests[i] = spec.Point switch
+            {
+                null => Unguided(quest),
+                "menu" => AtMenu(quest, spa.Player, spec.Label),
+                { } point => Guide(quest, Target(point, spec, level, spa), spec.Label, spec.Visit),
+            };
+        }
+        return quests;
+    }
+
+    private static string Sprite(QuestSpec spec, QuestBase quest) => spec.Kind switch
+    {
+        QuestKind.Reception => UiSprite.Star,
+        QuestKind.CleanRoom => UiSprite.Broom,
+        QuestKind.Collect => ((Quest_CollectOrConsumeResource)quest).Resource?.Icon ?? UiSprite.Coin,
+        QuestKind.Carry or QuestKind.StockShelf => UiSprite.Towel,
+        QuestKind.Unlock => UiSprite.Lock,
+        QuestKind.Upgrade => UiSprite.Arrow,
+        _ => UiSprite.Map,
+    };
+
+    private static Game.Resources.Stacks.ObjectStackBase<Game.Resources.Objects.ResourceObject>? FirstShelf(SpaStations spa) =>
+        spa.Baths.FirstOrDefault()?.Convertor?.Receiver?.Stacks[0];
+
+    /// <summary>What a quest's <c>point</c> names, in what the level placed; null when the level has no such thing.</summary>
+    private static Transform? Target(string point, QuestSpec spec, LevelData level, SpaStations spa) => point switch
+    {
+        "desk" => spa.Desk?.Transform.Find("CashierPoint"),
+        "cashPile" => spa.CashPile,
+        "room" => spa.Rooms.FirstOrDefault()?.MessCreators[0].Transform,
+        "storage" => spa.Storage?.Transform,
+        "shelf" => spa.Baths.FirstOrDefault()?.Convertor?.Transform,
+        "linenShelf" => spa.LinenShelf?.Transform,
+        "pad" => spa.Pads.GetValueOrDefault(level.Entry(spec.Entry!, "entry"))?.Transform,
+        _ => spa.PriceCards.GetValueOrDefault(point[5..]) ?? spa.Tiles.GetValueOrDefault(point[5..])?.Transform,
+    };
+
     public static Quest_CollectOrConsumeResource Collect(string id, string text, Resource resource, int goal, GameData data, int xp, int money = 0) =>
         With(new Quest_CollectOrConsumeResource { _resource = resource, _questType = Quest_CollectOrConsumeResource.ResourceQuestType.Collect, _maxCount = goal }, id, text, resource.Icon, data, xp, money);
 
