@@ -112,7 +112,9 @@ public readonly struct LevelNode(string file, JsonElement element, string path)
         _ => "",
     };
 
-    private static string N(double value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string N(double value) => value == Math.Floor(value)
+        ? ((long)value).ToString(CultureInfo.InvariantCulture)
+        : ((float)value).ToString(CultureInfo.InvariantCulture);
 
     private static string Shown(JsonElement value)
     {

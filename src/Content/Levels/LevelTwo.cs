@@ -23,7 +23,7 @@ public sealed class LevelTwo(GameData data, LevelTuning tuning)
     public const int LEVEL = LevelTwoData.LEVEL;
 
     /// <summary>Tile size across corners, in metres.</summary>
-    public const float TILE_SIZE = 9f;
+    public const float TILE_SIZE = HexGrid.TILE_SIZE;
 
     /// <summary>Half size of the garden floor, X by Z, in metres; the tiles lie inside it.</summary>
     public static readonly Vector2 GardenHalfSize = new(20f, 20f);
