@@ -37,12 +37,16 @@ public sealed class LevelFourData : LevelData
     public static readonly IReadOnlyList<UnlockEntry> All =
         [Reception, TowelStorage, TrashBins, .. Rooms, .. Baths, Receptionist, Cleaner1, TowelBringer, Cleaner2, DecorBoard];
 
-    /// <summary>The rooms open one after another with the second pool between them; each hire once there is work for it.</summary>
+    /// <summary>
+    /// The rooms open one after another with the second pool between them, each hire once there is work
+    /// for it. The second cleaner comes before the fifth room: five rooms make more mess than one cleaner
+    /// and a player who also folds towels can keep up with.
+    /// </summary>
     public static readonly IReadOnlyList<LevelGate> Pads =
     [
         new(Rooms[1], Rooms[0]), new(Baths[1], Rooms[1]), new(Rooms[2], Baths[1]), new(Receptionist, Rooms[2]),
-        new(Cleaner1, Rooms[2]), new(Rooms[3], Receptionist), new(DecorBoard, Rooms[3]), new(TowelBringer, Rooms[3]),
-        new(Rooms[4], Rooms[3]), new(Cleaner2, Rooms[4]),
+        new(Cleaner1, Rooms[2]), new(Rooms[3], Receptionist), new(Cleaner2, Rooms[3]), new(DecorBoard, Rooms[3]),
+        new(TowelBringer, Cleaner2), new(Rooms[4], TowelBringer),
     ];
 
     public LevelFourData(GameData data, LevelTuning tuning)
