@@ -1,7 +1,6 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
-using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Resources;
 
@@ -12,7 +11,7 @@ namespace SpaArcade.Content.Levels;
 /// left, and in the front corner the linen shelf that folds the towels the staff are paid in.
 /// </summary>
 public sealed class LevelFour(GameData data, LevelTuning tuning)
-    : GameLevel(new LevelFourData(data, tuning), new LevelGround(HalfSize, Palette.StoneLight, Palette.Grass, PlayerStart, CustomerSpawn, CustomerExit, CustomerGate + new Vector3(0f, 0f, 1.5f), CustomerGate)
+    : GameLevel(new LevelFourData(data, tuning), LevelGround.Walled(HalfSize, Palette.StoneLight, PlayerStart, gate: new(0.2f, 0f, -9.65f), spawn: new(-0.8f, 0f, -17f), exit: new(1.2f, 0f, -17.1f)) with
     {
         Notes = 64,
         Picks = 32,
@@ -20,17 +19,13 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
 {
     public const int LEVEL = LevelFourData.LEVEL;
 
+    /// <summary>A floor wider than the first spa's and a little deeper, for a fifth room and the laundry corner.</summary>
     public static readonly Vector2 HalfSize = new(14f, 9.5f);
 
     public static readonly Vector3 PlayerStart = new(-2f, 0f, -4.5f);
 
-    /// <summary>Customers arrive and leave out of sight down the walk beyond the gap in the front wall.</summary>
-    public static readonly Vector3 CustomerGate = new(0.2f, 0f, -9.65f);
-    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -17f);
-    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -17.1f);
-
     /// <summary>The linen shelf, in the front left corner by the desk, turned to the hall.</summary>
-    public static readonly Vector3 ShelfPosition = new(-12.9f, 0f, -6.4f);
+    private static readonly Vector3 s_shelfPosition = new(-12.9f, 0f, -6.4f);
 
     public override IReadOnlyList<Resource> HudWallet(GameData data) => [data.Money, data.Towels];
 
@@ -43,51 +38,19 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
 
     private static void Stations(LevelSite site)
     {
-        var (spa, stations, data, stats) = (site.Spa, site.Stations, site.Data, site.Level.Stats);
         // As in the first spa: the customers' side of the desk faces the entrance, the queue bends toward the door.
-        var desk = spa.Station(LevelFourData.Reception, Models.ReceptionDesk(), new Vector3(-6.5f, 0f, -2.5f), 180f);
-        LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
-        stations.Desk = ReceptionStation.Build(desk, data.Money, site.Level.Tuning.RegisterSpeed, new Vector3(-5.5f, 0f, 5.6f), new Vector3(-2.6f, 0f, 4.6f));
-        stations.CashPile = StationParts.Point(desk, "CashPile").Transform;
-        stations.DeskModel = desk;
+        var desk = SpaLayout.Desk(site, LevelFourData.Reception, new Vector3(-6.5f, 0f, -2.5f), new Vector3(-5.5f, 0f, 5.6f), new Vector3(-2.6f, 0f, 4.6f));
+        SpaLayout.Rooms(site, LevelFourData.Rooms, new Vector3(-11.5f, 0f, 7.1f), style: 2, padZ: 3.4f);
+        SpaLayout.Baths(site, LevelFourData.Baths, new Vector3(8.4f, 0f, -0.6f), padX: 4.8f);
+        SpaLayout.Storage(site, LevelFourData.TowelStorage, new Vector3(12.2f, 0f, 7.7f));
+        SpaLayout.Bins(site, LevelFourData.TrashBins, new Vector3(0f, 0f, -7.9f), 4.6f);
+        site.Stations.LinenShelf = LinenShelf.Add(site.Scene.Create("Laundry"), site.Data, s_shelfPosition, 90f);
 
-        var roomSettings = LevelScene.Rooms(site.Level.Tuning);
-        for (var i = 0; i < LevelFourData.Rooms.Count; i++)
-        {
-            var x = -11.5f + i * 4.6f;
-            var room = spa.Station(LevelFourData.Rooms[i], Models.MassageRoom(DecorStyle.All[(i + 2) % DecorStyle.All.Count]), new Vector3(x, 0f, 7.1f), 180f);
-            LevelKit.RoomWalls(room);
-            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings, stats.ServiceSpeed));
-            if (i > 0)
-                stations.Pads[LevelFourData.Rooms[i]] = spa.Pad(LevelFourData.Rooms[i], new Vector3(x, 0f, 3.4f));
-        }
-        for (var i = 0; i < LevelFourData.Baths.Count; i++)
-        {
-            var z = -0.6f - i * 4.6f;
-            var bath = spa.Station(LevelFourData.Baths[i], Models.PoolBath(), new Vector3(8.4f, 0f, z));
-            stations.Baths.Add(PoolBathStation.Build(bath, data.Towels));
-            if (i > 0)
-                stations.Pads[LevelFourData.Baths[i]] = spa.Pad(LevelFourData.Baths[i], new Vector3(4.8f, 0f, z));
-        }
-        var storage = spa.Station(LevelFourData.TowelStorage, Models.TowelStorage(), new Vector3(12.2f, 0f, 7.7f), 180f);
-        LevelKit.Solid(storage, new Vector3(1.8f, 2.1f, 0.6f));
-        stations.Storage = TowelStorageStation.Build(storage, data.Towels);
-        LevelKit.Bins(spa.Station(LevelFourData.TrashBins, new SceneObject("Bins"), new Vector3(0f, 0f, -7.9f)), stations, 180f, -4.6f, 4.6f);
-        stations.LinenShelf = LinenShelf.Add(site.Scene.Create("Laundry"), data, ShelfPosition, 90f);
-
-        var receptionist = spa.Station(LevelFourData.Receptionist, StaffKit.Receptionist(), StaffKit.CashierSpot(desk), 180f);
-        receptionist.Name = LevelFourData.Receptionist.Name;
-        spa.Station(LevelFourData.Cleaner1, StaffKit.Cleaner(stats.ServiceSpeed), new Vector3(-1.5f, 0f, 2.4f), 180f);
-        spa.Station(LevelFourData.Cleaner2, StaffKit.Cleaner(stats.ServiceSpeed), new Vector3(0.5f, 0f, 2.4f), 180f);
-        spa.Station(LevelFourData.TowelBringer, StaffKit.TowelBringer(), new Vector3(10.6f, 0f, 4.4f), 180f);
-        var board = spa.Station(LevelFourData.DecorBoard, DecorBoardStation.Build(), new Vector3(-13.1f, 0f, 2.4f), 90f);
-        LevelKit.Solid(board, new Vector3(0.4f, 1.5f, 1.3f));
-
-        stations.Pads[LevelFourData.Receptionist] = spa.Pad(LevelFourData.Receptionist, new Vector3(-10.4f, 0f, -2.4f));
-        stations.Pads[LevelFourData.Cleaner1] = spa.Pad(LevelFourData.Cleaner1, new Vector3(-3.2f, 0f, 0.6f));
-        stations.Pads[LevelFourData.Cleaner2] = spa.Pad(LevelFourData.Cleaner2, new Vector3(-1.2f, 0f, 0.6f));
-        stations.Pads[LevelFourData.DecorBoard] = spa.Pad(LevelFourData.DecorBoard, new Vector3(-11.1f, 0f, 2.4f));
-        stations.Pads[LevelFourData.TowelBringer] = spa.Pad(LevelFourData.TowelBringer, new Vector3(11.4f, 0f, 2.6f));
+        SpaLayout.Receptionist(site, LevelFourData.Receptionist, desk, new Vector3(-10.4f, 0f, -2.4f));
+        SpaLayout.Cleaner(site, LevelFourData.Cleaner1, new Vector3(-1.5f, 0f, 2.4f), new Vector3(-3.2f, 0f, 0.6f));
+        SpaLayout.Cleaner(site, LevelFourData.Cleaner2, new Vector3(0.5f, 0f, 2.4f), new Vector3(-1.2f, 0f, 0.6f));
+        SpaLayout.TowelBringer(site, LevelFourData.TowelBringer, new Vector3(10.6f, 0f, 4.4f), new Vector3(11.4f, 0f, 2.6f));
+        SpaLayout.DecorBoard(site, LevelFourData.DecorBoard, new Vector3(-13.1f, 0f, 2.4f), new Vector3(-11.1f, 0f, 2.4f));
     }
 
     private static void Decor(SceneObject decor)
