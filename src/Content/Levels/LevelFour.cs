@@ -24,8 +24,8 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
 
     public static readonly Vector3 PlayerStart = new(-2f, 0f, -4.5f);
 
-    /// <summary>The linen shelf, in the front left corner by the desk, turned to the hall.</summary>
-    private static readonly Vector3 s_shelfPosition = new(-12.9f, 0f, -6.4f);
+    /// <summary>The linen shelf, against the front wall left of the way in, clear of the queue and facing the hall.</summary>
+    private static readonly Vector3 s_shelfPosition = new(-9.6f, 0f, -8.4f);
 
     public override IReadOnlyList<Resource> HudWallet(GameData data) => [data.Money, data.Towels];
 
@@ -44,7 +44,7 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
         SpaLayout.Baths(site, LevelFourData.Baths, new Vector3(8.4f, 0f, -0.6f), padX: 4.8f);
         SpaLayout.Storage(site, LevelFourData.TowelStorage, new Vector3(12.2f, 0f, 7.7f));
         SpaLayout.Bins(site, LevelFourData.TrashBins, new Vector3(0f, 0f, -7.9f), 4.6f);
-        site.Stations.LinenShelf = LinenShelf.Add(site.Scene.Create("Laundry"), site.Data, s_shelfPosition, 90f);
+        site.Stations.LinenShelf = LinenShelf.Add(site.Scene.Create("Laundry"), site.Data, s_shelfPosition);
 
         SpaLayout.Receptionist(site, LevelFourData.Receptionist, desk, new Vector3(-10.4f, 0f, -2.4f));
         SpaLayout.Cleaner(site, LevelFourData.Cleaner1, new Vector3(-1.5f, 0f, 2.4f), new Vector3(-3.2f, 0f, 0.6f));
@@ -56,7 +56,7 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
     private static void Decor(SceneObject decor)
     {
         // Clear of the bins by the door, the queue's bend and the linen shelf.
-        foreach (var x in new[] { -8.8f, -2.7f, 2.7f, 13.3f })
+        foreach (var x in new[] { -12.8f, -2.7f, 2.7f, 13.3f })
             LevelKit.Decor(decor, Models.Plant(), new Vector3(x, 0f, -8.8f));
         LevelKit.Decor(decor, Models.Bench(), new Vector3(11.5f, 0f, -8.6f), 0f, 0.5f);
         LevelKit.Decor(decor, Models.Lamp(), new Vector3(-13.3f, 0f, -3.8f), radius: 0.25f);
