@@ -1,9 +1,10 @@
 namespace SpaArcade.Content.Data;
 
 /// <summary>
-/// Level 4, the linen spa: five massage rooms, two pools, four staff and a decor board. Rooms and
-/// pools are paid in money; the staff and the board ask for fresh towels from the linen shelf
-/// instead, so the player splits the day between the guests and the laundry. Prices in level4.json.
+/// Level 4, the linen spa: five massage rooms, two pools, four staff and a decor board. Rooms, pools
+/// and cleaners are paid in money; the receptionist, the towel bringer and the board ask for fresh
+/// towels from the linen shelf instead, so the player splits the day between the guests and the
+/// laundry. Prices in level4.json.
 /// </summary>
 public sealed class LevelFourData : LevelData
 {
@@ -38,15 +39,16 @@ public sealed class LevelFourData : LevelData
         [Reception, TowelStorage, TrashBins, .. Rooms, .. Baths, Receptionist, Cleaner1, TowelBringer, Cleaner2, DecorBoard];
 
     /// <summary>
-    /// The rooms open one after another with the second pool between them, each hire once there is work
-    /// for it. The second cleaner comes before the fifth room: five rooms make more mess than one cleaner
-    /// and a player who also folds towels can keep up with.
+    /// The rooms open one after another with the second pool between them, each hire once there is
+    /// work for it. Cleaners cost money: a player left cleaning every room alone has no time for the
+    /// laundry, so a cleaner paid in towels could never be earned. The towel bringer is the first hire
+    /// in towels, so the pools' shelves stay stocked while the player folds towels for the rest.
     /// </summary>
     public static readonly IReadOnlyList<LevelGate> Pads =
     [
-        new(Rooms[1], Rooms[0]), new(Baths[1], Rooms[1]), new(Rooms[2], Baths[1]), new(Receptionist, Rooms[2]),
-        new(Cleaner1, Rooms[2]), new(Rooms[3], Receptionist), new(Cleaner2, Rooms[3]), new(DecorBoard, Rooms[3]),
-        new(TowelBringer, Cleaner2), new(Rooms[4], TowelBringer),
+        new(Rooms[1], Rooms[0]), new(Baths[1], Rooms[1]), new(Rooms[2], Baths[1]), new(Cleaner1, Rooms[2]),
+        new(TowelBringer, Cleaner1), new(Receptionist, TowelBringer), new(Rooms[3], Receptionist), new(Cleaner2, Rooms[3]),
+        new(DecorBoard, Rooms[3]), new(Rooms[4], Cleaner2),
     ];
 
     public LevelFourData(GameData data, LevelTuning tuning)

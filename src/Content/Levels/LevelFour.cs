@@ -24,8 +24,12 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
 
     public static readonly Vector3 PlayerStart = new(-2f, 0f, -4.5f);
 
-    /// <summary>The linen shelf, against the front wall left of the way in, clear of the queue and facing the hall.</summary>
-    private static readonly Vector3 s_shelfPosition = new(-9.6f, 0f, -8.4f);
+    /// <summary>
+    /// The linen shelf stands beside the desk, facing the cashier's place, where the player passes on the
+    /// way from the desk to the rooms and sweeps up what it folded: in a corner the chores would never
+    /// leave time for it.
+    /// </summary>
+    private static readonly Vector3 s_shelfPosition = new(-9.1f, 0f, -1.2f);
 
     public override IReadOnlyList<Resource> HudWallet(GameData data) => [data.Money, data.Towels];
 
@@ -44,9 +48,9 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
         SpaLayout.Baths(site, LevelFourData.Baths, new Vector3(8.4f, 0f, -0.6f), padX: 4.8f);
         SpaLayout.Storage(site, LevelFourData.TowelStorage, new Vector3(12.2f, 0f, 7.7f));
         SpaLayout.Bins(site, LevelFourData.TrashBins, new Vector3(0f, 0f, -7.9f), 4.6f);
-        site.Stations.LinenShelf = LinenShelf.Add(site.Scene.Create("Laundry"), site.Data, s_shelfPosition);
+        site.Stations.LinenShelf = LinenShelf.Add(site.Scene.Create("Laundry"), site.Data, s_shelfPosition, 90f);
 
-        SpaLayout.Receptionist(site, LevelFourData.Receptionist, desk, new Vector3(-10.4f, 0f, -2.4f));
+        SpaLayout.Receptionist(site, LevelFourData.Receptionist, desk, new Vector3(-10.6f, 0f, -4.2f));
         SpaLayout.Cleaner(site, LevelFourData.Cleaner1, new Vector3(-1.5f, 0f, 2.4f), new Vector3(-3.2f, 0f, 0.6f));
         SpaLayout.Cleaner(site, LevelFourData.Cleaner2, new Vector3(0.5f, 0f, 2.4f), new Vector3(-1.2f, 0f, 0.6f));
         SpaLayout.TowelBringer(site, LevelFourData.TowelBringer, new Vector3(10.6f, 0f, 4.4f), new Vector3(11.4f, 0f, 2.6f));
@@ -55,8 +59,8 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
 
     private static void Decor(SceneObject decor)
     {
-        // Clear of the bins by the door, the queue's bend and the linen shelf.
-        foreach (var x in new[] { -12.8f, -2.7f, 2.7f, 13.3f })
+        // Clear of the bins by the door and the queue's bend.
+        foreach (var x in new[] { -8.8f, -2.7f, 2.7f, 13.3f })
             LevelKit.Decor(decor, Models.Plant(), new Vector3(x, 0f, -8.8f));
         LevelKit.Decor(decor, Models.Bench(), new Vector3(11.5f, 0f, -8.6f), 0f, 0.5f);
         LevelKit.Decor(decor, Models.Lamp(), new Vector3(-13.3f, 0f, -3.8f), radius: 0.25f);

@@ -8,7 +8,7 @@ using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Tests.Levels;
 
-/// <summary>The linen spa: rooms and pools cost money, the staff and the decor board towels, which its linen shelf folds.</summary>
+/// <summary>The linen spa: rooms, pools and cleaners cost money; the receptionist, the towel bringer and the decor board towels, which its linen shelf folds.</summary>
 public sealed class LevelFourTests : IDisposable
 {
     private readonly GameFixture _game = new();
@@ -16,11 +16,11 @@ public sealed class LevelFourTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Staff_and_the_board_are_paid_in_towels_and_rooms_and_pools_in_money()
+    public void The_receptionist_towel_bringer_and_board_are_paid_in_towels_and_the_rest_in_money()
     {
         _game.Start(LevelFour.LEVEL);
         var data = _game.Content.Data;
-        UnlockEntry[] staff = [LevelFourData.Receptionist, LevelFourData.Cleaner1, LevelFourData.TowelBringer, LevelFourData.Cleaner2, LevelFourData.DecorBoard];
+        UnlockEntry[] staff = [LevelFourData.Receptionist, LevelFourData.TowelBringer, LevelFourData.DecorBoard];
 
         foreach (var pad in _game.Runtime.FindObjectsOfType<BasicResourceObjectCollector>(includeInactive: true).Where(p => p.SceneObject.Name.StartsWith("Pad", StringComparison.Ordinal)))
         {
@@ -34,14 +34,14 @@ public sealed class LevelFourTests : IDisposable
     {
         _game.Start(LevelFour.LEVEL);
         var data = _game.Content.Data;
-        foreach (var entry in new[] { LevelFourData.Rooms[1], LevelFourData.Baths[1], LevelFourData.Rooms[2] })
+        foreach (var entry in new[] { LevelFourData.Rooms[1], LevelFourData.Baths[1], LevelFourData.Rooms[2], LevelFourData.Cleaner1, LevelFourData.TowelBringer })
             UnlockableManager.UnlockObject(entry.Guid);
         var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
         var shelf = _game.Runtime.Find(LinenShelf.NAME)!;
         var price = _game.Content.Level(LevelFour.LEVEL).Prices[LevelFourData.Receptionist].Amount;
 
         // A minute of folding, then a walk past the shelf, as often as the price needs.
-        for (var trip = 0; trip < 6 && data.Towels.Amount < price; trip++)
+        for (var trip = 0; trip < 8 && data.Towels.Amount < price; trip++)
         {
             _game.Host.Advance(LinenShelf.SECONDS_PER_TOWEL * LinenShelf.CAPACITY);
             player.Transform.Position = shelf.Transform.Position + new Vector3(0.9f, 0f, 0f);
