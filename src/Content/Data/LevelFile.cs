@@ -102,10 +102,10 @@ public static class LevelFile
         return (node.Get("level").Int(2), [.. node.Get("unlocks").Items(1).Select(n => n.Text())]);
     }
 
-    private static QuestSpec[] Quests(LevelNode list)
+    private static QuestEntry[] Quests(LevelNode list)
     {
         var items = list.Items(1);
-        var quests = new QuestSpec[items.Count];
+        var quests = new QuestEntry[items.Count];
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < items.Count; i++)
         {
@@ -116,10 +116,10 @@ public static class LevelFile
         return quests;
     }
 
-    private static QuestSpec Quest(LevelNode q)
+    private static QuestEntry Quest(LevelNode q)
     {
         var kind = Kind(q.Get("type"));
-        var spec = new QuestSpec(q.Get("id").Text(), kind, q.Get("text").Text(), q.Get("xp").Int(0))
+        var quest = new QuestEntry(q.Get("id").Text(), kind, q.Get("text").Text(), q.Get("xp").Int(0))
         {
             Money = q.Find("money")?.Int(0) ?? 0,
             Point = q.Find("point")?.Text(),
@@ -127,15 +127,15 @@ public static class LevelFile
             StartTutorial = q.Find("startTutorial")?.Bool() ?? false,
             HoldChain = q.Find("holdChain")?.Bool() ?? false,
         };
-        if (spec.Point is not null)
-            spec = spec with { Label = q.Get("label").Text() };
+        if (quest.Point is not null)
+            quest = quest with { Label = q.Get("label").Text() };
         return kind switch
         {
-            QuestKind.Collect => spec with { Resource = q.Get("resource").Text(), Goal = q.Get("goal").Int(1) },
-            QuestKind.Carry or QuestKind.StockShelf or QuestKind.BuyTiles => spec with { Goal = q.Get("goal").Int(1) },
-            QuestKind.Unlock => spec with { Entry = q.Get("entry").Text() },
-            QuestKind.Upgrade => spec with { Stat = q.Get("stat").Text(), Index = q.Get("index").Int(1) },
-            _ => spec,
+            QuestKind.Collect => quest with { Resource = q.Get("resource").Text(), Goal = q.Get("goal").Int(1) },
+            QuestKind.Carry or QuestKind.StockShelf or QuestKind.BuyTiles => quest with { Goal = q.Get("goal").Int(1) },
+            QuestKind.Unlock => quest with { Entry = q.Get("entry").Text() },
+            QuestKind.Upgrade => quest with { Stat = q.Get("stat").Text(), Index = q.Get("index").Int(1) },
+            _ => quest,
         };
     }
 

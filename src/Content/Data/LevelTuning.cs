@@ -44,5 +44,5 @@ public sealed record LevelTuning
     /// <summary>Stations that open by themselves at a player level, by name.</summary>
     public required IReadOnlyList<(int Level, string[] Unlocks)> LevelUps { get; init; }
 
-    public required IReadOnlyList<QuestSpec> Quests { get; init; }
+    public required IReadOnlyList<QuestEntry> Quests { get; init; }
 }

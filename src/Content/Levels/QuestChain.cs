@@ -22,36 +22,36 @@ public static class QuestChain
         var quests = new QuestBase[level.Tuning.Quests.Count];
         for (var i = 0; i < quests.Length; i++)
         {
-            var spec = level.Tuning.Quests[i];
-            QuestBase quest = spec.Kind switch
+            var authored = level.Tuning.Quests[i];
+            QuestBase quest = authored.Kind switch
             {
-                QuestKind.Reception => new Quest_Reception { _actorQueue = spa.Desk, _startTutorial = spec.StartTutorial },
+                QuestKind.Reception => new Quest_Reception { _actorQueue = spa.Desk, _startTutorial = authored.StartTutorial },
                 QuestKind.CleanRoom => new Quest_MassageTable { _massageTable = spa.Rooms.FirstOrDefault() },
                 QuestKind.Collect => new Quest_CollectOrConsumeResource
                 {
-                    _resource = level.Resource(spec.Resource!, $"quests[{i}].resource"),
+                    _resource = level.Resource(authored.Resource!, $"quests[{i}].resource"),
                     _questType = Quest_CollectOrConsumeResource.ResourceQuestType.Collect,
-                    _maxCount = spec.Goal,
+                    _maxCount = authored.Goal,
                 },
-                QuestKind.Carry => new Quest_PutResourceOnStack { _stack = spa.PlayerPile, _interaction = StackInteractionFlags.Receive, _maxCount = spec.Goal },
-                QuestKind.StockShelf => new Quest_PutResourceOnStack { _stack = FirstShelf(spa), _interaction = StackInteractionFlags.Receive, _maxCount = spec.Goal },
-                QuestKind.Unlock => new Quest_UnlockObject { _unlockableId = level.Entry(spec.Entry!, $"quests[{i}].entry").Guid },
-                QuestKind.Upgrade => new Quest_UpgradeStat { _upgradeGroup = level.Stats.Upgrades, _upgradeId = spec.Stat!, _maxUpgradeIndex = spec.Index },
-                _ => new TilesBoughtQuest { _maxCount = spec.Goal, _tiles = tiles, _ownedGoal = owned += spec.Goal },
+                QuestKind.Carry => new Quest_PutResourceOnStack { _stack = spa.PlayerPile, _interaction = StackInteractionFlags.Receive, _maxCount = authored.Goal },
+                QuestKind.StockShelf => new Quest_PutResourceOnStack { _stack = FirstShelf(spa), _interaction = StackInteractionFlags.Receive, _maxCount = authored.Goal },
+                QuestKind.Unlock => new Quest_UnlockObject { _unlockableId = level.Entry(authored.Entry!, $"quests[{i}].entry").Guid },
+                QuestKind.Upgrade => new Quest_UpgradeStat { _upgradeGroup = level.Stats.Upgrades, _upgradeId = authored.Stat!, _maxUpgradeIndex = authored.Index },
+                _ => new TilesBoughtQuest { _maxCount = authored.Goal, _tiles = tiles, _ownedGoal = owned += authored.Goal },
             };
-            quest.PauseQuestSystemBeforeBegin = spec.HoldChain;
-            With(quest, spec.Id, spec.Text, Sprite(spec, quest), data, spec.Xp, spec.Money);
-            quests[i] = spec.Point switch
+            quest.PauseQuestSystemBeforeBegin = authored.HoldChain;
+            With(quest, authored.Id, authored.Text, Sprite(authored, quest), data, authored.Xp, authored.Money);
+            quests[i] = authored.Point switch
             {
                 null => Unguided(quest),
-                "menu" => AtMenu(quest, spa.Player, spec.Label),
-                { } point => Guide(quest, Target(point, spec, level, spa), spec.Label, spec.Visit),
+                "menu" => AtMenu(quest, spa.Player, authored.Label),
+                { } point => Guide(quest, Target(point, authored, level, spa), authored.Label, authored.Visit),
             };
         }
         return quests;
     }
 
-    private static string Sprite(QuestSpec spec, QuestBase quest) => spec.Kind switch
+    private static string Sprite(QuestEntry authored, QuestBase quest) => authored.Kind switch
     {
         QuestKind.Reception => UiSprite.Star,
         QuestKind.CleanRoom => UiSprite.Broom,
@@ -66,7 +66,7 @@ public static class QuestChain
         spa.Baths.FirstOrDefault()?.Convertor?.Receiver?.Stacks[0];
 
     /// <summary>What a quest's <c>point</c> names, in what the level placed; null when the level has no such thing.</summary>
-    private static Transform? Target(string point, QuestSpec spec, LevelData level, SpaStations spa) => point switch
+    private static Transform? Target(string point, QuestEntry authored, LevelData level, SpaStations spa) => point switch
     {
         "desk" => spa.Desk?.Transform.Find("CashierPoint"),
         "cashPile" => spa.CashPile,
@@ -74,7 +74,7 @@ public static class QuestChain
         "storage" => spa.Storage?.Transform,
         "shelf" => spa.Baths.FirstOrDefault()?.Convertor?.Transform,
         "linenShelf" => spa.LinenShelf?.Transform,
-        "pad" => spa.Pads.GetValueOrDefault(level.Entry(spec.Entry!, "entry"))?.Transform,
+        "pad" => spa.Pads.GetValueOrDefault(level.Entry(authored.Entry!, "entry"))?.Transform,
         _ => spa.PriceCards.GetValueOrDefault(point[5..]) ?? spa.Tiles.GetValueOrDefault(point[5..])?.Transform,
     };
 

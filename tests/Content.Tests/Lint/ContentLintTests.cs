@@ -192,15 +192,15 @@ public sealed class ContentLintTests : IDisposable
     public void Every_pointed_quest_has_its_target_in_the_level(int level)
     {
         _game.Start(level);
-        var specs = _game.Content.Level(level).Tuning.Quests;
+        var authored = _game.Content.Level(level).Tuning.Quests;
         var quests = QuestSystem.Instance!.Quests;
-        Assert.Equal(specs.Count, quests.Length);
-        for (var i = 0; i < specs.Count; i++)
+        Assert.Equal(authored.Count, quests.Length);
+        for (var i = 0; i < authored.Count; i++)
         {
             var guidance = quests[i].AttentionTargetData;
-            Assert.Equal(specs[i].Point is not null, guidance.HasPointerAttention);
-            if (specs[i].Point is not null)
-                Assert.True(guidance.PointerSettings.TargetTransform is not null, $"{specs[i].Id} points at {specs[i].Point}, which level {level} does not have");
+            Assert.Equal(authored[i].Point is not null, guidance.HasPointerAttention);
+            if (authored[i].Point is not null)
+                Assert.True(guidance.PointerSettings.TargetTransform is not null, $"{authored[i].Id} points at {authored[i].Point}, which level {level} does not have");
         }
     }
 

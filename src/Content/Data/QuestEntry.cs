@@ -4,7 +4,7 @@ namespace SpaArcade.Content.Data;
 /// One quest of a level's chain as its file gives it. <see cref="Point"/> names what the arrow points
 /// at (desk, cashPile, room, storage, shelf, linenShelf, menu, pad, tile:ID) or is null for no guidance.
 /// </summary>
-public sealed record QuestSpec(string Id, QuestKind Kind, string Text, int Xp)
+public sealed record QuestEntry(string Id, QuestKind Kind, string Text, int Xp)
 {
     public int Money { get; init; }
 
