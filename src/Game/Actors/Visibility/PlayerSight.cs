@@ -16,9 +16,8 @@ namespace SpaArcade.Game.Actors.Visibility;
 /// </summary>
 public sealed class PlayerSight : Component
 {
-    private static PlayerSight? _current;
-
-    static PlayerSight() => ClassState.Register(static () => _current = null);
+    // One player a run: runs side by side (and one after another) never see each other's.
+    private static Slot Run => ClassState.Get<Slot>();
 
     /// <summary>Heights above the feet that must stay in sight (metres): waist, chest, head.</summary>
     internal float[] _heights = [0.95f, 1.35f, 1.75f];
@@ -42,7 +41,7 @@ public sealed class PlayerSight : Component
     public event Action? Looked;
 
     /// <summary>The player's sight in the loaded scenes, or null.</summary>
-    public static PlayerSight? Current => _current.Exists() && _current!.IsActiveAndEnabled ? _current : null;
+    public static PlayerSight? Current => Run.Sight.Exists() && Run.Sight!.IsActiveAndEnabled ? Run.Sight : null;
 
     /// <summary>Where the player and the carried pile lie on the screen (pixels, y down); false before the first look or off screen.</summary>
     public bool TryGetScreenBox(out UiRect box)
@@ -61,12 +60,12 @@ public sealed class PlayerSight : Component
         return true;
     }
 
-    protected internal override void OnActivated() => _current = this;
+    protected internal override void OnActivated() => Run.Sight = this;
 
     protected internal override void OnDeactivated()
     {
-        if (_current == this)
-            _current = null;
+        if (Run.Sight == this)
+            Run.Sight = null;
         _hasScreenBox = false;
     }
 
@@ -144,5 +143,10 @@ public sealed class PlayerSight : Component
             return;
         _screenBox = new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         _hasScreenBox = true;
+    }
+
+    private sealed class Slot
+    {
+        public PlayerSight? Sight;
     }
 }

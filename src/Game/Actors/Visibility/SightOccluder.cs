@@ -14,9 +14,8 @@ namespace SpaArcade.Game.Actors.Visibility;
 /// </summary>
 public sealed class SightOccluder : Component
 {
-    private static readonly List<SightOccluder> _active = [];
-
-    static SightOccluder() => ClassState.Register(_active.Clear);
+    // Kept per run, so runs side by side (and one after another) never see each other's walls.
+    private static List<SightOccluder> Registered => ClassState.Get<Occluders>().List;
 
     /// <summary>How much of a faded part still shows (0 to 1).</summary>
     internal float _fadedOpacity = 0.28f;
@@ -31,7 +30,7 @@ public sealed class SightOccluder : Component
     private float _fade;
 
     /// <summary>Occluders in the loaded scenes that are active now.</summary>
-    public static IReadOnlyList<SightOccluder> Active => _active;
+    public static IReadOnlyList<SightOccluder> Active => Registered;
 
     /// <summary>0 when drawn solid, 1 when fully faded.</summary>
     public float Fade => _fade;
@@ -48,11 +47,11 @@ public sealed class SightOccluder : Component
             _parts = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
     }
 
-    protected internal override void OnActivated() => _active.Add(this);
+    protected internal override void OnActivated() => Registered.Add(this);
 
     protected internal override void OnDeactivated()
     {
-        _active.Remove(this);
+        Registered.Remove(this);
         HidesPlayer = false;
         _fade = 0f;
         Apply();
@@ -125,5 +124,10 @@ public sealed class SightOccluder : Component
                 return false;
         }
         return true;
+    }
+
+    private sealed class Occluders
+    {
+        public readonly List<SightOccluder> List = [];
     }
 }
