@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using SpaArcade.Content;
 using SpaArcade.Content.Data;
-using SpaArcade.Content.Levels;
 using SpaArcade.Engine.Hosting;
 using SpaArcade.Game.Autoplay;
 using SpaArcade.Game.Spa;
@@ -25,6 +25,9 @@ public class BusyLevelBench
         LevelOneData.DecorBoard, LevelOneData.Garden,
     ];
 
+    /// <summary>Level 1's customers at once, from its level file.</summary>
+    private static readonly int s_customers = new GameContent().LevelOne.Tuning.Customers;
+
     private string _folder = "";
     private HeadlessHost _host = null!;
     private AutoplayPlayer _bot = null!;
@@ -37,7 +40,7 @@ public class BusyLevelBench
         foreach (var entry in s_everything)
             UnlockableManager.UnlockObject(entry.Guid);
         _bot = new AutoplayPlayer(_host.Runtime);
-        for (var i = 0; i < 7200 || CustomerHelper.CustomerCount < LevelOne.CUSTOMERS; i++)
+        for (var i = 0; i < 7200 || CustomerHelper.CustomerCount < s_customers; i++)
         {
             if (i > 36000)
                 throw new InvalidOperationException($"Only {CustomerHelper.CustomerCount} customers after ten minutes.");

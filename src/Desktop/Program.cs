@@ -1,4 +1,5 @@
 using SpaArcade.Content;
+using SpaArcade.Content.Data;
 using SpaArcade.Content.Levels;
 using SpaArcade.Content.Samples;
 using SpaArcade.Content.Scenes;
@@ -45,7 +46,17 @@ internal static class Program
         }
         else
         {
-            var content = new GameContent();
+            GameContent content;
+            try
+            {
+                content = new GameContent();
+            }
+            catch (LevelFileException damaged)
+            {
+                // A designer's typo must not start a game on made-up values.
+                Console.Error.WriteLine(damaged.Message);
+                return 1;
+            }
             (scenes, first) = (content.Scenes, GameContent.FIRST_SCENE);
             facts = new LevelFactsSource(content.Data.Resources);
             if (options.Level is { } level && (level < 1 || !scenes.Any(s => s.BuildIndex == level)))

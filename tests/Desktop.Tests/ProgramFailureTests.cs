@@ -118,6 +118,32 @@ public sealed class ProgramFailureTests : IDisposable
         Assert.False(Directory.Exists(Data));
     }
 
+    [Fact]
+    public void A_damaged_level_file_stops_the_start_with_a_line_naming_the_file_and_the_key()
+    {
+        // A copy of the game beside its own level files, one of them with a price that is no number.
+        var game = Path.Combine(_directory, "game");
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory).Where(f => Path.GetFileName(f).StartsWith("SpaArcade", StringComparison.Ordinal) || f.EndsWith("Raylib-cs.dll", StringComparison.Ordinal)))
+            CopyTo(file, Path.Combine(game, Path.GetFileName(file)));
+        var levels = Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+        foreach (var file in Directory.GetFiles(levels))
+            CopyTo(file, Path.Combine(game, "assets", "levels", Path.GetFileName(file)));
+        var damaged = Path.Combine(game, "assets", "levels", "level2.json");
+        File.WriteAllText(damaged, File.ReadAllText(damaged).Replace("\"deskPay\": 6", "\"deskPay\": \"six\"", StringComparison.Ordinal));
+
+        var (exitCode, log) = GameProcess.Run([GameProcess.Game[0], Path.Combine(game, "SpaArcade.dll"), "--headless", "--seconds", "1", "--data-dir", Data], s_timeout);
+
+        Assert.True(exitCode == 1, log);
+        Assert.Contains($"Level file {damaged}: 'customers.deskPay' must be a whole number", log);
+        Assert.False(Directory.Exists(Data) && Directory.GetFiles(Data, "level*.json").Length > 0, "a game started on the damaged file");
+    }
+
+    private static void CopyTo(string from, string to)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+        File.Copy(from, to);
+    }
+
     private (int ExitCode, string Log) Headless(params string[] extra) =>
         GameProcess.Run([.. GameProcess.Game, "--headless", "--data-dir", Data, .. extra], s_timeout);
 

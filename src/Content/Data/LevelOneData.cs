@@ -1,16 +1,11 @@
-using SpaArcade.Game.Progression.Experience;
-using SpaArcade.Game.Resources;
-using SpaArcade.Game.Unlocking;
-
 namespace SpaArcade.Content.Data;
 
 /// <summary>
-/// The tutorial spa's authored data: its unlockables with their prices, the player's stats and
-/// upgrades, and the experience table whose last step opens level 2. Tuned for a first visit of
-/// 15 to 25 minutes: early unlocks cost a few customers each, the last ones a few minutes of a
-/// four-room spa.
+/// The tutorial spa's stations and which pad opens what; its prices, stats and chain are in
+/// level1.json, tuned for a first visit of 15 to 25 minutes: early unlocks cost a few customers
+/// each, the last ones a few minutes of a four-room spa.
 /// </summary>
-public sealed class LevelOneData
+public sealed class LevelOneData : LevelData
 {
     public static readonly UnlockEntry Reception = new("Reception", "40b5f8df-da8d-447c-b7e7-580e334de692", true);
     public static readonly UnlockEntry Room1 = new("MassageRoom1", "aab8a990-2de4-4998-88b8-cf5d3631a414", true);
@@ -27,52 +22,20 @@ public sealed class LevelOneData
     public static readonly UnlockEntry DecorBoard = new("DecorBoard", "e61f1f51-9287-410e-920a-2461e19ae2f4");
     public static readonly UnlockEntry Garden = new("Garden", "f04bbe22-dbb9-4f2a-b57b-16dba426d127");
 
-    /// <summary>Experience level (1-based) at which the garden decor appears by itself.</summary>
-    public const int GARDEN_LEVEL = 3;
+    public const int LEVEL = 1;
 
-    public LevelOneData(GameData data)
+    public static readonly IReadOnlyList<UnlockEntry> All =
+        [Reception, Room1, Room2, Room3, Room4, Bath1, Bath2, TowelStorage, TrashBins, Receptionist, Cleaner, TowelBringer, DecorBoard, Garden];
+
+    /// <summary>Each pad with the station that must be open before it shows.</summary>
+    public static readonly IReadOnlyList<LevelGate> Pads =
+    [
+        new(Room2, Room1), new(Bath2, Room2), new(Room3, Bath2), new(Receptionist, Room3), new(DecorBoard, Room3),
+        new(Cleaner, Receptionist), new(Room4, Cleaner), new(TowelBringer, Room4),
+    ];
+
+    public LevelOneData(GameData data, LevelTuning tuning)
+        : base(data, tuning, LEVEL, All, Pads)
     {
-        var money = data.Money;
-        Unlockables = UnlockEntry.Database("Level1Unlockables",
-            Reception, Room1, Room2, Room3, Room4, Bath1, Bath2, TowelStorage, TrashBins, Receptionist, Cleaner, TowelBringer, DecorBoard, Garden);
-        Prices = new Dictionary<UnlockEntry, Price>
-        {
-            [Room2] = new(money, 35),
-            [Bath2] = new(money, 65),
-            [Room3] = new(money, 90),
-            [Receptionist] = new(money, 110),
-            [Cleaner] = new(money, 125),
-            [DecorBoard] = new(money, 80),
-            [Room4] = new(money, 170),
-            [TowelBringer] = new(money, 150),
-        };
-        Stats = new PlayerStats("Level1", money,
-            speed: [(3.6f, 0), (4.2f, 40), (4.8f, 110), (5.4f, 240)],
-            capacity: [(4, 0), (6, 50), (8, 140), (10, 280)],
-            service: [(1f, 0), (1.25f, 90), (1.5f, 200), (1.8f, 360)]);
-        Experience = new XPLevelData
-        {
-            Name = "Level1Experience",
-            _xpResource = data.Xp,
-            _levels =
-            [
-                new(0),
-                new(20),
-                new(60),
-                new(120),
-                new(200),
-                new(300),
-                new(420, IncrementLevel: true),
-            ],
-        };
     }
-
-    public UnlockableDatabase Unlockables { get; }
-
-    /// <summary>What each payment pad asks; entries open from the start or by experience have none.</summary>
-    public IReadOnlyDictionary<UnlockEntry, Price> Prices { get; }
-
-    public PlayerStats Stats { get; }
-
-    public XPLevelData Experience { get; }
 }

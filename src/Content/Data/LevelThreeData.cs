@@ -1,15 +1,11 @@
-using SpaArcade.Game.Progression.Experience;
-using SpaArcade.Game.Resources;
-using SpaArcade.Game.Unlocking;
-
 namespace SpaArcade.Content.Data;
 
 /// <summary>
-/// Level 3, the grand spa: six massage rooms, three baths, and two of every kind of staff. Priced for
-/// a first visit of 35 to 50 minutes: each unlock costs two or three minutes of the spa as it stands,
+/// Level 3, the grand spa: six massage rooms, three baths, and two of every kind of staff, and which
+/// pad opens what. Its tuning (level3.json) is priced for a first visit of 35 to 50 minutes: each unlock costs two or three minutes of the spa as it stands,
 /// and the staff come early enough that the player is not left doing every chore in a hall this long.
 /// </summary>
-public sealed class LevelThreeData
+public sealed class LevelThreeData : LevelData
 {
     public static readonly UnlockEntry Reception = new("Reception", "6d152316-c706-4562-98ae-89a3ae1e0d67", true);
     public static readonly UnlockEntry TowelStorage = new("TowelStorage", "d19d2cb7-0da1-4beb-ba03-43aac76d30f6", true);
@@ -43,49 +39,24 @@ public sealed class LevelThreeData
 
     public static readonly UnlockEntry DecorBoard = new("DecorBoard", "cb6dd55c-58cb-4759-9b07-bf7567855f90");
 
-    public LevelThreeData(GameData data)
-    {
-        Unlockables = UnlockEntry.Database("Level3Unlockables", [Reception, TowelStorage, TrashBins, .. Rooms, .. Baths, .. Staff, DecorBoard]);
-        var prices = new Dictionary<UnlockEntry, Price>();
-        int[] roomPrices = [0, 90, 180, 290, 420, 580];
-        for (var i = 1; i < Rooms.Count; i++)
-            prices[Rooms[i]] = new Price(data.Money, roomPrices[i]);
-        prices[Baths[1]] = new Price(data.Money, 200);
-        prices[Baths[2]] = new Price(data.Money, 460);
-        int[] staffPrices = [220, 290, 330, 500, 530];
-        for (var i = 0; i < Staff.Count; i++)
-            prices[Staff[i]] = new Price(data.Money, staffPrices[i]);
-        prices[DecorBoard] = new Price(data.Money, 260);
-        Prices = prices;
-        Stats = new PlayerStats("Level3", data.Money,
-            speed: [(4f, 0), (4.6f, 150), (5.2f, 350), (5.8f, 700)],
-            capacity: [(6, 0), (8, 160), (11, 380), (14, 760)],
-            service: [(1f, 0), (1.3f, 250), (1.6f, 550), (2f, 1000)]);
-        Experience = new XPLevelData
-        {
-            Name = "Level3Experience",
-            _xpResource = data.Xp,
-            _levels = [new(0), new(40), new(120), new(240), new(400), new(650), new(1000, IncrementLevel: true)],
-        };
-    }
+    public const int LEVEL = 3;
+
+    public static readonly IReadOnlyList<UnlockEntry> All = [Reception, TowelStorage, TrashBins, .. Rooms, .. Baths, .. Staff, DecorBoard];
 
     /// <summary>
-    /// A busier spa than the first two: more customers at once, arriving faster, paying more. Most of
-    /// a visit's pay is left in the room: every note paid at the desk holds the queue a moment longer.
+    /// Each room opens after the one before it, each pool after every second room, and the staff pads
+    /// each once the station they help with is open.
     /// </summary>
-    public const int CUSTOMERS = 8;
-    public const float SPAWN_DELAY = 2.5f;
-    public const int DESK_PAY = 7;
-    public const int ROOM_PAYOUT = 19;
+    public static readonly IReadOnlyList<LevelGate> Pads =
+    [
+        .. Rooms.Skip(1).Select((room, i) => new LevelGate(room, Rooms[i])),
+        new(Baths[1], Rooms[2]), new(Baths[2], Rooms[4]),
+        new(Staff[0], Rooms[1]), new(Staff[1], Rooms[2]), new(Staff[2], Baths[1]), new(Staff[3], Rooms[4]), new(Staff[4], Baths[2]),
+        new(DecorBoard, Rooms[3]),
+    ];
 
-    /// <summary>Registration bar progress per second at the desk (level 1 and 2 take 0.6).</summary>
-    public const float REGISTER_SPEED = 0.9f;
-
-    public UnlockableDatabase Unlockables { get; }
-
-    public IReadOnlyDictionary<UnlockEntry, Price> Prices { get; }
-
-    public PlayerStats Stats { get; }
-
-    public XPLevelData Experience { get; }
+    public LevelThreeData(GameData data, LevelTuning tuning)
+        : base(data, tuning, LEVEL, All, Pads)
+    {
+    }
 }

@@ -190,6 +190,14 @@ public static class LevelKit
         return controls;
     }
 
+    /// <summary>The screen notices the level's stations raise by name.</summary>
+    public static readonly IReadOnlyList<NotificationSetup> Notifications =
+    [
+        new("StackFull", "Your hands are full!", UiSprite.Towel),
+        new("RoomDirty", "A room needs cleaning", UiSprite.Broom),
+        new("CustomerAsleep", "A customer fell asleep", UiSprite.Moon),
+    ];
+
     /// <summary>The level's menus: notifications, upgrades, settings and the level map (closed until its button is pressed).</summary>
     public static void Menus(SceneBuilder scene, IReadOnlyList<StatUpgradeGroup> upgrades, IReadOnlyList<NotificationSetup> notifications)
     {
@@ -226,6 +234,43 @@ public static class LevelKit
                 [SpaEffects.UNLOCK_PUFF] = 1,
             },
         });
+    }
+
+    /// <summary>A massage room's walls are solid; the doorway on its front stays open, and the table is walked to, so it is not.</summary>
+    public static void RoomWalls(SceneObject room)
+    {
+        Solid(room, new Vector3(4.4f, 2.4f, 0.2f), new Vector3(0f, 0f, -2.1f));
+        Solid(room, new Vector3(0.2f, 2.4f, 4.4f), new Vector3(-2.1f, 0f, 0f));
+        Solid(room, new Vector3(0.2f, 2.4f, 4.4f), new Vector3(2.1f, 0f, 0f));
+        Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(-1.45f, 0f, 2.1f));
+        Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(1.45f, 0f, 2.1f));
+    }
+
+    /// <summary>
+    /// The walls round a floor of <paramref name="halfSize"/>: a tall back, low sides, and a front low
+    /// enough for the camera to look over, with the way in and out in its middle.
+    /// </summary>
+    public static SceneObject SpaWalls(SceneBuilder scene, Vector2 halfSize, Color front)
+    {
+        var walls = scene.Create("Walls");
+        var (w, d) = (halfSize.X, halfSize.Y);
+        Wall(walls, "Back", new Vector2(-w, d + 0.15f), new Vector2(w, d + 0.15f), 2.6f, 0.3f, Palette.Plaster);
+        Wall(walls, "Left", new Vector2(-w - 0.15f, -d), new Vector2(-w - 0.15f, d), 1.1f, 0.3f, Palette.PlasterShade);
+        Wall(walls, "Right", new Vector2(w + 0.15f, -d), new Vector2(w + 0.15f, d), 1.1f, 0.3f, Palette.PlasterShade);
+        Wall(walls, "FrontLeft", new Vector2(-w, -d - 0.15f), new Vector2(-2.2f, -d - 0.15f), 0.6f, 0.3f, front);
+        Wall(walls, "FrontRight", new Vector2(2.2f, -d - 0.15f), new Vector2(w, -d - 0.15f), 0.6f, 0.3f, front);
+        return walls;
+    }
+
+    /// <summary>A row of solid trash bins at <paramref name="xs"/> along a station's X, wired into <paramref name="stations"/>.</summary>
+    public static void Bins(SceneObject bins, Stations.SpaStations stations, float yaw, params float[] xs)
+    {
+        foreach (var x in xs)
+        {
+            var bin = Place(bins, Models.TrashBin(), new Vector3(x, 0f, 0f), yaw);
+            Solid(bin, new Vector3(0.7f, 0.9f, 0.7f));
+            stations.Bins.Add(TrashStation.Build(bin));
+        }
     }
 
     /// <summary>A decorative model (plant, lamp, bench), solid where it stands.</summary>

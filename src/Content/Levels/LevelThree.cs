@@ -1,14 +1,7 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
-using SpaArcade.Content.Hud;
-using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Scenes;
-using SpaArcade.Game.Actors.Input;
-using SpaArcade.Game.Levels;
-using SpaArcade.Game.Progression.Experience;
-using SpaArcade.Game.Progression.Quests;
-using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Levels;
 
@@ -16,113 +9,44 @@ namespace SpaArcade.Content.Levels;
 /// Level 3, the grand spa: a long hall with six massage rooms along the back, three baths on the
 /// right, the desk on the left with its queue bending to the door, and five staff to hire.
 /// </summary>
-public static class LevelThree
+public sealed class LevelThree(GameData data, LevelTuning tuning)
+    : GameLevel(new LevelThreeData(data, tuning), LevelGround.Walled(HalfSize, Palette.SandLight, PlayerStart, gate: new(0.2f, 0f, -10.15f), spawn: new(-0.8f, 0f, -17.5f), exit: new(1.2f, 0f, -17.6f)) with
+    {
+        Notes = 112,
+        Picks = 36,
+    })
 {
-    public const int LEVEL = 3;
+    public const int LEVEL = LevelThreeData.LEVEL;
 
     public static readonly Vector2 HalfSize = new(16f, 10f);
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
 
-    /// <summary>Customers arrive and leave out of sight down the walk beyond the gap in the front wall.</summary>
-    public static readonly Vector3 CustomerGate = new(0.2f, 0f, -10.15f);
-    public static readonly Vector3 CustomerSpawn = new(-0.8f, 0f, -17.5f);
-    public static readonly Vector3 CustomerExit = new(1.2f, 0f, -17.6f);
-
-    public static SceneDefinition Definition(GameData data, LevelThreeData level) =>
-        new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));
-
-    private static void Build(SceneBuilder scene, GameData data, LevelThreeData level)
+    public override void Build(LevelSite site)
     {
-        BootScene.AddLevelLoaders(scene, data.Wallet, level.Stats.Upgrades);
-        var managers = scene.Create("LevelManagers");
-        managers.AddComponent(new UnlockableManager { _unlockableDatabase = level.Unlockables });
-        managers.AddComponent(new XPManager { _levelData = level.Experience });
-        LevelKit.Effects(scene, data, notes: 112, towels: 48, picks: 36);
-        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerGate + new Vector3(0f, 0f, 1.5f), CustomerGate);
-
-        LevelKit.Floor(scene, HalfSize, Palette.SandLight, Palette.Grass);
-        Walls(scene.Create("Walls"));
-        var spa = new SpaBuilder(scene, level.Prices);
-        var stations = new SpaStations();
-        Stations(spa, stations, data, level);
-        Decor(scene.Create("Decor"));
-        CustomerKit.Spawner(spaRoot, LevelThreeData.CUSTOMERS, LevelThreeData.SPAWN_DELAY, LevelThreeData.DESK_PAY);
-
-        var input = new JoystickInputSO { Name = "PlayerStick" };
-        var player = LevelKit.Player(scene, level.Stats, input, PlayerStart);
-        stations.PlayerPile = PlayerKit.Equip(player, level.Stats).Stack;
-        LevelKit.Camera(scene, player.Transform, Palette.Sky);
-        LevelKit.Controls(scene, input);
-        LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Xp], ClaimSound = data.Sounds.Chime });
-        Guidance.Add(scene, player.Transform);
-        managers.AddComponent(new QuestSystem { _quests = LevelThreeQuests.Build(data, level, stations) });
-        LevelKit.Menus(scene, [level.Stats.Upgrades], LevelOne.Notifications);
+        LevelKit.SpaWalls(site.Scene, HalfSize, Palette.Wood);
+        Stations(site);
+        Decor(site.Scene.Create("Decor"));
     }
 
-    private static void Walls(SceneObject walls)
-    {
-        var w = HalfSize.X;
-        var d = HalfSize.Y;
-        LevelKit.Wall(walls, "Back", new Vector2(-w, d + 0.15f), new Vector2(w, d + 0.15f), 2.6f, 0.3f, Palette.Plaster);
-        LevelKit.Wall(walls, "Left", new Vector2(-w - 0.15f, -d), new Vector2(-w - 0.15f, d), 1.1f, 0.3f, Palette.PlasterShade);
-        LevelKit.Wall(walls, "Right", new Vector2(w + 0.15f, -d), new Vector2(w + 0.15f, d), 1.1f, 0.3f, Palette.PlasterShade);
-        LevelKit.Wall(walls, "FrontLeft", new Vector2(-w, -d - 0.15f), new Vector2(-2.2f, -d - 0.15f), 0.6f, 0.3f, Palette.Wood);
-        LevelKit.Wall(walls, "FrontRight", new Vector2(2.2f, -d - 0.15f), new Vector2(w, -d - 0.15f), 0.6f, 0.3f, Palette.Wood);
-    }
-
-    private static void Stations(SpaBuilder spa, SpaStations stations, GameData data, LevelThreeData level)
+    private static void Stations(LevelSite site)
     {
         // The desk's customers' side faces the front; the queue bends round toward the door.
-        var desk = spa.Station(LevelThreeData.Reception, Models.ReceptionDesk(), new Vector3(-9f, 0f, -3.5f), 180f);
-        LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
-        stations.Desk = ReceptionStation.Build(desk, data.Money, LevelThreeData.REGISTER_SPEED, new Vector3(-7f, 0f, 5.2f), new Vector3(-3.5f, 0f, 4.4f));
-        stations.CashPile = StationParts.Point(desk, "CashPile").Transform;
-
-        var roomSettings = new MassageRoomStation.Settings { MassageSpeed = 0.16f, Payout = LevelThreeData.ROOM_PAYOUT };
-        for (var i = 0; i < LevelThreeData.Rooms.Count; i++)
-        {
-            var x = -13.6f + i * 4.6f;
-            var room = spa.Station(LevelThreeData.Rooms[i], Models.MassageRoom(DecorStyle.All[(i + 1) % DecorStyle.All.Count]), new Vector3(x, 0f, 7.6f), 180f);
-            LevelTwoStations.RoomWalls(room);
-            stations.Rooms.Add(MassageRoomStation.Build(room, data.Money, roomSettings, level.Stats.ServiceSpeed));
-            if (i > 0)
-                stations.Pads[LevelThreeData.Rooms[i]] = spa.Pad(LevelThreeData.Rooms[i], LevelThreeData.Rooms[i - 1], new Vector3(x, 0f, 3.9f));
-        }
-        for (var i = 0; i < LevelThreeData.Baths.Count; i++)
-        {
-            var z = 1.5f - i * 4.6f;
-            var bath = spa.Station(LevelThreeData.Baths[i], Models.PoolBath(), new Vector3(11.8f, 0f, z));
-            stations.Baths.Add(PoolBathStation.Build(bath, data.Towels));
-            if (i > 0)
-                stations.Pads[LevelThreeData.Baths[i]] = spa.Pad(LevelThreeData.Baths[i], LevelThreeData.Rooms[i * 2], new Vector3(8f, 0f, z));
-        }
-        var storage = spa.Station(LevelThreeData.TowelStorage, Models.TowelStorage(), new Vector3(14f, 0f, 8.2f), 180f);
-        LevelKit.Solid(storage, new Vector3(1.8f, 2.1f, 0.6f));
-        stations.Storage = TowelStorageStation.Build(storage, data.Towels);
-        var bins = spa.Station(LevelThreeData.TrashBins, new SceneObject("Bins"), new Vector3(0f, 0f, -8.6f));
-        foreach (var x in new[] { -3.6f, 3.6f })
-        {
-            var bin = LevelKit.Place(bins, Models.TrashBin(), new Vector3(x, 0f, 0f), 180f);
-            LevelKit.Solid(bin, new Vector3(0.7f, 0.9f, 0.7f));
-            stations.Bins.Add(TrashStation.Build(bin));
-        }
-
-        var staff = LevelThreeData.Staff;
-        var receptionist = spa.Station(staff[0], StaffKit.Receptionist(), StaffKit.CashierSpot(desk), 180f);
-        receptionist.Name = staff[0].Name;
-        spa.Station(staff[1], StaffKit.Cleaner(level.Stats.ServiceSpeed), new Vector3(-4f, 0f, 1.6f), 180f);
-        spa.Station(staff[2], StaffKit.TowelBringer(), new Vector3(12.2f, 0f, 5.6f), 180f);
-        spa.Station(staff[3], StaffKit.Cleaner(level.Stats.ServiceSpeed), new Vector3(-2f, 0f, 1.6f), 180f);
-        spa.Station(staff[4], StaffKit.TowelBringer(), new Vector3(14.2f, 0f, 5.6f), 180f);
-        var board = spa.Station(LevelThreeData.DecorBoard, DecorBoardStation.Build(), new Vector3(-15.2f, 0f, -6.5f), 90f);
-        LevelKit.Solid(board, new Vector3(0.4f, 1.5f, 1.3f));
+        var desk = SpaLayout.Desk(site, LevelThreeData.Reception, new Vector3(-9f, 0f, -3.5f), new Vector3(-7f, 0f, 5.2f), new Vector3(-3.5f, 0f, 4.4f));
+        SpaLayout.Rooms(site, LevelThreeData.Rooms, new Vector3(-13.6f, 0f, 7.6f), style: 1, padZ: 3.9f);
+        SpaLayout.Baths(site, LevelThreeData.Baths, new Vector3(11.8f, 0f, 1.5f), padX: 8f);
+        SpaLayout.Storage(site, LevelThreeData.TowelStorage, new Vector3(14f, 0f, 8.2f));
+        SpaLayout.Bins(site, LevelThreeData.TrashBins, new Vector3(0f, 0f, -8.6f), 3.6f);
 
         // Staff pads along the hall's middle, each shown once the station it helps with is open.
-        UnlockEntry[] after = [LevelThreeData.Rooms[1], LevelThreeData.Rooms[2], LevelThreeData.Baths[1], LevelThreeData.Rooms[4], LevelThreeData.Baths[2]];
-        for (var i = 0; i < staff.Count; i++)
-            stations.Pads[staff[i]] = spa.Pad(staff[i], after[i], new Vector3(-13.5f + i * 2.4f, 0f, 0.4f));
-        stations.Pads[LevelThreeData.DecorBoard] = spa.Pad(LevelThreeData.DecorBoard, LevelThreeData.Rooms[3], new Vector3(-13.2f, 0f, -6.5f));
+        var staff = LevelThreeData.Staff;
+        Vector3 Pad(int i) => new(-13.5f + i * 2.4f, 0f, 0.4f);
+        SpaLayout.Receptionist(site, staff[0], desk, Pad(0));
+        SpaLayout.Cleaner(site, staff[1], new Vector3(-4f, 0f, 1.6f), Pad(1));
+        SpaLayout.TowelBringer(site, staff[2], new Vector3(12.2f, 0f, 5.6f), Pad(2));
+        SpaLayout.Cleaner(site, staff[3], new Vector3(-2f, 0f, 1.6f), Pad(3));
+        SpaLayout.TowelBringer(site, staff[4], new Vector3(14.2f, 0f, 5.6f), Pad(4));
+        SpaLayout.DecorBoard(site, LevelThreeData.DecorBoard, new Vector3(-15.2f, 0f, -6.5f), new Vector3(-13.2f, 0f, -6.5f));
     }
 
     private static void Decor(SceneObject decor)

@@ -1,15 +1,10 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Content.Data;
-using SpaArcade.Content.Hud;
 using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Content.Levels.Tiles;
 using SpaArcade.Engine.Scenes;
-using SpaArcade.Game.Actors.Input;
-using SpaArcade.Game.Levels;
-using SpaArcade.Game.Progression.Experience;
-using SpaArcade.Game.Progression.Quests;
-using SpaArcade.Game.Unlocking;
+using SpaArcade.Game.Resources;
 using SpaArcade.Game.Unlocking.Tiles;
 
 namespace SpaArcade.Content.Levels;
@@ -18,12 +13,17 @@ namespace SpaArcade.Content.Levels;
 /// Level 2, the hex garden spa: the reception, a linen shelf and a bin on the owned centre tile; the
 /// rooms, pools, towel store and staff on the tiles around it, bought one by one with money and towels.
 /// </summary>
-public static class LevelTwo
+public sealed class LevelTwo(GameData data, LevelTuning tuning)
+    : GameLevel(new LevelTwoData(data, tuning), new LevelGround(GardenHalfSize, Palette.Grass, Palette.Grass, PlayerStart, CustomerSpawn, CustomerExit, CustomerWait, CustomerGate)
+    {
+        Notes = 64,
+        Picks = 32,
+    })
 {
-    public const int LEVEL = 2;
+    public const int LEVEL = LevelTwoData.LEVEL;
 
     /// <summary>Tile size across corners, in metres.</summary>
-    public const float TILE_SIZE = 9f;
+    public const float TILE_SIZE = HexGrid.TILE_SIZE;
 
     /// <summary>Half size of the garden floor, X by Z, in metres; the tiles lie inside it.</summary>
     public static readonly Vector2 GardenHalfSize = new(20f, 20f);
@@ -46,27 +46,19 @@ public static class LevelTwo
     public static readonly Vector3 CustomerExit = new(1.5f, 0f, -27.5f);
     public static readonly Vector3 CustomerWait = new(-3.2f, 0f, -5f);
 
-    public static SceneDefinition Definition(GameData data, LevelTwoData level) =>
-        new(GameLevels.SceneName(LEVEL), LEVEL, scene => Build(scene, data, level));
-
     /// <summary>The centre of the tile at axial (q, r) on the floor.</summary>
     public static Vector3 TileCenter(int q, int r) => HexGrid.Center(q, r, TILE_SIZE);
 
-    private static void Build(SceneBuilder scene, GameData data, LevelTwoData level)
-    {
-        BootScene.AddLevelLoaders(scene, data.Wallet, level.Stats.Upgrades);
-        var managers = scene.Create("LevelManagers");
-        managers.AddComponent(new UnlockableManager { _unlockableDatabase = new UnlockableDatabase { Name = "Level2Unlockables" } });
-        managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = ZONE_DISTANCE } });
-        managers.AddComponent(new XPManager { _levelData = level.Experience });
-        LevelKit.Effects(scene, data, notes: 64, towels: 48, picks: 32);
-        var spaRoot = SpaRoot.Build(scene, data.Money, CustomerSpawn, CustomerExit, CustomerWait, CustomerGate);
-        CustomerKit.Spawner(spaRoot, LevelTwoData.CUSTOMERS, LevelTwoData.SPAWN_DELAY, LevelTwoData.DESK_PAY);
+    public override IReadOnlyList<Resource> HudWallet(GameData data) => [data.Money, data.Towels];
 
-        LevelKit.Floor(scene, GardenHalfSize, Palette.Grass, Palette.Grass);
+    public override void AddManagers(SceneObject managers) =>
+        managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = ZONE_DISTANCE } });
+
+    public override void Build(LevelSite site)
+    {
+        var (scene, data, level, spa) = (site.Scene, site.Data, (LevelTwoData)site.Level, site.Stations);
         // The garden has no walls: its edges stop the player, and its gate lets customers through.
         LevelKit.PlayerBounds(scene, GardenHalfSize);
-        var spa = new LevelTwoSpa();
         var map = scene.Create("HexMap");
         foreach (var entry in level.Tiles)
             spa.Tiles[entry.Id] = HexTile(map, entry, data, level, spa);
@@ -79,16 +71,6 @@ public static class LevelTwo
             var seller = TileSale.Add(sales, zones.Transform, spa.Tiles[entry.Id], neighbours, entry.Prices);
             spa.PriceCards[entry.Id] = seller._resourceCollectorCanvas!;
         }
-
-        var input = new JoystickInputSO { Name = "PlayerStick" };
-        var player = LevelKit.Player(scene, level.Stats, input, PlayerStart);
-        PlayerKit.Equip(player, level.Stats);
-        LevelKit.Camera(scene, player.Transform, Palette.Sky);
-        LevelKit.Controls(scene, input);
-        LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Towels], ClaimSound = data.Sounds.Chime });
-        Guidance.Add(scene, player.Transform);
-        LevelKit.Menus(scene, [level.Stats.Upgrades], LevelOne.Notifications);
-        managers.AddComponent(new QuestSystem { _quests = LevelTwoQuests.Build(data, level, spa) });
     }
 
     /// <summary>Sinks a tile slab into the ground, so its face is only a step above the walkable floor.</summary>
@@ -98,7 +80,7 @@ public static class LevelTwo
         return parent.AddChild(slab);
     }
 
-    private static Tile HexTile(SceneObject map, TileEntry entry, GameData data, LevelTwoData level, LevelTwoSpa spa)
+    private static Tile HexTile(SceneObject map, TileEntry entry, GameData data, LevelTwoData level, SpaStations spa)
     {
         var center = TileCenter(entry.Q, entry.R);
         var root = LevelKit.Place(map, new SceneObject("Tile_" + entry.Id), center);

@@ -13,11 +13,8 @@ namespace SpaArcade.Content.Levels;
 /// </summary>
 public static class LevelTwoStations
 {
-    /// <summary>Each room's massage: eight seconds at the base service speed, then its notes by the door.</summary>
-    public static readonly MassageRoomStation.Settings Room = new() { MassageSpeed = 0.125f, Payout = LevelTwoData.ROOM_PAYOUT, SleepProbability = 2 };
-
     /// <summary>Builds <paramref name="entry"/>'s content under <paramref name="ground"/>; <paramref name="facing"/> is the yaw that turns a station's front to the centre tile.</summary>
-    public static void Build(SceneObject ground, TileEntry entry, float facing, GameData data, LevelTwoData level, LevelTwoSpa spa)
+    public static void Build(SceneObject ground, TileEntry entry, float facing, GameData data, LevelTwoData level, SpaStations spa)
     {
         switch (entry.Content)
         {
@@ -26,39 +23,38 @@ public static class LevelTwoStations
                 LevelKit.Solid(desk, new Vector3(2.6f, 1.1f, 0.95f));
                 // The line hooks round the front left of the centre tile, room for every customer of the level
                 // and every place half a metre inside the tile's edge, off the tiles still for sale.
-                spa.Desk = ReceptionStation.Build(desk, data.Money, 0.6f, new Vector3(1.4f, 0f, 2f), new Vector3(3f, 0f, 2.2f), new Vector3(2.1f, 0f, 3.55f), new Vector3(0.9f, 0f, 3.9f));
+                spa.Desk = ReceptionStation.Build(desk, data.Money, level.Tuning.RegisterSpeed, new Vector3(1.4f, 0f, 2f), new Vector3(3f, 0f, 2.2f), new Vector3(2.1f, 0f, 3.55f), new Vector3(0.9f, 0f, 3.9f));
                 spa.DeskModel = desk;
-                spa.LinenShelf = LevelTwoTowelSupply.Add(ground, data, LevelTwo.ShelfPosition, 90f);
+                spa.LinenShelf = LinenShelf.Add(ground, data, LevelTwo.ShelfPosition, 90f);
                 var bin = LevelKit.Place(ground, Models.TrashBin(), LevelTwo.BinPosition, 270f);
                 LevelKit.Solid(bin, new Vector3(0.7f, 0.9f, 0.7f));
-                TrashStation.Build(bin);
+                spa.Bins.Add(TrashStation.Build(bin));
                 break;
             case TileContent.MassageRoom:
                 var style = DecorStyle.All[spa.Rooms.Count % DecorStyle.All.Count];
                 var room = LevelKit.Place(ground, Models.MassageRoom(style), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
-                RoomWalls(room);
+                LevelKit.RoomWalls(room);
                 // Rooms turn to the centre tile, so some show the camera a tall wall instead of the low front.
                 Models.LowerWallsFacing(room, LevelKit.FollowOffset);
-                spa.Rooms[entry.Id] = MassageRoomStation.Build(room, data.Money, Room, level.Stats.ServiceSpeed);
+                spa.Rooms.Add(MassageRoomStation.Build(room, data.Money, LevelScene.Rooms(level.Tuning), level.Stats.ServiceSpeed));
                 break;
             case TileContent.PoolBath:
                 var bath = LevelKit.Place(ground, Models.PoolBath(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 LevelKit.Solid(bath, new Vector3(3.4f, 0.6f, 3.4f));
-                var pool = PoolBathStation.Build(bath, data.Towels);
-                if (pool.Convertor?._resourceConvertStack is { } shelf)
-                    spa.BathShelves[entry.Id] = shelf;
+                spa.Baths.Add(PoolBathStation.Build(bath, data.Towels));
                 break;
             case TileContent.TowelStorage:
                 var storage = LevelKit.Place(ground, Models.TowelStorage(), new Vector3(0f, TileSale.SLAB_HEIGHT, 0f), facing);
                 LevelKit.Solid(storage, new Vector3(1.8f, 2.1f, 0.6f));
-                TowelStorageStation.Build(storage, data.Towels);
+                var store = TowelStorageStation.Build(storage, data.Towels);
+                spa.Storage ??= store;
                 break;
             case TileContent.TrashBins:
                 foreach (var x in new[] { -0.9f, 0.9f })
                 {
                     var extra = LevelKit.Place(ground, Models.TrashBin(), new Vector3(x, TileSale.SLAB_HEIGHT, 0f), facing);
                     LevelKit.Solid(extra, new Vector3(0.7f, 0.9f, 0.7f));
-                    TrashStation.Build(extra);
+                    spa.Bins.Add(TrashStation.Build(extra));
                 }
                 break;
             case TileContent.Cleaner:
@@ -89,15 +85,5 @@ public static class LevelTwoStations
         LevelKit.Decor(ground, Models.Plant(), new Vector3(-1.9f, TileSale.SLAB_HEIGHT, 1.2f));
         LevelKit.Decor(ground, Models.Plant(), new Vector3(1.9f, TileSale.SLAB_HEIGHT, 1.2f));
         LevelKit.Decor(ground, Models.Lamp(), new Vector3(0f, TileSale.SLAB_HEIGHT, 2.2f), radius: 0.25f);
-    }
-
-    /// <summary>The room's walls are solid; the doorway on its front stays open, and the table is walked to.</summary>
-    public static void RoomWalls(SceneObject room)
-    {
-        LevelKit.Solid(room, new Vector3(4.4f, 2.4f, 0.2f), new Vector3(0f, 0f, -2.1f));
-        LevelKit.Solid(room, new Vector3(0.2f, 2.4f, 4.4f), new Vector3(-2.1f, 0f, 0f));
-        LevelKit.Solid(room, new Vector3(0.2f, 2.4f, 4.4f), new Vector3(2.1f, 0f, 0f));
-        LevelKit.Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(-1.45f, 0f, 2.1f));
-        LevelKit.Solid(room, new Vector3(1.5f, 1f, 0.2f), new Vector3(1.45f, 0f, 2.1f));
     }
 }

@@ -17,10 +17,13 @@ public static class Lounge
 {
     public const string UPGRADABLE_ID = "lounge";
 
+    /// <summary>The staged station's name in a level file's stages.</summary>
+    public const string NAME = "Lounge";
+
     /// <summary>The lounge's root; <paramref name="prices"/> are the pads between its stages, in order.</summary>
     public static SceneObject Build(Resource money, params int[] prices)
     {
-        var root = new SceneObject("Lounge");
+        var root = new SceneObject(NAME);
         var stages = new UpgradableObjectIndexData[prices.Length + 1];
         for (var stage = 0; stage < stages.Length; stage++)
         {

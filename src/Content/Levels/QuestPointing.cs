@@ -26,6 +26,27 @@ public static class QuestPointing
         return quest;
     }
 
+    /// <summary>A bobbing arrow over the player (no path, no camera visit) naming the upgrade to buy: the menu it needs is a screen button, which no world arrow can reach.</summary>
+    public static T AtMenu<T>(T quest, Transform? player, string label) where T : QuestBase
+    {
+        if (player is null)
+            return Unguided(quest);
+        quest._attentionTargetData = new QuestAttentionTargetData
+        {
+            CameraAttentionFlags = 0,
+            CameraSettings = [],
+            HasPointerAttention = true,
+            PointerSettings = new AttentionPointerSettings
+            {
+                TargetTransform = player,
+                Text = label,
+                Pointer = AttentionPointerSettings.PointerFlags.Arrow,
+                PointerOffset = new Vector3(0f, 2.6f, 0f),
+            },
+        };
+        return quest;
+    }
+
     /// <summary>A quest with no arrow or camera visit (its goal is everywhere, like earning money).</summary>
     public static T Unguided<T>(T quest) where T : QuestBase => Guide(quest, null, "");
 }

@@ -18,12 +18,15 @@ public sealed class SpaBuilder
     private readonly SceneObject _stations;
     private readonly SceneObject _pads;
     private readonly IReadOnlyDictionary<UnlockEntry, Game.Resources.Price> _prices;
+    private readonly IReadOnlyList<LevelGate> _gates;
 
-    public SpaBuilder(SceneBuilder scene, IReadOnlyDictionary<UnlockEntry, Game.Resources.Price> prices)
+    /// <summary>A placer for a spa whose pads ask <paramref name="prices"/> and show as <paramref name="gates"/> say.</summary>
+    public SpaBuilder(SceneBuilder scene, IReadOnlyDictionary<UnlockEntry, Game.Resources.Price> prices, IReadOnlyList<LevelGate>? gates = null)
     {
         _stations = scene.Create("Stations");
         _pads = scene.Create("PaymentPads");
         _prices = prices;
+        _gates = gates ?? [];
     }
 
     /// <summary>Every pad placed, with the entry it opens and the entry that must be open before it shows.</summary>
@@ -46,6 +49,13 @@ public sealed class SpaBuilder
                 PlayableManager.PlayAtPosition(SpaEffects.UNLOCK_PUFF, model.Transform.Position + new Vector3(0f, 0.5f, 0f));
         });
         return model;
+    }
+
+    /// <summary>The level's pad that opens <paramref name="entry"/>, at <paramref name="position"/>; it shows once its gate's station is open.</summary>
+    public SceneObject Pad(UnlockEntry entry, Vector3 position, float yaw = 0f)
+    {
+        var gate = _gates.FirstOrDefault(g => g.Opens == entry) ?? throw new InvalidOperationException($"The level has no pad that opens {entry.Name}.");
+        return Pad(entry, gate.After, position, yaw);
     }
 
     /// <summary>

@@ -40,7 +40,7 @@ public static class HudGallery
         data.Money.InitializeValue(12480);
         data.Towels.InitializeValue(36);
         data.Xp.InitializeValue(0);
-        var level = new LevelOneData(data);
+        var level = new LevelOneData(data, LevelFile.Read(Path.Combine(LevelFile.DefaultDirectory, LevelFile.NameOf(LevelOneData.LEVEL))));
 
         var managers = scene.Create("GalleryManagers");
         // The settings, experience and quests read their records from a store; this one is only ever
@@ -65,7 +65,7 @@ public static class HudGallery
         LevelKit.Camera(scene, player.Transform, Palette.Sky);
 
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [data.Money, data.Towels], ExperienceVisibleSeconds = float.MaxValue });
-        var notifications = scene.Add(HudNotifications.Build(LevelOne.Notifications));
+        var notifications = scene.Add(HudNotifications.Build(LevelKit.Notifications));
         var upgrades = UpgradeMenuScreen.Add(scene, new UpgradeMenuSetup { Groups = [level.Stats.Upgrades] });
         var settings = SettingsMenu.Add(scene, new SettingsMenuSetup());
         var map = LevelMapScreen.Add(scene, new LevelMapSetup { Levels = GameLevels.Map });
@@ -74,7 +74,7 @@ public static class HudGallery
         {
             _mode = mode,
             _notifications = notifications.GetComponent<UI_NotificationDisplayHandler>(),
-            _notificationName = LevelOne.Notifications[1].Name,
+            _notificationName = LevelKit.Notifications[1].Name,
             _popUp = popUp,
             _upgrades = upgrades.GetComponentInChildren<UI_UpgradeMenuOpenCloseAnimation>(includeInactive: true),
             _settings = settings.GetComponent<UI_SettingsMenu>(),

@@ -14,7 +14,7 @@ namespace SpaArcade.Content.Tests.Autoplay;
 /// The whole game from a fresh save, played by the built-in player and quit at seeded moments (in the
 /// first quests, inside level changes, on the level map and anywhere else), half of them closed
 /// properly and half killed: every start resumes the progress saved, which never goes back by more
-/// than the autosave's beat, and the game still ends level 3's chain.
+/// than the autosave's beat, and the game still ends the last level's chain.
 /// </summary>
 public sealed class RestartAnywhereTests : IDisposable
 {
@@ -57,7 +57,7 @@ public sealed class RestartAnywhereTests : IDisposable
         var wasLoading = false;
         var wasOnMap = false;
         var restarts = 0;
-        while (!LevelThreeIsDone())
+        while (!LastLevelIsDone())
         {
             var before = _game.Runtime.Time.Time;
             _play.Step();
@@ -131,13 +131,13 @@ public sealed class RestartAnywhereTests : IDisposable
         Assert.True(moments.GetValueOrDefault("level change") >= 2, "too few restarts inside a level change");
         Assert.True(moments.GetValueOrDefault("level map") >= 1, "no restart on the level map");
         Assert.True(moments.GetValueOrDefault("first quests") >= 3, "too few restarts in the first quests");
-        Assert.Equal(LevelThree.LEVEL + 1, LevelManager.GetLastLevel());
+        Assert.Equal(GameLevels.IMPLEMENTED + 1, LevelManager.GetLastLevel());
         Assert.Empty(errors);
     }
 
-    /// <summary>Level 3's own chain is done (not the outgoing level's while level 3 loads).</summary>
-    private bool LevelThreeIsDone() =>
-        !SceneLoader.IsLoading && _game.Runtime.Scenes.ActiveScene?.BuildIndex == LevelThree.LEVEL && QuestSystem.Instance is { IsFinished: true };
+    /// <summary>The last built level's own chain is done (not the outgoing level's while it loads).</summary>
+    private bool LastLevelIsDone() =>
+        !SceneLoader.IsLoading && _game.Runtime.Scenes.ActiveScene?.BuildIndex == GameLevels.IMPLEMENTED && QuestSystem.Instance is { IsFinished: true };
 
     private void Quit(bool kill)
     {

@@ -1,4 +1,3 @@
-using SpaArcade.Content.Levels;
 using SpaArcade.Content.Tests.Levels;
 using SpaArcade.Game.Autoplay;
 using SpaArcade.Game.Levels;
@@ -30,6 +29,7 @@ public sealed class LevelPaceTests(ITestOutputHelper output) : IDisposable
     [InlineData(2, 25f, 40f)]
     // The third spa is the longest stay of the three.
     [InlineData(3, 30f, 50f)]
+    [InlineData(4, 18f, 25f)]
     public void A_new_player_finishes_the_level_within_its_window_and_never_waits_a_minute(int level, float fromMinutes, float toMinutes)
     {
         var bot = StartPlaying(level);
@@ -72,8 +72,8 @@ public sealed class LevelPaceTests(ITestOutputHelper output) : IDisposable
         return (time.Time - start) / 60f;
     }
 
-    // Levels with a next one are done when it opens; the last level when its chain is finished.
-    private static bool Done(int level) => level < LevelThree.LEVEL ? LevelManager.GetLastLevel() > level : QuestSystem.Instance is { IsFinished: true };
+    // A level is done when its chain's end opens the next one (coming soon after the last built level).
+    private static bool Done(int level) => LevelManager.GetLastLevel() > level && QuestSystem.Instance is { IsFinished: true };
 
     private void Note(AutoplayPlayer bot, double start)
     {

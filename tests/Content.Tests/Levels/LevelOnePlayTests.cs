@@ -54,7 +54,7 @@ public sealed class LevelOnePlayTests : IDisposable
         // Nobody walked over the pile, so every note paid is still on it.
         var paidIntoPile = cashPile.GetObjectList().Sum(note => note.Value);
         Assert.True(registered >= 6, $"{registered} registrations");
-        Assert.True(paidIntoPile >= (registered - 1) * LevelOne.DESK_PAY, $"{paidIntoPile} paid for {registered} registrations");
+        Assert.True(paidIntoPile >= (registered - 1) * _game.Content.LevelOne.Tuning.DeskPay, $"{paidIntoPile} paid for {registered} registrations");
         Assert.True(massaged >= 5, $"{massaged} massages");
         Assert.True(departed >= 4, $"only {departed} customers left the spa");
         // Customers who left came back as new ones instead of being built again.

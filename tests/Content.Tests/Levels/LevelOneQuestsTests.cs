@@ -22,7 +22,7 @@ public sealed class LevelOneQuestsTests : IDisposable
         Assert.Equal(2, upgrades.Count);
         Assert.All(upgrades, quest =>
         {
-            Assert.Equal(LevelOneQuests.UPGRADES_TEXT, quest.QuestText);
+            Assert.Contains("upgrades", quest.QuestText, StringComparison.OrdinalIgnoreCase);
             var pointer = quest.AttentionTargetData.PointerSettings!;
             Assert.Same(player, pointer.TargetTransform);
             Assert.Equal(AttentionPointerSettings.PointerFlags.Arrow, pointer.Pointer);

@@ -12,7 +12,7 @@ public sealed class LevelThreeTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Only_the_last_quest_of_the_chain_opens_the_next_level_which_the_map_shows_as_coming_soon()
+    public void Only_the_last_quest_of_the_chain_opens_level_4_which_the_map_shows_as_built()
     {
         _game.Start(LevelThree.LEVEL);
         LevelManager.SetLastLevel(LevelThree.LEVEL);
@@ -25,7 +25,7 @@ public sealed class LevelThreeTests : IDisposable
 
         Assert.Equal(LevelThree.LEVEL + 1, LevelManager.GetLastLevel());
         var next = Assert.Single(GameLevels.Map, e => e.Level == LevelThree.LEVEL + 1);
-        Assert.False(next.IsImplemented);
+        Assert.True(next.IsImplemented);
         Assert.Empty(_game.Errors);
     }
 

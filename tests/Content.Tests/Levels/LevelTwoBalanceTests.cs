@@ -23,7 +23,7 @@ public sealed class LevelTwoBalanceTests
         var order = level.Tiles.Where(t => t.Prices.Length > 0).OrderBy(t => t.Id.StartsWith("hex_outer", StringComparison.Ordinal)).ToList();
         var rooms = 0;
         var minutes = ONBOARDING_MINUTES;
-        var arrivalsPerMinute = 60f / LevelTwoData.SPAWN_DELAY;
+        var arrivalsPerMinute = 60f / level.Tuning.SpawnDelay;
         // The one upgrade the chain asks for is bought when the pool opens.
         var upgrade = level.Stats.Capacity.UpgradeList[1].Price.Amount;
         foreach (var tile in order)
@@ -32,10 +32,10 @@ public sealed class LevelTwoBalanceTests
             var money = tile.Prices.Where(p => p.Resource!.Id == "money").Sum(p => p.Amount) + (tile.Content == TileContent.PoolBath && upgrade > 0 ? upgrade : 0);
             if (tile.Content == TileContent.PoolBath)
                 upgrade = 0;
-            minutes += money / (visits * (LevelTwoData.DESK_PAY + LevelTwoData.ROOM_PAYOUT));
+            minutes += money / (visits * (level.Tuning.DeskPay + level.Tuning.RoomPayout));
             // A tile paid in towels alone (the first room, before the desk earns anything) waits on the linen shelf.
             if (money == 0)
-                minutes += tile.Prices.Sum(p => p.Amount) / LevelTwoTowelSupply.TOWELS_PER_MINUTE;
+                minutes += tile.Prices.Sum(p => p.Amount) / LinenShelf.TOWELS_PER_MINUTE;
             if (tile.Content == TileContent.MassageRoom)
                 rooms++;
         }
@@ -52,6 +52,6 @@ public sealed class LevelTwoBalanceTests
 
         var towels = level.Tiles.SelectMany(t => t.Prices).Where(p => p.Resource!.Id == "towels").Sum(p => p.Amount);
         // Emptied only half as often as it fills, the shelf still yields every towel well within the time.
-        Assert.True(towels / (LevelTwoTowelSupply.TOWELS_PER_MINUTE * 0.5f) < newPlayer * 0.5f, $"{towels} towels");
+        Assert.True(towels / (LinenShelf.TOWELS_PER_MINUTE * 0.5f) < newPlayer * 0.5f, $"{towels} towels");
     }
 }

@@ -144,7 +144,7 @@ public sealed class LevelTwoTests : IDisposable
         TileOf("hex_ring1").Buy();
         _game.Host.Advance(1f);
 
-        _game.Content.Data.Towels.Amount += LevelTwoData.FIRST_ROOM_TOWELS;
+        _game.Content.Data.Towels.Amount += _game.Content.LevelTwo.Tiles.Single(t => t.Id == "hex_ring1").Prices.Sum(p => p.Amount);
         QuestSystem.CurrentQuest!.Claim();
         _game.Host.RunUntil(() => QuestSystem.CurrentQuest is { QuestId: "l2.tile1" }, 5f, "the tile quest");
 
@@ -157,9 +157,9 @@ public sealed class LevelTwoTests : IDisposable
     public void The_linen_shelf_on_the_centre_tile_fills_with_towels_that_the_player_picks_up_into_the_wallet()
     {
         _game.Start(LevelTwo.LEVEL);
-        var shelf = _game.Runtime.Find(LevelTwoTowelSupply.NAME)!;
+        var shelf = _game.Runtime.Find(LinenShelf.NAME)!;
         Assert.True(shelf.ActiveInHierarchy);
-        _game.Host.Advance(LevelTwoTowelSupply.SECONDS_PER_TOWEL * 4.5f);
+        _game.Host.Advance(LinenShelf.SECONDS_PER_TOWEL * 4.5f);
 
         Player.Transform.Position = shelf.Transform.Position + new System.Numerics.Vector3(0.7f, 0f, 0f);
         _game.Host.Advance(1.5f);

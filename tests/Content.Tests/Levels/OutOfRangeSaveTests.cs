@@ -33,10 +33,10 @@ public sealed class OutOfRangeSaveTests : IDisposable
 
     [Theory]
     [InlineData(0, 2, 2)]
-    [InlineData(4, 2, 2)]
+    [InlineData(5, 2, 2)]
     [InlineData(99, 3, 3)]
     [InlineData(-1, 1, 1)]
-    [InlineData(99, 4, 3)]
+    [InlineData(99, 5, 4)]
     public void A_played_level_that_is_not_a_level_opens_the_last_unlocked_one(int played, int lastUnlocked, int opened)
     {
         StartWithEdited("global.json", json =>
@@ -52,7 +52,7 @@ public sealed class OutOfRangeSaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(99, 4)]
+    [InlineData(99, 5)]
     [InlineData(0, 1)]
     [InlineData(-7, 1)]
     public void A_last_unlocked_level_out_of_range_is_clamped_and_written_back(int saved, int clamped)

@@ -72,7 +72,7 @@ public sealed class ProgressSurvivesTests : IDisposable
         {
             hand.Work(20);
             // Level 2 opens by gathering towels at the linen shelf.
-            if (_game.Runtime.Find(LevelTwoTowelSupply.NAME) is { } shelf)
+            if (_game.Runtime.Find(LinenShelf.NAME) is { } shelf)
             {
                 var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
                 player.Transform.Position = shelf.Transform.Position + new System.Numerics.Vector3(0.7f, 0f, 0f);

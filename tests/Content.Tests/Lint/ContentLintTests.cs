@@ -71,7 +71,7 @@ public sealed class ContentLintTests : IDisposable
         var floor = _game.Runtime.Find("Floor")!.GetComponent<NavigationSurface>()!;
         // A tiled level owns its bought tiles; any other owns its whole floor.
         bool OnOwnedGround(Vector3 p) =>
-            (owned.Length > 0 ? owned.Any(c => HexGrid.Contains(c, LevelTwo.TILE_SIZE, p)) : Inside(floor, p)) || (walk is not null && Inside(walk, p));
+            (owned.Length > 0 ? owned.Any(c => HexGrid.Contains(c, HexGrid.TILE_SIZE, p)) : Inside(floor, p)) || (walk is not null && Inside(walk, p));
 
         foreach (var desk in _game.Runtime.FindObjectsOfType<Actor_Queue>(true))
         {
@@ -126,24 +126,33 @@ public sealed class ContentLintTests : IDisposable
         Assert.Equal(QuestSystem.Instance.Quests.Length, QuestSystem.Instance.Quests.Select(q => q.QuestId).Distinct().Count());
     }
 
-    [Fact]
-    public void Every_tile_expression_parses_and_names_a_tile_of_its_level()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_tile_expression_parses_and_names_a_tile_of_its_level(int level)
     {
-        _game.Start(LevelTwo.LEVEL);
-        var tiles = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true).Single();
-        Assert.Empty(tiles.FindProblems());
-        Assert.Equal(_game.Content.LevelTwo.Tiles.Count, tiles.Tiles.Count);
+        _game.Start(level);
+        var authored = _game.Content.Level(level).Tiles;
+        var databases = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true);
+        Assert.Equal(authored.Count > 0 ? 1 : 0, databases.Count);
+        foreach (var tiles in databases)
+        {
+            Assert.Empty(tiles.FindProblems());
+            Assert.Equal(authored.Count, tiles.Tiles.Count);
+        }
     }
 
-    [Fact]
-    public void Every_tile_is_owned_from_the_start_or_sold_by_a_collector_asking_its_prices()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_tile_is_owned_from_the_start_or_sold_by_a_collector_asking_its_prices(int level)
     {
-        _game.Start(LevelTwo.LEVEL);
+        _game.Start(level);
+        var authored = _game.Content.Level(level).Tiles;
         var sellers = _game.Runtime.FindObjectsOfType<TileCollectorHandler>(includeInactive: true);
-        var tiles = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true).Single().Tiles;
+        var tiles = _game.Runtime.FindObjectsOfType<TileDatabase>(includeInactive: true).SelectMany(d => d.Tiles).ToList();
+        Assert.Equal(authored.Count, tiles.Count);
         foreach (var tile in tiles)
         {
-            var entry = _game.Content.LevelTwo.Tiles.Single(t => t.Id == tile.Id);
+            var entry = authored.Single(t => t.Id == tile.Id);
             var seller = sellers.SingleOrDefault(s => s._tile == tile);
             if (tile.BoughtByDefault)
             {
@@ -155,6 +164,43 @@ public sealed class ContentLintTests : IDisposable
             Assert.Contains(seller._neighbouringTiles, n => tile.Ast?.Variables.Contains(n.Id) == true || n.BoughtByDefault);
             Assert.NotEmpty(entry.Prices);
             Assert.Equal(entry.Prices.Select(p => (p.Resource, p.Amount)), seller._collector!.Resources.Zip(seller._collector.RequiredValues));
+        }
+    }
+
+    /// <summary>Each pad the level's gating names stands in the scene once, shown after the station its gate waits for, and every station has a way to open.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_gate_of_a_level_has_its_pad_and_every_locked_station_a_way_to_open(int level)
+    {
+        _game.Start(level);
+        var data = _game.Content.Level(level);
+        var pads = _game.Runtime.FindObjectsOfType<UnlockableLockObject>(includeInactive: true);
+        foreach (var gate in data.Gates)
+        {
+            var pad = Assert.Single(pads, p => p._lockedUnlockableId == gate.Opens.Guid);
+            Assert.Equal(gate.After.Guid, pad._unlockableId);
+            Assert.True(data.Prices.ContainsKey(gate.Opens), $"{gate.Opens.Name} has no price");
+        }
+        var byLevelUp = data.LevelUps.SelectMany(u => u.Unlocks).ToHashSet();
+        foreach (var entry in data.Entries.Where(e => !e.UnlockedByDefault))
+            Assert.True(data.Gates.Any(g => g.Opens == entry) || byLevelUp.Contains(entry), $"{entry.Name} never opens");
+    }
+
+    /// <summary>A quest the file points somewhere points at something the level placed.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_pointed_quest_has_its_target_in_the_level(int level)
+    {
+        _game.Start(level);
+        var authored = _game.Content.Level(level).Tuning.Quests;
+        var quests = QuestSystem.Instance!.Quests;
+        Assert.Equal(authored.Count, quests.Length);
+        for (var i = 0; i < authored.Count; i++)
+        {
+            var guidance = quests[i].AttentionTargetData;
+            Assert.Equal(authored[i].Point is not null, guidance.HasPointerAttention);
+            if (authored[i].Point is not null)
+                Assert.True(guidance.PointerSettings.TargetTransform is not null, $"{authored[i].Id} points at {authored[i].Point}, which level {level} does not have");
         }
     }
 
@@ -172,7 +218,7 @@ public sealed class ContentLintTests : IDisposable
             prices.Add((pad.SceneObject.Name, pad.Resource, pad.SceneObject.ActiveInHierarchy));
         foreach (var seller in runtime.FindObjectsOfType<TileCollectorHandler>(includeInactive: true))
             prices.AddRange(seller._collector!.Resources.Select(r => (seller._tile!.Id, r, seller._tile.State == TileState.Unlocked)));
-        var stats = level switch { 1 => _game.Content.LevelOne.Stats, 2 => _game.Content.LevelTwo.Stats, _ => _game.Content.LevelThree.Stats };
+        var stats = _game.Content.Level(level).Stats;
         prices.AddRange(stats.Speed.UpgradeList.Select(u => (stats.Speed.Id, u.Price.Resource, false)));
         prices.AddRange(stats.Capacity.UpgradeList.Select(u => (stats.Capacity.Id, u.Price.Resource, false)));
         prices.AddRange(stats.Service.UpgradeList.Select(u => (stats.Service.Id, u.Price.Resource, false)));
@@ -215,11 +261,11 @@ public sealed class ContentLintTests : IDisposable
         var content = new GameContent();
         var wallet = content.Data.Resources;
         var prices = new List<(string Where, Price Price)>();
-        prices.AddRange(content.LevelOne.Prices.Select(p => (p.Key.Name, p.Value)));
-        prices.AddRange(content.LevelThree.Prices.Select(p => (p.Key.Name, p.Value)));
-        prices.AddRange(content.LevelTwo.Tiles.SelectMany(t => t.Prices.Select(p => (t.Id, p))));
-        foreach (var stats in new[] { content.LevelOne.Stats, content.LevelTwo.Stats, content.LevelThree.Stats })
+        foreach (var level in content.Levels.Select(l => l.Data))
         {
+            prices.AddRange(level.Prices.Select(p => (p.Key.Name, p.Value)));
+            prices.AddRange(level.Tiles.SelectMany(t => t.Prices.Select(p => (t.Id, p))));
+            var stats = level.Stats;
             prices.AddRange(stats.Speed.UpgradeList.Select(u => (stats.Speed.Id, u.Price)));
             prices.AddRange(stats.Capacity.UpgradeList.Select(u => (stats.Capacity.Id, u.Price)));
             prices.AddRange(stats.Service.UpgradeList.Select(u => (stats.Service.Id, u.Price)));

@@ -77,10 +77,11 @@ public sealed class StationLintTests : IDisposable
         Assert.Empty(problems);
     }
 
-    [Fact]
-    public void Level_one_has_a_customer_spawner_and_a_player_that_works_the_spa()
+    [Theory]
+    [MemberData(nameof(ContentLintTests.Levels), MemberType = typeof(ContentLintTests))]
+    public void Every_level_has_a_customer_spawner_and_a_player_that_works_the_spa(int level)
     {
-        _game.Start(LevelOne.LEVEL);
+        _game.Start(level);
         Assert.Single(Stations<CustomerSpawner>());
         var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
         Assert.True(player.GetComponent<Cashier>()!.IsPlayer);

@@ -87,7 +87,7 @@ internal sealed class SoakRun : IDisposable
         time.TimeScale = TIME_SCALE;
         var content = _game.Content;
         var player = new AutoplayPlayer(runtime);
-        using var ledger = new MoneyLedger(runtime, content.Data.Money, [content.LevelOne.Stats, content.LevelTwo.Stats, content.LevelThree.Stats]);
+        using var ledger = new MoneyLedger(runtime, content.Data.Money, [.. content.Levels.Select(l => l.Data.Stats)]);
         var scene = -1;
         var settledAt = float.MaxValue;
         var levelOpenedAt = 0f;

@@ -6,6 +6,7 @@ using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Reception;
 using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Spa.Towels;
+using SpaArcade.Game.Unlocking.Tiles;
 
 namespace SpaArcade.Content.Levels.Stations;
 
@@ -33,4 +34,16 @@ public sealed class SpaStations
 
     /// <summary>The desk's cash pile.</summary>
     public Transform? CashPile { get; set; }
+
+    /// <summary>The desk's model, where a hired receptionist stands behind it.</summary>
+    public SceneObject? DeskModel { get; set; }
+
+    /// <summary>A shelf that folds towels for the wallet, where a level has one.</summary>
+    public SceneObject? LinenShelf { get; set; }
+
+    /// <summary>Map tiles by id, where the level grows by tiles.</summary>
+    public Dictionary<string, Tile> Tiles { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Each sold tile's price card, which rides on its payment zone once the zone is laid.</summary>
+    public Dictionary<string, Transform> PriceCards { get; } = new(StringComparer.Ordinal);
 }

@@ -5,6 +5,9 @@ namespace SpaArcade.Content.Levels.Tiles;
 /// <summary>Flat-topped hex tiles on axial coordinates: q steps right and half a row up.</summary>
 public static class HexGrid
 {
+    /// <summary>The map tiles' size across corners, in metres.</summary>
+    public const float TILE_SIZE = 9f;
+
     /// <summary>The six neighbour steps, counter-clockwise from the right.</summary>
     public static readonly IReadOnlyList<(int Q, int R)> Directions = [(1, 0), (1, -1), (0, -1), (-1, 0), (-1, 1), (0, 1)];
 

@@ -10,10 +10,10 @@ using SpaArcade.Game.Resources.Stacks;
 namespace SpaArcade.Content.Levels;
 
 /// <summary>
-/// Level 2's linen shelf: fresh towels fold onto it one by one, and walking up to it puts the whole
-/// pile in the wallet. Tiles are partly paid in towels, so it stands on the owned centre from the start.
+/// A linen shelf: fresh towels fold onto it one by one, and walking up to it puts the whole pile in
+/// the wallet, for the prices asked in towels (level 2's tiles, level 4's staff).
 /// </summary>
-public static class LevelTwoTowelSupply
+public static class LinenShelf
 {
     public const string NAME = "LinenShelf";
 

@@ -8,16 +8,17 @@ using Xunit.Abstractions;
 namespace SpaArcade.Content.Tests.Autoplay;
 
 /// <summary>
-/// The built-in player on the shipped level 3 from a fresh save, as a player who has just come from
-/// level 2: it finishes the chain, and with no level 4 to go to it keeps the spa running.
+/// The built-in player on the last built level from a fresh save, as a player who has just come from
+/// the one before: it finishes the chain, which opens the next level (coming soon), and with nowhere
+/// to go it keeps the spa running.
 /// </summary>
-public sealed class AutoplayLevelThreeTests : IDisposable
+public sealed class AutoplayLastLevelTests : IDisposable
 {
     private readonly GameFixture _game = new();
     private readonly ITestOutputHelper _output;
     private readonly BotPlay _play;
 
-    public AutoplayLevelThreeTests(ITestOutputHelper output)
+    public AutoplayLastLevelTests(ITestOutputHelper output)
     {
         _output = output;
         _play = new BotPlay(_game, output);
@@ -28,23 +29,24 @@ public sealed class AutoplayLevelThreeTests : IDisposable
     [Fact]
     public void From_a_fresh_save_it_finishes_the_chain_and_then_keeps_the_spa_running()
     {
-        _play.Start(LevelThree.LEVEL);
-        // Reached the way a player does: level 3 is the last one opened so far.
-        LevelManager.SetLastLevel(LevelThree.LEVEL);
+        var last = GameLevels.IMPLEMENTED;
+        _play.Start(last);
+        // Reached the way a player does: it is the last one opened so far.
+        LevelManager.SetLastLevel(last);
 
         _play.Until(() => QuestSystem.Instance is { IsFinished: true }, 3000f, "the chain to finish");
         var finishedAt = _game.Runtime.Time.Time;
         var longestIdle = _play.Bot.LongestIdleSeconds;
         _output.WriteLine($"chain done at {finishedAt:0} s, longest idle {longestIdle:0.0} s");
 
-        Assert.Equal(LevelThree.LEVEL + 1, LevelManager.GetLastLevel());
+        Assert.Equal(last + 1, LevelManager.GetLastLevel());
         Assert.True(longestIdle < 60f, $"longest idle {longestIdle:0.0} s");
         Assert.Empty(_game.Errors);
 
         var served = _game.Content.Data.Money.Amount;
         _play.For(120f);
 
-        Assert.Equal(LevelThree.LEVEL, LevelManager.GetActiveLevel());
+        Assert.Equal(last, LevelManager.GetActiveLevel());
         Assert.False(SceneLoader.IsLoading);
         Assert.DoesNotContain(_game.Runtime.Log.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
         Assert.NotEqual("next level", _play.Bot.Current);
