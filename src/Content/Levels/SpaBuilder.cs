@@ -130,12 +130,11 @@ public sealed class SpaBuilder
         amount.Color = Palette.Towel;
         amount.AutoSize = true;
         card.AddComponent(new ResourceObjectCollectorUI { _fillImage = fill, _resourceIcon = icon, _remainingAmountText = amount });
-        // A payer whose wallet runs dry here sees the card turn red and "Not Enough" over its head. No
-        // shake: a shake draws from the game's seeded random source, and a label must not change how
-        // the customers' day goes.
+        // A payer whose wallet runs dry here sees the card shake and turn red, and "Not Enough" over its head.
         card.AddComponent(new ResourceObjectCollectorUI_NoResourceWarning
         {
-            _shakeSettings = { Duration = 0.3f },
+            _shakeTransform = card.Transform,
+            _shakeSettings = { Strength = new Vector3(0.12f, 0f, 0.12f), Duration = 0.3f },
             _warningColoredImage = back,
             _warningOutlineColor = Palette.Coral.WithAlpha(0.9f),
         });

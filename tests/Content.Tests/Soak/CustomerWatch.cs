@@ -1,11 +1,14 @@
 using SpaArcade.Game.Spa;
 using SpaArcade.Game.Spa.Customers;
+using SpaArcade.Game.Spa.Reception;
 
 namespace SpaArcade.Content.Tests.Soak;
 
 /// <summary>
 /// Follows every customer of the open level: how long it has been in its present state, and how many
-/// went home after being served (left the spa from the leave state).
+/// went home after being served (left the spa from the leave state). In the reception line the clock
+/// starts again each time the customer moves up: a long line that is being served is busy, not stuck,
+/// while a line that does not move for the limit is still caught, at its head first.
 /// </summary>
 internal sealed class CustomerWatch
 {
@@ -42,11 +45,13 @@ internal sealed class CustomerWatch
             if (actor.GetComponent<CustomerBehavior>() is not { } customer)
                 continue;
             var state = customer.StateMachine?.ActiveState?.GetType().Name ?? "Spawned";
+            var place = PlaceInLine(customer);
             if (!_visits.TryGetValue(customer, out var visit))
-                _visits[customer] = visit = new Visit { State = state, Since = now };
-            else if (visit.State != state)
+                _visits[customer] = visit = new Visit { State = state, Place = place, Since = now };
+            else if (visit.State != state || visit.Place != place)
             {
                 visit.State = state;
+                visit.Place = place;
                 visit.Since = now;
             }
             visit.SeenAt = now;
@@ -82,10 +87,28 @@ internal sealed class CustomerWatch
         return worst;
     }
 
+    /// <summary>0 for the customer served at the desk, 1 for the first one behind it and so on; -1 out of the line.</summary>
+    public static int PlaceInLine(CustomerBehavior customer)
+    {
+        if (customer.StateMachine?.ActiveState is not Customer_RegistrationState || customer.ActorCustomer is not { JoinedQueue: Actor_Queue desk } actor)
+            return -1;
+        if (desk.CurrentActor == actor)
+            return 0;
+        for (var i = 0; i < desk.WaitingActors.Count; i++)
+        {
+            if (desk.WaitingActors[i] == actor)
+                return i + 1;
+        }
+        return -1;
+    }
+
     /// <summary>The state a customer is in, where it is and what its legs are doing, for a stuck report.</summary>
     public static string Describe(CustomerBehavior customer)
     {
-        var where = (customer.StateMachine?.ActiveState?.GetType().Name ?? "Spawned") + " at";
+        var where = customer.StateMachine?.ActiveState?.GetType().Name ?? "Spawned";
+        if (PlaceInLine(customer) is >= 0 and var place)
+            where += $" (place {place} in line)";
+        where += " at";
         where += $" {customer.Transform.Position:0.00}";
         if (customer.DestinationController is { Agent: { } agent } legs)
             where += $" going to {agent.Destination:0.00} (left {agent.RemainingDistance:0.00} m, path {agent.PathStatus}{(agent.HasPath ? "" : ", none")}, speed {agent.Speed:0.0}, moving {agent.Velocity.Length():0.00}{(agent.IsStopped ? ", stopped" : "")}, arrived {legs.HasReachedDestination})";
@@ -104,6 +127,8 @@ internal sealed class CustomerWatch
     private sealed class Visit
     {
         public string State { get; set; } = "";
+
+        public int Place { get; set; }
 
         public float Since { get; set; }
 

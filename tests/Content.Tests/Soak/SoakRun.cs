@@ -19,7 +19,7 @@ internal sealed class SoakRun : IDisposable
     public const float TIME_SCALE = 5f;
     public const float CHECK_SECONDS = 30f;
 
-    /// <summary>Longest a customer may stay in one state.</summary>
+    /// <summary>Longest a customer may stay in one state; in the reception line, in one place of it.</summary>
     public const float LONGEST_STATE = 180f;
 
     /// <summary>Longest the open level may go without a customer served, from its opening on.</summary>
