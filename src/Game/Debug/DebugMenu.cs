@@ -17,7 +17,7 @@ public static class DebugMenu
     public const float BOX_WIDTH = 1180f;
     public const float BOX_HEIGHT = 680f;
     public const int TIMER_LINES = 12;
-    public static readonly int[] Additions = [10, 100, 1000];
+    public static readonly IReadOnlyList<int> Additions = [10, 100, 1000];
 
     private const float ROW = 54f;
     private const float GAP = 10f;

@@ -16,7 +16,7 @@ namespace SpaArcade.Game.Debug;
 public sealed class UI_DebugMenu : Component
 {
     public const Key TOGGLE_KEY = Key.F1;
-    public static readonly float[] TimeScales = [0.5f, 1f, 2f, 5f];
+    public static readonly IReadOnlyList<float> TimeScales = [0.5f, 1f, 2f, 5f];
     private const float REFRESH_SECONDS = 0.25f;
 
     internal SceneObject? _panel;
