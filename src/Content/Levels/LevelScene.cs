@@ -3,6 +3,7 @@ using SpaArcade.Content.Hud;
 using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Input;
+using SpaArcade.Game.Debug;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Progression.Experience;
 using SpaArcade.Game.Progression.Quests;
@@ -58,6 +59,7 @@ public static class LevelScene
             Guidance.Tutorial(scene, stations.Rooms[0]);
         managers.AddComponent(new QuestSystem { _quests = QuestChain.Build(level.Data, data, stations) });
         LevelKit.Menus(scene, [stats.Upgrades], LevelKit.Notifications);
+        DebugMenu.Add(scene, new DebugMenuSetup { Resources = data.Wallet.Resources, LevelCount = GameLevels.IMPLEMENTED });
     }
 
     /// <summary>The massage room settings of <paramref name="tuning"/>.</summary>

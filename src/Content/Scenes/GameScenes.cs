@@ -9,7 +9,7 @@ namespace SpaArcade.Content.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public static IReadOnlyList<SceneDefinition> Named { get; } = [CombatSample.Definition, ShowroomScene.Definition, FloorScene.Definition, HudGallery.Definition];
+    public static IReadOnlyList<SceneDefinition> Named { get; } = [CombatSample.Definition, ShowroomScene.Definition, FloorScene.Definition, HudGallery.Definition, StateMachineSample.Definition];
 
     /// <summary>The named scene, or null when there is none called <paramref name="name"/> (case does not matter).</summary>
     public static SceneDefinition? Find(string name) =>

@@ -110,6 +110,7 @@ public sealed class GameSession : IDisposable
         WarningCount = Runtime.Log.WarningCount,
         FirstWarnings = _digest.FirstWarnings,
         FirstLevelFrameSeconds = FirstLevelFrameSeconds,
+        Components = ComponentCensus.Count(Runtime),
         Autoplay = _bot is AutoplayPlayerFeed { Player: var bot }
             ? new AutoplayFacts(bot.Profile.Name, new Dictionary<string, int>(bot.Choices), bot.IdleSeconds, bot.LongestIdleSeconds, bot.Stalls, bot.Taps) { Scenes = [.. bot.ScenesEntered], Quests = [.. bot.Timeline.Quests], Unlocks = [.. bot.Timeline.Unlocks] }
             : null,

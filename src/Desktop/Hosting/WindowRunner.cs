@@ -10,6 +10,7 @@ using SpaArcade.Desktop.Platform;
 using SpaArcade.Desktop.Rendering;
 using SpaArcade.Desktop.UI;
 using SpaArcade.Engine.Storage;
+using SpaArcade.Game.Debug;
 
 namespace SpaArcade.Desktop.Hosting;
 
@@ -42,8 +43,8 @@ public sealed class WindowRunner : IDisposable
     {
         _session = session;
         _options = options;
-        // Frame figures are for the one measuring: a player turns them on with F3.
-        _overlay = new DebugOverlay { Visible = options.BenchRender };
+        // Frame figures are for the one measuring: a player turns them on with F3 or from the debug menu.
+        _overlay = new DebugOverlay();
         _canvas = canvas ?? new CanvasDrawer();
         _camera = camera ?? new MainCameraSource();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -77,6 +78,7 @@ public sealed class WindowRunner : IDisposable
         var interactive = !hasLimit && !_options.Autoplay;
         var screenshotAfter = _options.ScreenshotPath is not null && !hasLimit ? SCREENSHOT_FRAME_WITHOUT_LIMIT : -1;
         var previous = Stopwatch.GetTimestamp();
+        runtime.State.Get<DebugViews>().FrameStats = _options.BenchRender;
         var workMs = 0f;
         var everFocused = false;
         var paused = false;
@@ -91,8 +93,11 @@ public sealed class WindowRunner : IDisposable
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Application.FullScreen = !Application.FullScreen;
+            // The frame timer is the run's to switch: F3 here, or the debug menu.
+            var views = runtime.State.Get<DebugViews>();
             if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                _overlay.Visible = !_overlay.Visible;
+                views.FrameStats = !views.FrameStats;
+            _overlay.Visible = views.FrameStats;
 
             // A window never focused (a virtual display without a window manager) is not "losing" focus.
             var focused = Raylib.IsWindowFocused();

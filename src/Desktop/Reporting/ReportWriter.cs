@@ -108,6 +108,11 @@ public static class ReportWriter
         else
             json.WriteNullValue();
 
+        json.WriteStartObject("components");
+        foreach (var (name, count) in report.Components.OrderBy(p => p.Key, StringComparer.Ordinal))
+            json.WriteNumber(name, count);
+        json.WriteEndObject();
+
         Lines(json, "errors", report.ErrorCount, report.FirstErrors);
         Lines(json, "warnings", report.WarningCount, report.FirstWarnings);
 

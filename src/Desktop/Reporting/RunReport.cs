@@ -43,6 +43,9 @@ public sealed record RunReport
 
     /// <summary>What the built-in player did; null when it did not play.</summary>
     public AutoplayFacts? Autoplay { get; init; }
+
+    /// <summary>The scene's live components by type name, as <see cref="ComponentCensus"/> counts them.</summary>
+    public IReadOnlyDictionary<string, int> Components { get; init; } = new Dictionary<string, int>();
 }
 
 /// <summary>The built-in player's run: re-plans won by each behaviour, time with nothing to do, stalls and taps.</summary>

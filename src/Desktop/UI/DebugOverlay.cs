@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace SpaArcade.Desktop.UI;
 
-/// <summary>Frame rate and frame time in a small panel at the bottom right, clear of the game's buttons; F3 shows or hides it. Hidden until asked for.</summary>
+/// <summary>Frame rate and frame time in a small panel at the bottom right, clear of the game's buttons; F3 or the debug menu shows or hides it. Hidden until asked for.</summary>
 public sealed class DebugOverlay
 {
     private readonly char[] _text = new char[64];

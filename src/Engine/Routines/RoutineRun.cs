@@ -20,6 +20,9 @@ internal sealed class RoutineRun
 
     public IWait? Current { get; private set; }
 
+    /// <summary>Whether the running body is a delayed call's.</summary>
+    public bool IsDelayedCall => _top is DelayedCall;
+
     /// <summary>The frame in which the routine was started; it first resumes in a later frame.</summary>
     public int StartFrame { get; private set; }
 

@@ -21,6 +21,14 @@ public sealed class RoutineScheduler
 
     public int Count => _routines.Count;
 
+    /// <summary>The routine at <paramref name="index"/> (0 to <see cref="Count"/> - 1), possibly one that ended this frame; allocates nothing.</summary>
+    public RunningRoutine GetRunning(int index)
+    {
+        var run = _routines[index];
+        var wait = run.Current as Wait.SecondsWait;
+        return new RunningRoutine(run.Owner, run.IsDelayedCall, wait?.Left ?? float.NaN, wait is { Scaled: false });
+    }
+
     internal Routine Start(Component owner, IEnumerator<IWait> body)
     {
         if (!_free.TryPop(out var run))

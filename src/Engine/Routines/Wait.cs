@@ -49,6 +49,10 @@ public static class Wait
         private float _left;
         private bool _scaled;
 
+        public float Left => _left;
+
+        public bool Scaled => _scaled;
+
         public static SecondsWait Take(float seconds, bool scaled)
         {
             var spare = t_spare;

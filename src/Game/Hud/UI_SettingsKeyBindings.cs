@@ -16,7 +16,7 @@ public sealed class UI_SettingsKeyBindings : Component
     public const string EMPTY_CAPTION = "-";
 
     /// <summary>Keys the window itself answers to; binding them would make one key do two things.</summary>
-    internal static readonly (Key Key, string Use)[] RESERVED_KEYS = [(Key.F3, "the frame timer"), (Key.F11, "fullscreen")];
+    internal static readonly (Key Key, string Use)[] RESERVED_KEYS = [(Key.F1, "the debug menu"), (Key.F3, "the frame timer"), (Key.F11, "fullscreen")];
 
     private static readonly Key[] _allKeys = Enum.GetValues<Key>();
 

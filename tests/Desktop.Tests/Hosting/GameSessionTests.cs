@@ -44,6 +44,10 @@ public sealed class GameSessionTests : IDisposable
         ReportAssert.NoErrors(root);
         Assert.Equal(JsonValueKind.Array, root.GetProperty("warnings").GetProperty("first").ValueKind);
         Assert.True(root.GetProperty("realSeconds").GetDouble() > 0);
+        var components = root.GetProperty("components");
+        Assert.Equal(4, components.GetProperty("MassageRoom").GetInt32());
+        Assert.Equal(1, components.GetProperty("UI_DebugMenu").GetInt32());
+        Assert.All(components.EnumerateObject(), p => Assert.True(p.Value.GetInt32() > 0, p.Name));
     }
 
     [Theory]

@@ -190,4 +190,30 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.False(later.IsRunning);
         Assert.False(stopped.IsRunning);
     }
+
+    [Fact]
+    public void Running_routines_can_be_listed_with_their_kind_and_time_left()
+    {
+        IEnumerator<IWait> Hold(IWait wait)
+        {
+            yield return wait;
+        }
+        _owner.StartRoutine(Hold(Wait.Seconds(2f)));
+        _owner.StartRoutine(Hold(Wait.RealSeconds(3f)));
+        _owner.StartRoutine(Hold(Wait.Until(() => false)));
+        _owner.StartDelayedCall(1f, () => { });
+        _host.RunFrames(1);
+        _host.Advance(0.5f);
+
+        var routines = _host.Runtime.Routines;
+        var listed = Enumerable.Range(0, routines.Count).Select(routines.GetRunning).ToList();
+
+        Assert.All(listed, r => Assert.Same(_owner, r.Owner));
+        Assert.Equal([false, false, false, true], listed.Select(r => r.IsDelayedCall));
+        Assert.Equal([false, true, false, false], listed.Select(r => r.RealTime));
+        Assert.Equal(1.5f, listed[0].SecondsLeft, 1);
+        Assert.Equal(2.5f, listed[1].SecondsLeft, 1);
+        Assert.True(float.IsNaN(listed[2].SecondsLeft));
+        Assert.Equal(0.5f, listed[3].SecondsLeft, 1);
+    }
 }

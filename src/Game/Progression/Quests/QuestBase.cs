@@ -200,6 +200,28 @@ public abstract class QuestBase
     {
     }
 
+    /// <summary>Completes and claims the quest whatever its goal says, paying its reward.</summary>
+    internal void Finish()
+    {
+        if (_claimed)
+            return;
+        if (!_completed)
+        {
+            _completed = true;
+            StopWatching();
+            ClearPointer();
+            OnCompleted.Invoke();
+        }
+        if (_claimed)
+            return;
+        _claimed = true;
+        IsActive = false;
+        StopWatching();
+        ClearPointer();
+        OnClaimed.Invoke();
+        _claimHandler?.Claim();
+    }
+
     /// <summary>A quest that is complete when it begins waits for its claim without watching anything.</summary>
     internal void MarkBegunComplete()
     {

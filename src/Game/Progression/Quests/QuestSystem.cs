@@ -64,6 +64,15 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     /// </summary>
     public static void BeginCurrentQuest() => Instance?.BeginCurrentQuest_Internal();
 
+    /// <summary>Claims the running quest with its reward whatever its goal says (a debug shortcut); false when none runs.</summary>
+    public static bool FinishCurrentQuest()
+    {
+        if (Instance?._currentQuest is not { IsClaimed: false } quest)
+            return false;
+        quest.Finish();
+        return true;
+    }
+
     public bool TryLoadData<T>(out T saveData)
     {
         if (SaveManager.TryDownload<T>(_currentQuestSaveSystemKey, out var saved) && saved is not null)
