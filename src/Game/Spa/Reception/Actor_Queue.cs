@@ -153,10 +153,9 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
             if (next.Exists() && next.IsActiveAndEnabled)
                 AddCashier(next);
         }
-        if (_cashiers.Count > 0 || !_customerIsWaiting)
+        if (_cashiers.Count > 0 || !_customerIsWaiting || !_massageTableIsFound)
             return;
-        // Nobody left to register: the customer gives its room back, or stops looking for one, and
-        // reserves again when a cashier returns.
+        // Nobody left to register: the customer gives its room back and reserves again when a cashier returns.
         _massageTableIsFound = false;
         CurrentActor?.StopSubscribing();
     }
