@@ -1,4 +1,5 @@
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
 using SpaArcade.Game.Hud;
 using SpaArcade.Game.Hud.Experience;
 using SpaArcade.Game.Hud.Quests;
@@ -15,6 +16,7 @@ namespace SpaArcade.Content.Hud;
 public static class LevelHud
 {
     public const string ROOT_NAME = "Hud";
+    public const string SAFE_AREA_NAME = "SafeArea";
 
     /// <summary>Builds the canvas into <paramref name="scene"/>; returns its root.</summary>
     public static SceneObject Add(SceneBuilder scene, LevelHudSetup setup) => scene.Add(Build(setup));
@@ -23,15 +25,23 @@ public static class LevelHud
     public static SceneObject Build(LevelHudSetup setup)
     {
         var root = HudElements.CanvasRoot(ROOT_NAME, setup.SortOrder, fitWidth: true);
-        ResourceHud.BuildCounters(root, setup.Wallet);
+        // Cards and counters keep clear of notches and rounded corners; flying reward icons may cross them.
+        var safe = RectTransform.Create(SAFE_AREA_NAME, root).Stretch();
+        safe.SceneObject.AddComponent(new UI_SafeAreaController { _canvas = root.GetComponent<Canvas>(), _safeAreaRectTransform = safe });
+        var content = safe.SceneObject;
+        ResourceHud.BuildCounters(content, setup.Wallet);
         if (setup.Quests)
-            QuestHud.Build(root, setup.ClaimSound);
+            QuestHud.Build(content, setup.ClaimSound);
         if (setup.Experience)
         {
             // Each spa climbs its own table of player levels, so a player level above the spa's number
             // is the normal case here, not a finished spa: the bar shows the way to the next level.
-            ExperienceHud.Build(root, setup.ExperienceVisibleSeconds)._showMaxIfCurrentLevelIsLessThanMax = false;
-            ExperienceHud.BuildBanner(root, setup.LevelUps, setup.MapButtonOffset);
+            var experience = ExperienceHud.Build(content, setup.ExperienceVisibleSeconds);
+            experience._showMaxIfCurrentLevelIsLessThanMax = false;
+            // Without a quest card, level-up rewards fly out of the experience panel.
+            if (!setup.Quests)
+                experience.SceneObject.AddComponent<QuestRewardPositionSetter>();
+            ExperienceHud.BuildBanner(content, setup.LevelUps, setup.MapButtonOffset);
         }
         ResourceHud.BuildRewardIcons(root, setup.Wallet);
         return root;

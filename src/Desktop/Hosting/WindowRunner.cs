@@ -5,6 +5,7 @@ using SpaArcade.Desktop.Audio;
 using SpaArcade.Desktop.Bench;
 using SpaArcade.Desktop.CommandLine;
 using SpaArcade.Desktop.Haptics;
+using SpaArcade.Engine.Haptics;
 using SpaArcade.Desktop.Input;
 using SpaArcade.Desktop.Platform;
 using SpaArcade.Desktop.Rendering;
@@ -60,7 +61,7 @@ public sealed class WindowRunner : IDisposable
         // Without a device the engine keeps its silent backend.
         if (_audio.TryOpen())
             session.Runtime.Audio.Backend = _audio;
-        session.Runtime.Haptics.Backend = new GamepadHaptics();
+        session.Runtime.Haptics.Backend = RumbleDevice();
         _renderer = new SceneRenderer();
         _painter = new UiPainter(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
     }
@@ -165,6 +166,16 @@ public sealed class WindowRunner : IDisposable
     }
 
     /// <summary>Gives the window the game's icon; without the file it keeps the system's and says so.</summary>
+    /// <summary>The window library cannot rumble: the system's own gamepad interface does where there is one.</summary>
+    private static IHapticsBackend RumbleDevice()
+    {
+        if (OperatingSystem.IsWindows())
+            return new XInputHaptics();
+        if (OperatingSystem.IsLinux())
+            return new EvdevHaptics();
+        return new GamepadHaptics();
+    }
+
     private static void SetIcon(string path)
     {
         if (!File.Exists(path))

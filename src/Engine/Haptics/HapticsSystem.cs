@@ -72,6 +72,7 @@ public sealed class HapticsSystem
 
     internal void Update(float unscaledDeltaTime)
     {
+        Backend?.Update(unscaledDeltaTime);
         if (_pattern is null)
             return;
         if (!_enabled || !IsSupported)

@@ -10,4 +10,9 @@ public interface IHapticsBackend
     void Rumble(float low, float high, float seconds);
 
     void Stop();
+
+    /// <summary>Called every frame with the real time passed, for devices that must end a rumble themselves.</summary>
+    void Update(float unscaledDeltaTime)
+    {
+    }
 }

@@ -34,6 +34,18 @@ public sealed class TweenEngine
         }
     }
 
+    /// <summary>Tween objects made and waiting in the pools for reuse.</summary>
+    public int PooledCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var pool in _pools.Values)
+                count += pool.Count;
+            return count;
+        }
+    }
+
     /// <summary>Reserves room for this many tweens and sequences, so the first ones made allocate nothing.</summary>
     public void SetCapacity(int tweens, int sequences = 0)
     {

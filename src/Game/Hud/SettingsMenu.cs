@@ -175,6 +175,12 @@ public static class SettingsMenu
         var on = Face(switchRect.SceneObject, "On", "ON", HudElements.Teal);
         var off = Face(switchRect.SceneObject, "Off", "OFF", HudElements.Stone);
         row.AddComponent(new UI_SettingsToggleItem { _toggle = toggle, _onPrefab = on, _offPrefab = off, _settingsKey = item.SettingsKey });
+        if (!item.NeedsHaptics)
+            return;
+        var note = HudElements.Label("NoHaptics", row, UI_HapticsSupportNote.NO_HAPTICS_TEXT, 18f, HudElements.Coral, bold: true);
+        note.Alignment = UiAlignment.LowerLeft;
+        note.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(8f, 0f), new Vector2(COLUMN_WIDTH - 170f, 24f));
+        row.AddComponent(new UI_HapticsSupportNote { _note = note.SceneObject });
     }
 
     private static void BuildSlider(SceneObject row, SettingsMenuItem item)

@@ -18,6 +18,9 @@ public readonly record struct SettingsMenuItem(string Label, string SettingsKey)
 
     public string[]? ChoiceCaptions { get; init; }
 
+    /// <summary>A switch that only matters with a rumble device: the row says so when there is none.</summary>
+    public bool NeedsHaptics { get; init; }
+
     /// <summary>0 for the left column of the page, 1 for the right.</summary>
     public int Column { get; init; }
 }

@@ -12,7 +12,7 @@ public sealed class SettingsMenuSetup
         new("Sound volume", "soundVolume") { Step = 5, Format = "{0} %" },
         new("Music", "music"),
         new("Music volume", "musicVolume") { Step = 5, Format = "{0} %" },
-        new("Vibration", "vibration"),
+        new("Vibration", "vibration") { NeedsHaptics = true },
         new("Fullscreen", "fullScreen") { Column = 1 },
         new("Frame rate", "fpsLimit") { Column = 1, Choices = [30, 60, 120, 0], ChoiceCaptions = ["30 FPS", "60 FPS", "120 FPS", "Unlimited"] },
         new("VSync", "vsync") { Column = 1 },

@@ -15,6 +15,7 @@ public sealed class LevelManager : Singleton<LevelManager>
 {
     public const string PREVIOUSLY_PLAYED_LEVEL = "previouslyPlayedLevel";
     public const string LAST_UNLOCKED_LEVEL = "lastUnlockedLevel";
+    public const string OPENED_LEVEL_FORMAT = "openedLevel_{0}";
 
     internal int _databaseId;
     internal string _sceneNameFormat = "S_Level_{0}";
@@ -42,6 +43,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         {
             _activeLevel = value;
             PreviouslyPlayedLevel = value;
+            SetLevelBool_Internal(OpenedLevelKey(value), true);
         }
     }
 
@@ -71,6 +73,12 @@ public sealed class LevelManager : Singleton<LevelManager>
     }
 
     public static void LoadLevel(int level) => Instance?.LoadLevel_Internal(level);
+
+    /// <summary>
+    /// True once the level has been played. Saves from before the record was kept know it too: the
+    /// level played last, and every level below the last unlocked one (unlocking moves on from them).
+    /// </summary>
+    public static bool IsLevelOpened(int level) => Instance?.IsLevelOpened_Internal(level) ?? false;
 
     public static int GetActiveLevel() => Instance?._activeLevel ?? 0;
 
@@ -177,6 +185,23 @@ public sealed class LevelManager : Singleton<LevelManager>
         var next = Math.Max(GetLastLevel_Internal(), _activeLevel) + 1;
         SetLevelInt_Internal(LAST_UNLOCKED_LEVEL, ImplementedLevelCount > 0 ? Math.Min(next, MaxUnlockedLevel) : next);
         Runtime.State.Get<Events>().LevelChanged?.Invoke();
+    }
+
+    private static string OpenedLevelKey(int level) => string.Format(CultureInfo.InvariantCulture, OPENED_LEVEL_FORMAT, level);
+
+    private bool IsLevelOpened_Internal(int level)
+    {
+        if (level < 1)
+            return false;
+        if (SaveManager.TryDownload<bool>(OpenedLevelKey(level), out var opened, _databaseId) && opened)
+            return true;
+        return level == _activeLevel || level == PreviouslyPlayedLevel || level < GetLastLevel_Internal();
+    }
+
+    private void SetLevelBool_Internal(string key, bool value)
+    {
+        SaveManager.MarkDirty();
+        SaveManager.Upload(key, value, _databaseId);
     }
 
     private int GetLevelInt_Internal(string key, int defaultValue = 1)

@@ -14,5 +14,6 @@ public sealed class GameSettingsInitializer : Component
             return;
         Application.TweensCapacity = _settings.TweensCapacity;
         Application.SequencesCapacity = _settings.SequencesCapacity;
+        Runtime.Tweens.SetCapacity(Math.Max(0, _settings.TweensCapacity), Math.Max(0, _settings.SequencesCapacity));
     }
 }

@@ -66,6 +66,24 @@ public sealed class LevelHudTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_cards_keep_inside_the_safe_area_and_without_quests_rewards_start_at_the_experience_panel()
+    {
+        _host.Runtime.Input.ScreenSize = new Vector2(1280, 720);
+        _host.Runtime.Ui.SafeArea = new UiRect(60f, 0f, 1160f, 720f);
+        SceneObject hud = null!;
+        _host.LoadScene(scene => hud = LevelHud.Add(scene, new LevelHudSetup { Quests = false }));
+        _host.RunFrames(2);
+
+        var safe = Rect(hud, LevelHud.SAFE_AREA_NAME);
+        Assert.Equal((60f, 1220f), (safe.X, safe.Right));
+        Assert.True(Rect(hud, ExperienceHud.PANEL_NAME).Right <= safe.Right);
+        var setter = Assert.Single(hud.GetComponentsInChildren<QuestRewardPositionSetter>());
+        var position = setter.GetComponent<RectTransform>()!.Position;
+        Assert.Equal(new Vector3(position.X, position.Y, 0f), QuestRewardPosition.ScreenPosition);
+        Assert.NotEqual(Vector3.Zero, QuestRewardPosition.ScreenPosition);
+    }
+
     private static UiRect Rect(SceneObject root, string name) =>
         root.GetComponentsInChildren<RectTransform>(includeInactive: true).Single(r => r.SceneObject.Name == name).GetScreenRect();
 

@@ -33,6 +33,23 @@ public sealed class SettingsMenuTests : IDisposable
         _save.Host.RunFrames(1);
     }
 
+    [Fact]
+    public void The_vibration_row_says_when_no_device_can_rumble_and_a_plugged_in_pad_hides_it()
+    {
+        Boot();
+        Menu.Open();
+        _save.Host.RunFrames(1);
+        var note = UiDriver.Child(UiDriver.Child(_menu, "vibration"), "NoHaptics");
+        Assert.True(note.ActiveInHierarchy);
+        Assert.Equal(UI_HapticsSupportNote.NO_HAPTICS_TEXT, note.GetComponent<Text>()!.Value);
+        Assert.Empty(UiDriver.Child(_menu, "sound").GetComponentsInChildren<UI_HapticsSupportNote>());
+
+        _save.Runtime.Haptics.Backend = new Spa.FakeHaptics();
+        _save.Host.RunFrames(1);
+
+        Assert.False(note.ActiveSelf);
+    }
+
     private void PressEscape()
     {
         _save.Runtime.Input.SetKey(Key.Escape, true);

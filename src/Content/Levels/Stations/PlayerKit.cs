@@ -39,7 +39,18 @@ public static class PlayerKit
         var anchor = player.Transform.Find("CarryAnchor")?.SceneObject ?? player;
         var carry = anchor.AddChild(new SceneObject(CARRY_NAME));
         var intensity = player.AddComponent<CharacterMoveIntensityTracker>();
-        carry.AddComponent(new ObjectStackShiftSource { _shiftIntensitySource = intensity, _maxHeight = 12f, _multiplier = 0.25f });
+        // The pile bends from its bottom: the higher a towel, the further it leans and wobbles.
+        var joint = carry.AddChild(new SceneObject("ShiftJoint"));
+        joint.AddComponent<ShiftJointWobble>();
+        carry.AddComponent(new ObjectStackShiftSource
+        {
+            _shiftIntensitySource = intensity,
+            _shiftJoint = joint.Transform,
+            _maxHeight = 12f,
+            _multiplier = 0.5f,
+            _shiftPositionCorrection = 0f,
+            _heightCurve = Curve.Linear(0f, 0f, 1f, 1f),
+        });
         var pile = carry.AddComponent(new ShiftedSingleColumnResourceStack
         {
             _objectOffset = new Vector3(0f, 0.1f, 0f),

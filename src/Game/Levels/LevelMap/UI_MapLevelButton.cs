@@ -42,6 +42,8 @@ public sealed class UI_MapLevelButton : Component
     /// <summary>Shows the markers of the level's present state.</summary>
     public void Refresh()
     {
+        // A level played before stays enterable, whatever the map was built with.
+        t_isOpened = t_isOpened || LevelManager.IsLevelOpened(_level);
         foreach (var marker in _activatableObjects)
             marker?.SetActive(false);
         var unlocked = IsUnlocked;

@@ -169,18 +169,23 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
             cashier.SetRegistering(true);
         _massageTableIsFound = true;
         RefreshIndicator();
-        if (_cashiers.Exists(static c => c.IsPlayer))
+        if (!IsStaffedWithoutPlayer)
             return;
         // One pulse train at a time, however often registration restarts.
         _pulses?.Stop();
         _pulses = StartRoutine(Pulses());
     }
 
+    /// <summary>The phone calls the player only while someone else does the registering: an empty desk stays quiet.</summary>
+    private bool IsStaffedWithoutPlayer => _cashiers.Count > 0 && !_cashiers.Exists(static c => c.IsPlayer);
+
     private IEnumerator<IWait> Pulses()
     {
         while (_audioSource is not null && _audioSource.IsPlaying)
         {
             yield return Wait.Seconds(_vibrateDelay);
+            if (!IsStaffedWithoutPlayer)
+                yield break;
             HapticsManager.Haptic(_hapticType);
         }
     }

@@ -59,6 +59,7 @@ public sealed class UnitStatTests
 
         fixture.CapacityStat.RemoveModifier(neutral);
         fixture.CapacityStat.RemoveModifier(neutral);
+        fixture.Capacity.Set(3);
         fixture.Host.RunFrames(20);
 
         Assert.Empty(fixture.CapacityChanges);

@@ -51,6 +51,27 @@ public sealed class UI_MapLevelButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_level_played_before_is_enterable_from_the_save_and_a_new_one_openable()
+    {
+        _map.FinishLoading();
+        LevelManager.SetLastLevel(3);
+        LevelManager.LoadLevel(3);
+        _map.FinishLoading();
+        LevelManager.LoadLevel(1);
+        _map.Open(lastUnlocked: 3, new LevelMapEntry(1, true), new LevelMapEntry(2, true), new LevelMapEntry(3, true), new LevelMapEntry(4, true));
+        LevelManager.SetLastLevel(4);
+        _map.Screen.Close();
+        _map.Screen.Open();
+
+        Assert.Equal(1, LevelManager.GetActiveLevel());
+        Assert.Equal("enterable shape", Markers(_map.Button(3)));
+        Assert.True(_map.Button(3).IsOpened);
+        // Below the last unlocked level: played before the record was kept.
+        Assert.Equal("upcoming enterable shape", Markers(_map.Button(2)));
+        Assert.Equal("openable shape", Markers(_map.Button(4)));
+    }
+
+    [Fact]
     public void Reopening_the_map_refreshes_the_buttons()
     {
         _map.Open(lastUnlocked: 1, new LevelMapEntry(1, true, true), new LevelMapEntry(2, true));

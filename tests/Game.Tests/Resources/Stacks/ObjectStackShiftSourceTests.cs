@@ -61,9 +61,36 @@ public sealed class ObjectStackShiftSourceTests : IDisposable
         Assert.Equal(0.3f, shift.GetShiftAmount(0f) / 3f, 3);
     }
 
-    private (ShiftedSingleColumnResourceStack Stack, ObjectStackShiftSource Shift, Transform Joint) Carrier(Walker walker)
+    [Fact]
+    public void With_a_spring_on_the_joint_the_pile_swings_past_upright_after_a_stop_and_settles()
     {
-        var jointObject = _fixture.Host.Spawn(new SceneObject("Joint"));
+        var walker = new Walker { MoveIntensity = 1f };
+        var (stack, shift, joint) = Carrier(walker, wobble: true);
+        stack.InitializeWithObjects([_fixture.Note(), _fixture.Note()]);
+        _fixture.Host.Advance(1f);
+        Assert.Equal(1f, shift.GetShiftAmount(0f) / 3f, 3);
+
+        walker.MoveIntensity = 0f;
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _fixture.Host.RunFrames(1);
+            lowest = Math.Min(lowest, joint.LocalPosition.Y);
+        }
+        _fixture.Host.Advance(3f);
+
+        Assert.True(lowest < -0.2f, $"the joint never swung back (lowest {lowest})");
+        Assert.Equal(0f, joint.LocalPosition.Y, 3);
+        Assert.Equal(0.1f * 3f, shift.GetShiftAmount(0f), 3);
+        MultiColumnStackTests.AssertNear(new Vector3(0f, 0.25f, -0.3f), stack.GetObjectList()[1].Transform.LocalPosition);
+    }
+
+    private (ShiftedSingleColumnResourceStack Stack, ObjectStackShiftSource Shift, Transform Joint) Carrier(Walker walker, bool wobble = false)
+    {
+        var jointTemplate = new SceneObject("Joint");
+        if (wobble)
+            jointTemplate.AddComponent<ShiftJointWobble>();
+        var jointObject = _fixture.Host.Spawn(jointTemplate);
         jointObject.Transform.LocalPosition = new Vector3(0f, 5f, 0f);
         var carrier = new SceneObject("Carrier");
         var shift = carrier.AddComponent(new ObjectStackShiftSource { _shiftIntensitySource = walker, _shiftJoint = jointObject.Transform, _shiftSpeed = 2f });

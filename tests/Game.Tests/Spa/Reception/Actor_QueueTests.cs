@@ -154,4 +154,34 @@ public sealed class Actor_QueueTests
 
         Assert.Equal(2, pad.Count(Engine.Haptics.HapticPreset.LightImpact) - before);
     }
+
+    [Fact]
+    public void An_empty_desk_does_not_pulse_and_the_returning_player_registers_quietly()
+    {
+        using var spa = new SpaFixture();
+        var pad = new FakeHaptics();
+        spa.Host.Runtime.Haptics.Backend = pad;
+        var desk = spa.Desk(registerSpeed: 0.5f, withSound: true);
+        desk._vibrateDelay = 0.5f;
+        var player = spa.Player(SpaFixture.CashierPoint);
+        var room = spa.Room(new Vector3(20f, 0f, 0f), spots: 1, startDirty: true);
+        var customer = spa.Customer(new Vector3(0f, 0f, -2f));
+        spa.Host.RunUntil(() => desk.CustomerIsWaiting, 5f, "the customer at the desk");
+        var registered = 0;
+        desk.OnCustomerRegistered += () => registered++;
+
+        // Gone to clean: the room frees up while nobody stands at the desk.
+        spa.Teleport(player, new Vector3(30f, 0f, 30f));
+        var spot = room.MessCreators[0];
+        spot.SetMess(false);
+        spot.OnCleaned.Invoke();
+        spa.Host.Advance(3f);
+        Assert.Equal(0, pad.Total);
+
+        spa.Teleport(player, SpaFixture.CashierPoint);
+        Assert.Same(customer, room.Customer);
+        spa.Host.RunUntil(() => registered == 1, 5f, "the registration with the player");
+        spa.Host.Advance(2f);
+        Assert.Equal(0, pad.Total);
+    }
 }
