@@ -50,7 +50,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     [
         "VirtualCameraCaller", "VirtualCameraController", "UnitPickupModifier", "AnimationEventsChannel", "CharacterStepObserver",
         "DoorController", "LightController", "TriggerCounter", "LayerTrigger", "ObjectActivator", "ProgressTrigger",
-        "UI_PopupMenu", "UI_SafeAreaController", "QuestRewardPositionSetter", "ShiftedMultiColumnResourceStack",
+        "UI_PopupMenu", "QuestRewardPositionSetter", "ShiftedMultiColumnResourceStack",
     ];
 
     /// <summary>
