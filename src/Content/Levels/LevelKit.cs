@@ -148,7 +148,7 @@ public static class LevelKit
         player.AddComponent(new CharacterMover { _radius = 0.35f, _height = 1.7f, _cornerAssist = 0.7f });
         player.AddComponent<UnitMovementDirection>();
         player.AddComponent(new DirectionalMovementInputProvider { _input = input });
-        player.AddComponent<Animator>();
+        player.AddComponent(new Animator { Controller = SpaAnimators.Character });
         player.AddComponent<CharacterAnimationController>();
         player.AddComponent<AnimatorPoseBridge>();
         player.AddComponent(new BasicResourceObjectSource { _resourceOrigin = player.Transform });
