@@ -149,11 +149,11 @@ public sealed class Animator : Component
         BuildLayers();
     }
 
-    protected internal override void OnCreated() => BuildLayers();
+    protected override void OnCreated() => BuildLayers();
 
-    protected internal override void OnActivated() => Runtime.Animation.Register(this);
+    protected override void OnActivated() => Runtime.Animation.Register(this);
 
-    protected internal override void OnDeactivated() => Runtime.Animation.Unregister(this);
+    protected override void OnDeactivated() => Runtime.Animation.Unregister(this);
 
     /// <summary>Chooses each layer's state and plays its clip for <paramref name="deltaTime"/> seconds.</summary>
     internal void Advance(float deltaTime)

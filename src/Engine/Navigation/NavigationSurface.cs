@@ -16,7 +16,7 @@ public sealed class NavigationSurface : Component
     internal float _cellSize = 0.25f;
     internal float _agentRadius = 0.4f;
 
-    protected internal override void OnActivated() => Runtime.Navigation.AddSurface(this);
+    protected override void OnActivated() => Runtime.Navigation.AddSurface(this);
 
-    protected internal override void OnDeactivated() => Runtime.Navigation.RemoveSurface(this);
+    protected override void OnDeactivated() => Runtime.Navigation.RemoveSurface(this);
 }

@@ -11,7 +11,7 @@ namespace SpaArcade.Game.Hud;
 /// </summary>
 public sealed class CanvasCameraFinder : Component
 {
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var ui = Runtime.Ui;
         if (GetComponent<Canvas>() is null || ui.WorldToScreen is not null || MainCamera.Camera is not { } camera)

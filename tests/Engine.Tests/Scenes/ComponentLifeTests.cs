@@ -16,11 +16,11 @@ public sealed class ComponentLifeTests : IDisposable
     private class Recorder : Component
     {
         public string Label = "";
-        protected internal override void OnCreated() => Journal.Add($"{Label}:created");
-        protected internal override void OnActivated() => Journal.Add($"{Label}:activated");
-        protected internal override void OnDeactivated() => Journal.Add($"{Label}:deactivated");
-        protected internal override void OnFirstFrame() => Journal.Add($"{Label}:first");
-        protected internal override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
+        protected override void OnCreated() => Journal.Add($"{Label}:created");
+        protected override void OnActivated() => Journal.Add($"{Label}:activated");
+        protected override void OnDeactivated() => Journal.Add($"{Label}:deactivated");
+        protected override void OnFirstFrame() => Journal.Add($"{Label}:first");
+        protected override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
     }
 
     [StartupPriority(-50)]
@@ -35,7 +35,7 @@ public sealed class ComponentLifeTests : IDisposable
     private sealed class Ticker : Component
     {
         public int Frames;
-        protected internal override void OnFrame() => Frames++;
+        protected override void OnFrame() => Frames++;
     }
 
     [Fact]

@@ -65,14 +65,14 @@ public sealed class WorldSpaceAttentionPath : Component
 
     public void ClearTarget() => SetTarget(null);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (!_pathTransform.Exists())
             _pathTransform = SceneObject.AddChild(new SceneObject("Path")).Transform;
         _pathTransform.SceneObject.SetActive(HasTarget);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!HasTarget)
         {
