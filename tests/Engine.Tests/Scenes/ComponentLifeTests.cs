@@ -161,6 +161,27 @@ public sealed class ComponentLifeTests : IDisposable
     }
 
     [Fact]
+    public void The_stage_follows_the_life_steps_and_destruction_wins_over_a_started_component()
+    {
+        _host.LoadScene(_ => { });
+        var obj = new SceneObject("x");
+        var recorder = obj.AddComponent(new Recorder { Label = "r" });
+        var stages = new List<ComponentStage> { recorder.Stage };
+        _host.Spawn(obj);
+        stages.Add(recorder.Stage);
+        _host.RunFrames(1);
+        stages.Add(recorder.Stage);
+        recorder.DestroyComponent();
+        stages.Add(recorder.Stage);
+        recorder.RunFirstFrameAgain();
+        _host.RunFrames(2);
+        stages.Add(recorder.Stage);
+
+        Assert.Equal([ComponentStage.Constructed, ComponentStage.Created, ComponentStage.Started, ComponentStage.Destroyed, ComponentStage.Destroyed], stages);
+        Assert.Equal(["r:created", "r:activated", "r:first", "r:deactivated", "r:destroyed"], Journal);
+    }
+
+    [Fact]
     public void A_component_asked_to_run_its_first_frame_again_does_so_at_its_next_activation_only()
     {
         _host.LoadScene(_ => { });
