@@ -42,13 +42,13 @@ public class FrameBench
 
     private sealed class Idle : Component
     {
-        protected internal override void OnCreated()
+        protected override void OnCreated()
         {
         }
     }
 
     private sealed class Stepper : Component
     {
-        protected internal override void OnFrame() => Transform.LocalPosition += new System.Numerics.Vector3(0f, 0f, Time.DeltaTime);
+        protected override void OnFrame() => Transform.LocalPosition += new System.Numerics.Vector3(0f, 0f, Time.DeltaTime);
     }
 }

@@ -16,7 +16,7 @@ public class PhysicsBench
     {
         public Vector3 Direction;
 
-        protected internal override void OnPhysicsStep()
+        protected override void OnPhysicsStep()
         {
             var mover = GetComponent<CharacterMover>()!;
             var p = Transform.Position;

@@ -244,7 +244,7 @@ public sealed partial class Runtime
             if (component.IsDestroyed || component.WasCreated)
                 continue;
             component.MarkCreated();
-            Invoke(component, StepKind.Created);
+            Invoke(component, LifeStep.Created);
             if (!component.IsDestroyed && component.Enabled && component.SceneObject.ActiveInHierarchy)
                 Activate(component);
         }
@@ -255,7 +255,7 @@ public sealed partial class Runtime
         if (component.IsActivatedNow || component.IsDestroyed)
             return;
         component.IsActivatedNow = true;
-        Invoke(component, StepKind.Activated);
+        Invoke(component, LifeStep.Activated);
         if (!component.IsActivatedNow || component.IsDestroyed)
             return;
         if (!component.WasStarted)
@@ -276,7 +276,7 @@ public sealed partial class Runtime
             return;
         component.IsActivatedNow = false;
         Routines.StopAll(component);
-        Invoke(component, StepKind.Deactivated);
+        Invoke(component, LifeStep.Deactivated);
     }
 
     private void AddToStepLists(Component component)
@@ -339,12 +339,12 @@ public sealed partial class Runtime
         {
             component.IsActivatedNow = false;
             Routines.StopAll(component);
-            Invoke(component, StepKind.Deactivated);
+            Invoke(component, LifeStep.Deactivated);
         }
         if (component.WasCreated && !component.DestroyedStepRan)
         {
             component.DestroyedStepRan = true;
-            Invoke(component, StepKind.Destroyed);
+            Invoke(component, LifeStep.Destroyed);
         }
         if (detach)
             component.SceneObject.RemoveComponent(component);

@@ -151,11 +151,11 @@ public sealed partial class Runtime : IDisposable
             Ui.ProcessInput(freshInput);
             RunStarts();
             RunPhysicsSteps();
-            RunList(_frameList, StepKind.Frame);
+            RunList(_frameList, LifeStep.Frame);
             Routines.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
             Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
             Animation.Update(Time.FrameDeltaTime);
-            RunList(_lateList, StepKind.Late);
+            RunList(_lateList, LifeStep.Late);
             Audio.Update(Time.UnscaledDeltaTime);
             Haptics.Update(Time.UnscaledDeltaTime);
             EndOfFrame();
@@ -192,7 +192,7 @@ public sealed partial class Runtime : IDisposable
         foreach (var component in components)
         {
             if (component.IsActivatedNow && !component.IsDestroyed)
-                Invoke(component, StepKind.Pause, paused);
+                Invoke(component, LifeStep.Pause, paused);
         }
     }
 
@@ -205,20 +205,7 @@ public sealed partial class Runtime : IDisposable
         Audio.Dispose();
     }
 
-    private enum StepKind
-    {
-        Created,
-        Activated,
-        Deactivated,
-        FirstFrame,
-        Frame,
-        Physics,
-        Late,
-        Pause,
-        Destroyed,
-    }
-
-    private void RunList(List<Component> list, StepKind kind)
+    private void RunList(List<Component> list, LifeStep kind)
     {
         var count = list.Count;
         for (var i = 0; i < count; i++)
@@ -239,7 +226,7 @@ public sealed partial class Runtime : IDisposable
             Time.InPhysicsStep = true;
             try
             {
-                RunList(_physicsList, StepKind.Physics);
+                RunList(_physicsList, LifeStep.Physics);
                 Physics.Step(GameTime.FIXED_DELTA_TIME);
                 Routines.TickPhysics();
             }
@@ -265,7 +252,7 @@ public sealed partial class Runtime : IDisposable
                 if (!component.IsActivatedNow || component.IsDestroyed || component.WasStarted)
                     continue;
                 component.MarkStarted();
-                Invoke(component, StepKind.FirstFrame);
+                Invoke(component, LifeStep.FirstFrame);
                 if (component.IsActivatedNow && !component.IsDestroyed)
                     AddToStepLists(component);
             }
@@ -284,12 +271,12 @@ public sealed partial class Runtime : IDisposable
                 TearDownComponent(_destroyComponentQueue[i]);
             _destroyComponentQueue.Clear();
         }
-        Compact(_frameList, StepKind.Frame);
-        Compact(_physicsList, StepKind.Physics);
-        Compact(_lateList, StepKind.Late);
+        Compact(_frameList, LifeStep.Frame);
+        Compact(_physicsList, LifeStep.Physics);
+        Compact(_lateList, LifeStep.Late);
     }
 
-    private static void Compact(List<Component> list, StepKind kind)
+    private static void Compact(List<Component> list, LifeStep kind)
     {
         var any = false;
         foreach (var component in list)
@@ -310,29 +297,18 @@ public sealed partial class Runtime : IDisposable
             list.RemoveAt(i);
             switch (kind)
             {
-                case StepKind.Frame: component.InFrameList = false; break;
-                case StepKind.Physics: component.InPhysicsList = false; break;
+                case LifeStep.Frame: component.InFrameList = false; break;
+                case LifeStep.Physics: component.InPhysicsList = false; break;
                 default: component.InLateList = false; break;
             }
         }
     }
 
-    private void Invoke(Component component, StepKind kind, bool flag = false)
+    private void Invoke(Component component, LifeStep kind, bool flag = false)
     {
         try
         {
-            switch (kind)
-            {
-                case StepKind.Created: component.OnCreated(); break;
-                case StepKind.Activated: component.OnActivated(); break;
-                case StepKind.Deactivated: component.OnDeactivated(); break;
-                case StepKind.FirstFrame: component.OnFirstFrame(); break;
-                case StepKind.Frame: component.OnFrame(); break;
-                case StepKind.Physics: component.OnPhysicsStep(); break;
-                case StepKind.Late: component.OnLateFrame(); break;
-                case StepKind.Pause: component.OnApplicationPause(flag); break;
-                case StepKind.Destroyed: component.OnDestroyed(); break;
-            }
+            component.Dispatch(kind, flag);
         }
         catch (Exception exception)
         {

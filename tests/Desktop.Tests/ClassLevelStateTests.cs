@@ -44,6 +44,8 @@ public sealed class ClassLevelStateTests
         ["SpaArcade.Content.Samples.CombatSample.GainFill"] = ASSET,
         ["SpaArcade.Content.Samples.CombatSample.PlayerController"] = ASSET,
         ["SpaArcade.Content.Samples.CombatSample.DummyController"] = ASSET,
+        ["SpaArcade.Content.Art.SpaAnimators.Character"] = "the spa characters' animator parameters, never written after they are made",
+        ["SpaArcade.Content.Art.SpaAnimators.Door"] = "the doors' animator parameters, never written after they are made",
         ["SpaArcade.Content.Data.LevelData.s_points"] = TABLE,
         ["SpaArcade.Content.Data.LevelFile.s_questKeys"] = TABLE,
         ["SpaArcade.Content.Data.LevelTwoData.s_ring"] = TABLE,

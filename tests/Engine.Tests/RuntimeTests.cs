@@ -8,16 +8,16 @@ public sealed class RuntimeTests
 {
     private sealed class Stepper : Component
     {
-        protected internal override void OnFrame() => Transform.LocalPosition += new System.Numerics.Vector3(Time.DeltaTime, 0f, 0f);
+        protected override void OnFrame() => Transform.LocalPosition += new System.Numerics.Vector3(Time.DeltaTime, 0f, 0f);
 
-        protected internal override void OnPhysicsStep() => Transform.LocalRotation *= System.Numerics.Quaternion.Identity;
+        protected override void OnPhysicsStep() => Transform.LocalRotation *= System.Numerics.Quaternion.Identity;
 
-        protected internal override void OnLateFrame() => _ = Transform.Position;
+        protected override void OnLateFrame() => _ = Transform.Position;
     }
 
     private sealed class Waiter : Component
     {
-        protected internal override void OnFirstFrame() => StartRoutine(Loop());
+        protected override void OnFirstFrame() => StartRoutine(Loop());
 
         private static IEnumerator<IWait> Loop()
         {

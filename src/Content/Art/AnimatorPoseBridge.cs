@@ -34,7 +34,7 @@ public sealed class AnimatorPoseBridge : Component, IReusable
     /// <summary>Unbound: the body put on next is found again.</summary>
     public void ResetForReuse() => Bind(null, null);
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (!_animator.Exists())
             _animator = GetComponentInChildren<Animator>();

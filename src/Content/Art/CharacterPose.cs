@@ -77,9 +77,9 @@ public sealed class CharacterPose : Component, IReusable
     /// <summary>True once the rig's parts were found; a model without a rig is left alone.</summary>
     public bool HasRig => _rig is not null;
 
-    protected internal override void OnCreated() => Bind();
+    protected override void OnCreated() => Bind();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_rig is null)
             return;

@@ -52,6 +52,7 @@ public static class Palette
 
     // Props.
     public static readonly Color Leaf = Color.FromHex("#5E9E5A");
+    public static readonly Color LeafLight = Color.FromHex("#7FBF63");
     public static readonly Color LeafDark = Color.FromHex("#3F7A45");
     public static readonly Color Terracotta = Color.FromHex("#C96F4A");
     public static readonly Color Metal = Color.FromHex("#C0C4C8");
@@ -73,6 +74,10 @@ public static class Palette
     // Pads.
     public static readonly Color PadBorder = Color.FromHex("#F4F1EA");
     public static readonly Color PadFace = Color.FromHex("#3E8E7E");
+
+    // Outlines and the haze far things fade into.
+    public static readonly Color Ink = Color.FromHex("#2B2B2B");
+    public static readonly Color Haze = Color.FromHex("#ECE2D0");
 
     // Characters.
     public static readonly Color Eye = Color.FromHex("#2A2A30");

@@ -58,14 +58,14 @@ public static class LevelKit
         var root = scene.Create("Floor");
         var size = new Vector3(2f * halfSize.X, 0.2f, 2f * halfSize.Y);
         var top = Models.Part(root, "FloorTop", PrimitiveShape.Box, floor, new Vector3(0f, -0.1f, 0f), size, default, false);
-        top.AddComponent(new BoxCollider { _size = size });
+        top.AddComponent(new BoxCollider { Size = size });
         Models.Part(root, "Ground", PrimitiveShape.Plane, ground, new Vector3(0f, -0.21f, 0f), new Vector3(120f, 1f, 120f), default, false);
         root.AddComponent(new NavigationSurface
         {
-            _min = new Vector3(-halfSize.X, 0f, -halfSize.Y),
-            _max = new Vector3(halfSize.X, 0f, halfSize.Y),
-            _cellSize = 0.25f,
-            _agentRadius = 0.35f,
+            Min = new Vector3(-halfSize.X, 0f, -halfSize.Y),
+            Max = new Vector3(halfSize.X, 0f, halfSize.Y),
+            CellSize = 0.25f,
+            AgentRadius = 0.35f,
         });
         return root;
     }
@@ -76,7 +76,7 @@ public static class LevelKit
         var center = (from + to) * 0.5f;
         var size = new Vector3(MathF.Max(MathF.Abs(to.X - from.X), thickness), height, MathF.Max(MathF.Abs(to.Y - from.Y), thickness));
         var wall = Models.Part(parent, name, PrimitiveShape.Box, color, new Vector3(center.X, height * 0.5f, center.Y), size);
-        wall.AddComponent(new BoxCollider { _size = size });
+        wall.AddComponent(new BoxCollider { Size = size });
         return wall;
     }
 
@@ -88,7 +88,7 @@ public static class LevelKit
     {
         var barrier = parent.AddChild(new SceneObject(name) { Layer = GameLayers.PLAYER_BARRIER });
         barrier.Transform.LocalPosition = new Vector3(center.X, size.Y * 0.5f, center.Y);
-        barrier.AddComponent(new BoxCollider { _size = size });
+        barrier.AddComponent(new BoxCollider { Size = size });
         barrier.AddComponent<PlayerBarrier>();
         return barrier;
     }
@@ -120,7 +120,7 @@ public static class LevelKit
     {
         var block = new SceneObject("Solid");
         block.Transform.LocalPosition = center + new Vector3(0f, size.Y * 0.5f, 0f);
-        block.AddComponent(new BoxCollider { _size = size });
+        block.AddComponent(new BoxCollider { Size = size });
         station.AddChild(block);
     }
 
@@ -145,10 +145,10 @@ public static class LevelKit
         });
         player.AddComponent<UnitStatModifierManager>();
         // Head-on into a desk's end or a doorway's jamb, the player slips round it as a player expects.
-        player.AddComponent(new CharacterMover { _radius = 0.35f, _height = 1.7f, _cornerAssist = 0.7f });
+        player.AddComponent(new CharacterMover { Radius = 0.35f, Height = 1.7f, CornerAssist = 0.7f });
         player.AddComponent<UnitMovementDirection>();
         player.AddComponent(new DirectionalMovementInputProvider { _input = input });
-        player.AddComponent<Animator>();
+        player.AddComponent(new Animator { Controller = SpaAnimators.Character });
         player.AddComponent<CharacterAnimationController>();
         player.AddComponent<AnimatorPoseBridge>();
         player.AddComponent(new BasicResourceObjectSource { _resourceOrigin = player.Transform });

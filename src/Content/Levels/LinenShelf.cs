@@ -47,7 +47,7 @@ public static class LinenShelf
             _shouldRegister = false,
         });
         var reach = shelf.AddChild(new SceneObject("Reach") { Layer = GameLayers.STATION });
-        reach.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.4f, 1f, 1.2f), _center = new Vector3(0f, 0.5f, 0f) });
+        reach.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.4f, 1f, 1.2f), Center = new Vector3(0f, 0.5f, 0f) });
         reach.AddComponent(new CollectableResourceObjectStack { _resourceStack = pile, _autoPickCheckInterval = 0.5f });
         return shelf;
     }

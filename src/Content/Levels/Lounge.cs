@@ -54,7 +54,7 @@ public static class Lounge
         pad.Name = "PadLounge" + stage;
         pad.Layer = GameLayers.STATION;
         pad.AddComponent(new BasicResourceObjectCollector { _resource = money, _neededValue = { _value = price } });
-        pad.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
+        pad.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1f, 1.6f), Center = new Vector3(0f, 0.5f, 0f) });
         pad.AddComponent<ResourceObjectCollectorTrigger>();
         pad.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = 1 << GameLayers.PLAYER });
         pad.AddComponent<SimpleTriggerAnimator>();

@@ -9,7 +9,7 @@ namespace SpaArcade.Content.Levels;
 /// </summary>
 public sealed class PlayerBarrier : Component
 {
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var navigation = Runtime.Navigation;
         var mask = navigation.ObstacleLayerMask & ~GameLayers.Mask(GameLayers.PLAYER_BARRIER);

@@ -72,7 +72,7 @@ public sealed class SpaBuilder
         pad.AddComponent(new UnlockableLockObject { _unlockableId = after.Guid, _lockedUnlockableId = entry.Guid });
         var price = _prices[entry];
         pad.AddComponent(new BasicResourceObjectCollector { _resource = price.Resource, _neededValue = { _value = price.Amount } });
-        pad.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
+        pad.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1f, 1.6f), Center = new Vector3(0f, 0.5f, 0f) });
         pad.AddComponent<ResourceObjectCollectorTrigger>();
         // The pad swells under the player's feet.
         pad.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = 1 << GameLayers.PLAYER });

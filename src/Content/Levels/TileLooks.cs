@@ -10,7 +10,7 @@ public sealed class TileLooks : Component
     internal SceneObject? _locked;
     internal SceneObject? _offered;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _tile ??= GetComponent<Tile>();
         if (_tile is not null)
@@ -18,7 +18,7 @@ public sealed class TileLooks : Component
         Apply();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_tile is not null)
             _tile.StateChanged -= Apply;

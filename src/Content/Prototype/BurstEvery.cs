@@ -11,9 +11,9 @@ public sealed class BurstEvery : Component
     private ParticleBurst? _burst;
     private float _wait;
 
-    protected internal override void OnCreated() => _burst = GetComponent<ParticleBurst>();
+    protected override void OnCreated() => _burst = GetComponent<ParticleBurst>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _wait -= Time.DeltaTime;
         if (_wait > 0f || !_burst.Exists())

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Content.Art;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 
@@ -16,7 +17,7 @@ public static class CharacterModel
         Part(root, "LegR", PrimitiveShape.Capsule, trousers, new Vector3(0.15f, 0.35f, 0f), new Vector3(0.22f, 0.7f, 0.22f));
         Part(root, "ArmL", PrimitiveShape.Capsule, shirt, new Vector3(-0.4f, 1.05f, 0f), new Vector3(0.17f, 0.62f, 0.17f));
         Part(root, "ArmR", PrimitiveShape.Capsule, shirt, new Vector3(0.4f, 1.05f, 0f), new Vector3(0.17f, 0.62f, 0.17f));
-        var head = Part(root, "Head", PrimitiveShape.Sphere, Palette.Skin, new Vector3(0f, 1.68f, 0f), new Vector3(0.46f, 0.46f, 0.46f));
+        var head = Part(root, "Head", PrimitiveShape.Sphere, Palette.SkinFair, new Vector3(0f, 1.68f, 0f), new Vector3(0.46f, 0.46f, 0.46f));
         Part(head, "Hair", PrimitiveShape.Sphere, hair, new Vector3(0f, 0.08f, -0.04f), new Vector3(0.48f, 0.36f, 0.46f));
         Part(head, "EyeL", PrimitiveShape.Sphere, Palette.Ink, new Vector3(-0.09f, 0.02f, 0.21f), new Vector3(0.06f, 0.07f, 0.04f));
         Part(head, "EyeR", PrimitiveShape.Sphere, Palette.Ink, new Vector3(0.09f, 0.02f, 0.21f), new Vector3(0.06f, 0.07f, 0.04f));

@@ -29,13 +29,13 @@ public sealed class WalkByInput : Component
     /// <summary>Direction of this frame in world space (length 0 to 1).</summary>
     public Vector3 Heading { get; private set; }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _move = new MoveInput(Runtime.Input, _joystick);
         _pose = GetComponent<CharacterPose>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _move!.Joystick = _joystick.Exists() ? _joystick : Runtime.Ui.Joystick;
         Heading = ToWorld(_move.Direction);

@@ -21,6 +21,7 @@ using SpaArcade.Game.Effects.Playables;
 using SpaArcade.Game.Effects.Tweens;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Resources.Objects;
+using SpaArcade.Game.Spa.Customers;
 
 namespace SpaArcade.Content.Samples;
 
@@ -155,7 +156,7 @@ public static class CombatSample
                 new TypedStat(UnitStatType.MoveSpeed, new UnitStatFloat(4f)),
             ],
         });
-        player.AddComponent(new CharacterMover { _radius = 0.35f, _height = 1.7f });
+        player.AddComponent(new CharacterMover { Radius = 0.35f, Height = 1.7f });
         player.AddComponent<UnitMovementDirection>();
         player.AddComponent<CharacterMoveIntensityTracker>();
         player.AddComponent(new DirectionalMovementInputProvider { _input = input, _accountForCameraRotation = !autoplay });
@@ -164,7 +165,7 @@ public static class CombatSample
         else
             player.AddComponent(new JoystickInputBinder { _input = input });
 
-        var animator = player.AddComponent(new Animator { _controller = PlayerController });
+        var animator = player.AddComponent(new Animator { Controller = PlayerController });
         player.AddComponent<CharacterAnimationController>();
         player.AddComponent<AnimatorPoseBridge>();
 
@@ -188,7 +189,7 @@ public static class CombatSample
             _objectsToActivate = [noodle],
         };
         var manager = player.AddComponent(new UnitWeaponVisionManager { _weaponVisions = [vision] });
-        animator._onClipEvent.Add(name =>
+        animator.OnClipEvent.Add(name =>
         {
             if (name == HIT_EVENT)
                 manager.AttackNearbyEnemyUnits();
@@ -282,7 +283,7 @@ public static class CombatSample
             _jumpTweenSettings = new ObjectJumpTweenSettings { Duration = 0.45f, JumpPower = 1.2f },
             _downScaleTweenSettings = new ObjectScaleTweenSettings { EndScale = Vector3.One, Duration = 0.45f },
         });
-        var animator = dummy.AddComponent(new Animator { _controller = DummyController });
+        var animator = dummy.AddComponent(new Animator { Controller = DummyController });
         dummy.AddComponent(new UnitDeath
         {
             _animator = animator,
@@ -380,6 +381,10 @@ public static class CombatSample
         controller.Parameters.Add(new AnimatorParameterDef(CharacterAnimationController.SPEED_PARAMETER, AnimatorParameterType.Float));
         controller.Parameters.Add(new AnimatorParameterDef("Attack", AnimatorParameterType.Bool));
         controller.Parameters.Add(new AnimatorParameterDef("Attack Speed", AnimatorParameterType.Float, 1f));
+        // The pose bridge reads these too: the sample's player never carries, lies or leans.
+        controller.Parameters.Add(new AnimatorParameterDef(CharacterAnimationController.CARRYING_PARAMETER, AnimatorParameterType.Bool));
+        controller.Parameters.Add(new AnimatorParameterDef(Customer_MassageTableState.MASSAGING, AnimatorParameterType.Bool));
+        controller.Parameters.Add(new AnimatorParameterDef(Customer_PoolBath.LEANING, AnimatorParameterType.Bool));
         controller.Layers.Add(new AnimatorLayerDef("Base", 1f, new AnimatorStateDef("Move")));
         controller.Layers.Add(new AnimatorLayerDef("Attack", 0f,
             new AnimatorStateDef(ATTACK_STATE, swing, AnimatorCondition.If("Attack")),

@@ -21,7 +21,7 @@ public sealed class CombatSampleAutopilot : Component
 
     private static readonly Func<UnitHealth, bool> _isDamageable = static health => health.IsDamageable;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_input is null)
             return;

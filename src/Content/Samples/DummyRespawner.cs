@@ -11,9 +11,9 @@ public sealed class DummyRespawner : Component
     private SceneObject? _current;
     private float _gone;
 
-    protected internal override void OnFirstFrame() => Spawn();
+    protected override void OnFirstFrame() => Spawn();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_current.Exists())
             return;

@@ -35,14 +35,14 @@ public sealed class HudGalleryDirector : Component
     /// <summary>The screen open now.</summary>
     public string Shown => _shown;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         XPManager.AddXp(12, publishOnRewardEventsChannel: false);
         _popUp?.PopUp();
         Show(Modes.Contains(_mode ?? "") ? _mode! : HUD);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Modes.Contains(_mode ?? ""))
             return;

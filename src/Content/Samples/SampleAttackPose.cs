@@ -16,7 +16,7 @@ public sealed class SampleAttackPose : Component
     internal int _layer = 1;
     internal string _attackSpeedParameter = "Attack Speed";
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (!_animator.Exists() || _arm is null)
             return;

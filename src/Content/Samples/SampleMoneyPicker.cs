@@ -16,9 +16,9 @@ public sealed class SampleMoneyPicker : Component
     private readonly List<ResourceObject> _picked = [];
     private CharacterMoveIntensityTracker? _tracker;
 
-    protected internal override void OnCreated() => _tracker = GetComponent<CharacterMoveIntensityTracker>();
+    protected override void OnCreated() => _tracker = GetComponent<CharacterMoveIntensityTracker>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_tracker.Exists() && !_tracker.IsMoving)
             return;

@@ -10,7 +10,7 @@ public sealed class SampleWalletLabel : Component
     internal Resource? _resource;
     internal Text? _text;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_resource is null)
             return;
@@ -18,7 +18,7 @@ public sealed class SampleWalletLabel : Component
         Show(_resource.Amount);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_resource is not null)
             _resource.AmountChanged -= Show;

@@ -7,7 +7,6 @@ using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
-using Palette = SpaArcade.Content.Prototype.Palette;
 
 namespace SpaArcade.Content.Scenes;
 

@@ -6,7 +6,6 @@ using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
-using Palette = SpaArcade.Content.Prototype.Palette;
 
 namespace SpaArcade.Content.Scenes;
 
@@ -110,7 +109,7 @@ public static class ShowroomScene
         vertical.FillMethod = ImageFillMethod.Vertical;
         vertical.FillAmount = 0.5f;
         var dial = RectTransform.Create("Radial", panel.SceneObject).Place(new Vector2(0f, 0f), new Vector2(256f, 62f), new Vector2(60f, 60f));
-        var radial = Graphic(dial, UiSprite.Circle, Palette.Shirt);
+        var radial = Graphic(dial, UiSprite.Circle, Palette.Teal);
         radial.FillMethod = ImageFillMethod.Radial360;
         radial.FillAmount = 0.65f;
         var title = Label(panel, "Title", new Vector2(14f, 90f), new Vector2(200f, 36f), "Spa Arcade", 30f, UiAlignment.MiddleLeft);

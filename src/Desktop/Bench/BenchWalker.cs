@@ -12,7 +12,7 @@ public sealed class BenchWalker : Component
     internal float _speed = 2f;
     internal float _phase;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _phase += _speed / _radius * Time.DeltaTime;
         var offset = new Vector3(MathF.Cos(_phase), 0f, MathF.Sin(_phase)) * _radius;

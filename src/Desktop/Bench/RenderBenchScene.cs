@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Content.Art;
 using SpaArcade.Content.Prototype;
 using SpaArcade.Engine.Cameras;
 using SpaArcade.Engine.Mathematics;
@@ -55,7 +56,7 @@ public static class RenderBenchScene
 
         for (var i = 0; i < CHARACTERS; i++)
         {
-            var character = scene.Add(CharacterModel.Build($"Walker{i}", i % 2 == 0 ? Palette.Shirt : Palette.Towel, Palette.Trousers, Palette.Hair));
+            var character = scene.Add(CharacterModel.Build($"Walker{i}", i % 2 == 0 ? Palette.Teal : Palette.Towel, Palette.ClothCharcoal, Palette.HairBrown));
             var walker = character.AddComponent<BenchWalker>();
             walker._centre = new Vector3(-14f + i % 10 * 3.1f, 0f, -9f + i / 10 * 5.5f);
             walker._radius = 0.8f + i % 3 * 0.3f;

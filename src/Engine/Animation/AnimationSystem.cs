@@ -5,6 +5,7 @@ public sealed class AnimationSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Animator?> _animators = [];
+    private readonly HashSet<(AnimatorController Controller, int Id)> _undeclaredSeen = [];
     private int _removed;
 
     internal AnimationSystem(Runtime runtime) => _runtime = runtime;
@@ -13,6 +14,9 @@ public sealed class AnimationSystem
 
     /// <summary>Animators being advanced now.</summary>
     public int ActiveCount => _animators.Count - _removed;
+
+    /// <summary>True the first time this run uses <paramref name="id"/> on a controller that does not declare it.</summary>
+    internal bool FirstUndeclaredUse(AnimatorController controller, int id) => _undeclaredSeen.Add((controller, id));
 
     internal void Register(Animator animator)
     {

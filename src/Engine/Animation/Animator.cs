@@ -5,8 +5,9 @@ namespace SpaArcade.Engine.Animation;
 /// <summary>
 /// Animation parameters (floats, bools, triggers by name or by <see cref="StringToHash"/> id), layer
 /// weights, the state each layer plays and clip events. Advanced every frame after tweens while active
-/// and enabled; the host poses <see cref="Target"/> from the states and parameters. Parameters need no
-/// declaration: setting one makes it, reading an unknown one gives false or 0.
+/// and enabled; the host poses <see cref="Target"/> from the states and parameters. With a controller,
+/// a name it does not declare still works (set makes it, read gives false or 0) but is warned about once
+/// a run: a typo would otherwise freeze a pose without a word. An animator with no controller takes any name.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -77,37 +78,37 @@ public sealed class Animator : Component
         }
     }
 
-    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+    public void SetFloat(string name, float value) => _values[Declared(name)] = value;
 
-    public void SetFloat(int id, float value) => _values[id] = value;
+    public void SetFloat(int id, float value) => _values[Declared(id)] = value;
 
-    public float GetFloat(string name) => GetFloat(StringToHash(name));
+    public float GetFloat(string name) => _values.GetValueOrDefault(Declared(name));
 
-    public float GetFloat(int id) => _values.GetValueOrDefault(id);
+    public float GetFloat(int id) => _values.GetValueOrDefault(Declared(id));
 
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+    public void SetBool(string name, bool value) => _values[Declared(name)] = value ? 1f : 0f;
 
-    public void SetBool(int id, bool value) => _values[id] = value ? 1f : 0f;
+    public void SetBool(int id, bool value) => _values[Declared(id)] = value ? 1f : 0f;
 
-    public bool GetBool(string name) => GetBool(StringToHash(name));
+    public bool GetBool(string name) => _values.GetValueOrDefault(Declared(name)) != 0f;
 
-    public bool GetBool(int id) => _values.GetValueOrDefault(id) != 0f;
+    public bool GetBool(int id) => _values.GetValueOrDefault(Declared(id)) != 0f;
 
     /// <summary>Sets a trigger; it stays set until a state waiting for it is entered, or it is reset.</summary>
-    public void SetTrigger(string name) => SetTrigger(StringToHash(name));
+    public void SetTrigger(string name) => _triggers.Add(Declared(name));
 
-    public void SetTrigger(int id) => _triggers.Add(id);
+    public void SetTrigger(int id) => _triggers.Add(Declared(id));
 
-    public void ResetTrigger(string name) => ResetTrigger(StringToHash(name));
+    public void ResetTrigger(string name) => _triggers.Remove(Declared(name));
 
-    public void ResetTrigger(int id) => _triggers.Remove(id);
+    public void ResetTrigger(int id) => _triggers.Remove(Declared(id));
 
-    public bool IsTriggerSet(string name) => IsTriggerSet(StringToHash(name));
+    public bool IsTriggerSet(string name) => _triggers.Contains(Declared(name));
 
-    public bool IsTriggerSet(int id) => _triggers.Contains(id);
+    public bool IsTriggerSet(int id) => _triggers.Contains(Declared(id));
 
     /// <summary>Takes a trigger that no state consumes (the host reacting to it itself); true if it was set.</summary>
-    public bool ConsumeTrigger(int id) => _triggers.Remove(id);
+    public bool ConsumeTrigger(int id) => _triggers.Remove(Declared(id));
 
     public void SetLayerWeight(int layer, float weight)
     {
@@ -148,11 +149,11 @@ public sealed class Animator : Component
         BuildLayers();
     }
 
-    protected internal override void OnCreated() => BuildLayers();
+    protected override void OnCreated() => BuildLayers();
 
-    protected internal override void OnActivated() => Runtime.Animation.Register(this);
+    protected override void OnActivated() => Runtime.Animation.Register(this);
 
-    protected internal override void OnDeactivated() => Runtime.Animation.Unregister(this);
+    protected override void OnDeactivated() => Runtime.Animation.Unregister(this);
 
     /// <summary>Chooses each layer's state and plays its clip for <paramref name="deltaTime"/> seconds.</summary>
     internal void Advance(float deltaTime)
@@ -170,6 +171,30 @@ public sealed class Animator : Component
             if (!IsActiveAndEnabled)
                 return;
         }
+    }
+
+    private int Declared(string name)
+    {
+        var id = StringToHash(name);
+        if (_controller is not null && !_controller.Declares(id))
+            WarnUndeclared(id, name);
+        return id;
+    }
+
+    private int Declared(int id)
+    {
+        if (_controller is not null && !_controller.Declares(id))
+            WarnUndeclared(id, null);
+        return id;
+    }
+
+    private void WarnUndeclared(int id, string? name)
+    {
+        // Before the object is live there is no run to warn in; the next use warns.
+        if (AttachedObject?.Runtime is not { } runtime || !runtime.Animation.FirstUndeclaredUse(_controller!, id))
+            return;
+        var what = name is null ? $"id {id}" : $"'{name}'";
+        runtime.Log.Warning($"Animator parameter {what} is not declared by controller '{_controller!.Name}'; it reads as 0.", SceneObject);
     }
 
     private AnimatorStateDef? CurrentState(int layer)

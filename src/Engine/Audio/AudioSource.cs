@@ -98,13 +98,13 @@ public sealed class AudioSource : Component
         return 1f + (positional - 1f) * _spatialBlend;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (PlayOnAwake)
             Play();
     }
 
-    protected internal override void OnDeactivated() => Stop();
+    protected override void OnDeactivated() => Stop();
 
     private void Refresh() => SceneObject.Runtime?.Audio.RefreshVoices();
 }

@@ -110,9 +110,9 @@ public sealed class Camera : Component
         return new CameraRay(Transform.Position, Vector3.Transform(local, Transform.Rotation));
     }
 
-    protected internal override void OnActivated() => Runtime.State.Get<ActiveCameras>().List.Add(this);
+    protected override void OnActivated() => Runtime.State.Get<ActiveCameras>().List.Add(this);
 
-    protected internal override void OnDeactivated() => Runtime.State.Get<ActiveCameras>().List.Remove(this);
+    protected override void OnDeactivated() => Runtime.State.Get<ActiveCameras>().List.Remove(this);
 
     private sealed class ActiveCameras
     {

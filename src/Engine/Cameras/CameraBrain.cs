@@ -43,9 +43,9 @@ public sealed class CameraBrain : Component
         set => _ignoreTimeScale = value;
     }
 
-    protected internal override void OnCreated() => _camera = GetComponent<Camera>();
+    protected override void OnCreated() => _camera = GetComponent<Camera>();
 
-    protected internal override void OnLateFrame() =>
+    protected override void OnLateFrame() =>
         Tick(_ignoreTimeScale ? Time.UnscaledDeltaTime : Time.FrameDeltaTime);
 
     /// <summary>Chooses the live camera and moves the main camera for a frame of <paramref name="deltaTime"/> seconds.</summary>

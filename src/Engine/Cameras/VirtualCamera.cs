@@ -91,14 +91,14 @@ public sealed class VirtualCamera : Component
         return new CameraPose(position, rotation, _fieldOfView);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         var active = Runtime.State.Get<ActiveCameras>();
         _activatedAt = ++active.Activations;
         active.List.Add(this);
     }
 
-    protected internal override void OnDeactivated() => Runtime.State.Get<ActiveCameras>().List.Remove(this);
+    protected override void OnDeactivated() => Runtime.State.Get<ActiveCameras>().List.Remove(this);
 
     private sealed class ActiveCameras
     {

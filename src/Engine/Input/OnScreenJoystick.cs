@@ -81,9 +81,9 @@ public sealed class OnScreenJoystick : Component
         KnobPosition = BasePosition;
     }
 
-    protected internal override void OnActivated() => Runtime.Ui.Register(this);
+    protected override void OnActivated() => Runtime.Ui.Register(this);
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         Release();
         Runtime.Ui.Unregister(this);

@@ -167,16 +167,16 @@ public sealed class NavAgent : Component
         IsStopped = false;
     }
 
-    protected internal override void OnActivated() => Runtime.Navigation.Register(this);
+    protected override void OnActivated() => Runtime.Navigation.Register(this);
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         Runtime.Navigation.Unregister(this);
         _velocity = Vector3.Zero;
         _currentSpeed = 0f;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var navigation = Runtime.Navigation;
         navigation.EnsureBaked();

@@ -16,7 +16,34 @@ public sealed class NavigationSurface : Component
     internal float _cellSize = 0.25f;
     internal float _agentRadius = 0.4f;
 
-    protected internal override void OnActivated() => Runtime.Navigation.AddSurface(this);
+    /// <summary>The near low corner of the walkable box; its Y is the floor height.</summary>
+    public Vector3 Min
+    {
+        get => _min;
+        init => _min = value;
+    }
 
-    protected internal override void OnDeactivated() => Runtime.Navigation.RemoveSurface(this);
+    public Vector3 Max
+    {
+        get => _max;
+        init => _max = value;
+    }
+
+    /// <summary>Side of a navigation cell in metres.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        init => _cellSize = value;
+    }
+
+    /// <summary>How far from walls the paths keep.</summary>
+    public float AgentRadius
+    {
+        get => _agentRadius;
+        init => _agentRadius = value;
+    }
+
+    protected override void OnActivated() => Runtime.Navigation.AddSurface(this);
+
+    protected override void OnDeactivated() => Runtime.Navigation.RemoveSurface(this);
 }

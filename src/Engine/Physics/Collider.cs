@@ -74,9 +74,9 @@ public abstract class Collider : Component
         return shape;
     }
 
-    protected internal override void OnActivated() => Runtime.Physics.Add(this);
+    protected override void OnActivated() => Runtime.Physics.Add(this);
 
-    protected internal override void OnDeactivated() => Runtime.Physics.Remove(this);
+    protected override void OnDeactivated() => Runtime.Physics.Remove(this);
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 

@@ -194,14 +194,11 @@ public sealed partial class PhysicsWorld
                 continue;
             try
             {
-                if (enter)
-                    component.OnTriggerEnter(other);
-                else
-                    component.OnTriggerExit(other);
+                component.DispatchTrigger(enter, other);
             }
             catch (Exception exception)
             {
-                var step = enter ? nameof(Component.OnTriggerEnter) : nameof(Component.OnTriggerExit);
+                var step = enter ? "OnTriggerEnter" : "OnTriggerExit";
                 _runtime.Log.Error($"{component.GetType().Name}.{step} failed: {exception}", receiver);
             }
         }

@@ -80,5 +80,5 @@ public sealed class ParticleBurst : Component
     /// <summary>Ends the burst at once.</summary>
     public void Stop() => EmittedAt = double.NegativeInfinity;
 
-    protected internal override void OnDeactivated() => Stop();
+    protected override void OnDeactivated() => Stop();
 }

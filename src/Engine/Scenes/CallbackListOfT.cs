@@ -6,68 +6,16 @@ namespace SpaArcade.Engine.Scenes;
 /// </summary>
 public sealed class CallbackList<T>
 {
-    private readonly List<Action<T>?> _callbacks = [];
-    private int _count;
-    private int _invoking;
-    private bool _hasHoles;
+    private readonly CallbackSlots<Action<T>> _slots = new();
 
-    public int Count => _count;
+    public int Count => _slots.Count;
 
-    public void Add(Action<T> callback)
-    {
-        _callbacks.Add(callback);
-        _count++;
-    }
+    public void Add(Action<T> callback) => _slots.Add(callback);
 
-    public void Remove(Action<T> callback)
-    {
-        var index = _callbacks.IndexOf(callback);
-        if (index < 0)
-            return;
-        _count--;
-        // While invoking, indices must stay put: leave a hole and close it afterwards.
-        if (_invoking > 0)
-        {
-            _callbacks[index] = null;
-            _hasHoles = true;
-        }
-        else
-        {
-            _callbacks.RemoveAt(index);
-        }
-    }
+    public void Remove(Action<T> callback) => _slots.Remove(callback);
 
-    public void Clear()
-    {
-        if (_invoking > 0)
-        {
-            for (var i = 0; i < _callbacks.Count; i++)
-                _callbacks[i] = null;
-            _hasHoles = true;
-        }
-        else
-        {
-            _callbacks.Clear();
-        }
-        _count = 0;
-    }
+    public void Clear() => _slots.Clear();
 
-    public void Invoke(T value)
-    {
-        var count = _callbacks.Count;
-        _invoking++;
-        try
-        {
-            for (var i = 0; i < count; i++)
-                _callbacks[i]?.Invoke(value);
-        }
-        finally
-        {
-            if (--_invoking == 0 && _hasHoles)
-            {
-                _callbacks.RemoveAll(static c => c is null);
-                _hasHoles = false;
-            }
-        }
-    }
+    /// <summary>Calls the entries in list order.</summary>
+    public void Invoke(T value) => _slots.Invoke(value, static (callback, argument) => callback(argument));
 }

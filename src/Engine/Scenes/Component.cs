@@ -11,6 +11,7 @@ namespace SpaArcade.Engine.Scenes;
 public abstract class Component
 {
     private bool _enabled = true;
+    private ComponentLife _life;
     private SceneObject? _sceneObject;
 
     /// <summary>The object this component is attached to.</summary>
@@ -20,9 +21,13 @@ public abstract class Component
 
     public string Name => SceneObject.Name;
 
-    public ComponentStage Stage { get; private set; } = ComponentStage.Constructed;
+    public ComponentStage Stage =>
+        Has(ComponentLife.Destroyed) ? ComponentStage.Destroyed
+        : Has(ComponentLife.Started) ? ComponentStage.Started
+        : Has(ComponentLife.Created) ? ComponentStage.Created
+        : ComponentStage.Constructed;
 
-    public bool IsDestroyed => Stage == ComponentStage.Destroyed;
+    public bool IsDestroyed => Has(ComponentLife.Destroyed);
 
     /// <summary>The runtime the component lives in; fails before the object goes live.</summary>
     public Runtime Runtime => SceneObject.Runtime ?? throw new InvalidOperationException($"{GetType().Name} on '{_sceneObject?.Name}' is not live yet (stage {Stage}).");
@@ -50,21 +55,45 @@ public abstract class Component
     /// <summary>Start-up priority of this component's class.</summary>
     public int Priority => TypeInfo.Priority;
 
-    internal bool WasCreated { get; private set; }
+    internal bool WasCreated => Has(ComponentLife.Created);
 
-    internal bool WasStarted { get; private set; }
+    internal bool WasStarted => Has(ComponentLife.Started);
 
-    internal bool IsActivatedNow { get; set; }
+    internal bool IsActivatedNow
+    {
+        get => Has(ComponentLife.Activated);
+        set => Set(ComponentLife.Activated, value);
+    }
 
-    internal bool InFrameList { get; set; }
+    internal bool InFrameList
+    {
+        get => Has(ComponentLife.InFrameList);
+        set => Set(ComponentLife.InFrameList, value);
+    }
 
-    internal bool InPhysicsList { get; set; }
+    internal bool InPhysicsList
+    {
+        get => Has(ComponentLife.InPhysicsList);
+        set => Set(ComponentLife.InPhysicsList, value);
+    }
 
-    internal bool InLateList { get; set; }
+    internal bool InLateList
+    {
+        get => Has(ComponentLife.InLateList);
+        set => Set(ComponentLife.InLateList, value);
+    }
 
-    internal bool InStartList { get; set; }
+    internal bool InStartList
+    {
+        get => Has(ComponentLife.InStartList);
+        set => Set(ComponentLife.InStartList, value);
+    }
 
-    internal bool DestroyedStepRan { get; set; }
+    internal bool DestroyedStepRan
+    {
+        get => Has(ComponentLife.DestroyedStepRan);
+        set => Set(ComponentLife.DestroyedStepRan, value);
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -113,44 +142,43 @@ public abstract class Component
     {
         if (IsActivatedNow || IsDestroyed || !WasStarted)
             return;
-        WasStarted = false;
-        Stage = ComponentStage.Created;
+        Set(ComponentLife.Started, false);
     }
 
     public override string ToString() => _sceneObject is null ? GetType().Name : $"{_sceneObject.Name} ({GetType().Name})";
 
     /// <summary>Runs once when the component goes live, before its activated step.</summary>
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
     /// <summary>Runs when the component becomes active and enabled.</summary>
-    protected internal virtual void OnActivated() { }
+    protected virtual void OnActivated() { }
 
     /// <summary>Runs when the component stops being active and enabled, and before destruction.</summary>
-    protected internal virtual void OnDeactivated() { }
+    protected virtual void OnDeactivated() { }
 
     /// <summary>Runs once, before the first frame in which the component takes part.</summary>
-    protected internal virtual void OnFirstFrame() { }
+    protected virtual void OnFirstFrame() { }
 
     /// <summary>Every frame while active and enabled.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Every physics step (fixed 0.02 s) while active and enabled.</summary>
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
     /// <summary>Every frame after all frame steps, routines, tweens and animation.</summary>
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
     /// <summary>Another collider began to overlap a collider of this object (one of them is a trigger).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>A collider that overlapped a collider of this object no longer does (or was disabled or destroyed).</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>The application was paused (true) or resumed (false); window close counts as a pause.</summary>
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
     /// <summary>Runs once when destroyed, only for components that were created.</summary>
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
 
     internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
 
@@ -159,17 +187,40 @@ public abstract class Component
     internal void MarkCreated()
     {
         Debug.Assert(Stage == ComponentStage.Constructed, $"{GetType().Name} created twice (stage {Stage}).");
-        WasCreated = true;
-        if (Stage == ComponentStage.Constructed)
-            Stage = ComponentStage.Created;
+        Set(ComponentLife.Created, true);
     }
 
-    internal void MarkStarted()
+    internal void MarkStarted() => Set(ComponentLife.Started, true);
+
+    internal void MarkDestroyed() => Set(ComponentLife.Destroyed, true);
+
+    /// <summary>Runs one life step's hook; the runtime catches and logs what it throws.</summary>
+    internal void Dispatch(LifeStep step, bool flag = false)
     {
-        WasStarted = true;
-        if (Stage == ComponentStage.Created)
-            Stage = ComponentStage.Started;
+        switch (step)
+        {
+            case LifeStep.Created: OnCreated(); break;
+            case LifeStep.Activated: OnActivated(); break;
+            case LifeStep.Deactivated: OnDeactivated(); break;
+            case LifeStep.FirstFrame: OnFirstFrame(); break;
+            case LifeStep.Frame: OnFrame(); break;
+            case LifeStep.Physics: OnPhysicsStep(); break;
+            case LifeStep.Late: OnLateFrame(); break;
+            case LifeStep.Pause: OnApplicationPause(flag); break;
+            case LifeStep.Destroyed: OnDestroyed(); break;
+        }
     }
 
-    internal void MarkDestroyed() => Stage = ComponentStage.Destroyed;
+    /// <summary>Runs the trigger contact hook: <paramref name="enter"/> for a new overlap, else for one that ended.</summary>
+    internal void DispatchTrigger(bool enter, Collider other)
+    {
+        if (enter)
+            OnTriggerEnter(other);
+        else
+            OnTriggerExit(other);
+    }
+
+    private bool Has(ComponentLife life) => (_life & life) != 0;
+
+    private void Set(ComponentLife life, bool on) => _life = on ? _life | life : _life & ~life;
 }

@@ -58,11 +58,11 @@ public sealed class StorageSystem
     /// <summary>Called with the path before every whole-file read (tests make a read fail here, as a file the user may not read does).</summary>
     internal Action<string>? ReadHook { get; set; }
 
-    /// <summary>The platform's per-user data folder for this game.</summary>
+    /// <summary>The platform's per-user data folder for this game (on Windows %LOCALAPPDATA%: saves stay on this machine).</summary>
     public static string DefaultDataDirectory()
     {
         if (OperatingSystem.IsWindows())
-            return Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), APPLICATION_FOLDER);
+            return Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), APPLICATION_FOLDER);
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsMacOS())
             return Path.Join(home, "Library", "Application Support", APPLICATION_FOLDER);

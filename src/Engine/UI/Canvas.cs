@@ -106,13 +106,13 @@ public sealed class Canvas : Component
         return new UiFrame(screen - pivot * size * local, local, size);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (IsRootCanvas)
             Runtime.Ui.Register(this);
     }
 
-    protected internal override void OnDeactivated() => Runtime.Ui.Unregister(this);
+    protected override void OnDeactivated() => Runtime.Ui.Unregister(this);
 
     private float UserScale => (SceneObject.Runtime ?? Runtime.Current)?.Ui.Scale ?? 1f;
 

@@ -24,7 +24,7 @@ public abstract class Graphic : Component, SpaArcade.Engine.Tweening.IColorTween
     /// <summary>Place in the UI system's list of live pointer targets, or -1.</summary>
     int IPointerSlot.PointerSlot { get; set; } = -1;
 
-    protected internal override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
+    protected override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
 
-    protected internal override void OnDeactivated() => Runtime.Ui.RemovePointerTarget(this);
+    protected override void OnDeactivated() => Runtime.Ui.RemovePointerTarget(this);
 }

@@ -78,9 +78,9 @@ public abstract class Selectable : Component, IPointerSlot
     /// <summary>Place in the UI system's list of live pointer targets, or -1.</summary>
     int IPointerSlot.PointerSlot { get; set; } = -1;
 
-    protected internal override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
+    protected override void OnActivated() => Runtime.Ui.AddPointerTarget(this);
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         IsPressed = false;
         IsHovered = false;

@@ -51,7 +51,7 @@ public sealed class UiParticleBurst : Component
 
     public void Clear() => _particles.Clear();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_particles.Count == 0)
             return;
@@ -70,7 +70,7 @@ public sealed class UiParticleBurst : Component
         }
     }
 
-    protected internal override void OnDeactivated() => _particles.Clear();
+    protected override void OnDeactivated() => _particles.Clear();
 
     internal void AddDrawItems(List<UiDrawItem> items, in UiFrame frame, float groupAlpha, int sortOrder)
     {

@@ -31,6 +31,9 @@ public sealed partial class UiSystem
         return TopHit(screenPoint);
     }
 
+    /// <summary>The element a press at <paramref name="screenPoint"/> would reach, when there is one.</summary>
+    public Selectable? ElementAt(Vector2 screenPoint) => Raycast(screenPoint) is { } hit ? HandlerOf(hit) : null;
+
     /// <summary>Whether a press at <paramref name="screenPoint"/> would land on the user interface.</summary>
     public bool IsOverUi(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 

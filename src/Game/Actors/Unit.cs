@@ -63,7 +63,7 @@ public sealed class Unit : Component
             Died?.Invoke();
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         IsAlive = true;
         foreach (var (type, stat) in _statsByType)
@@ -80,7 +80,7 @@ public sealed class Unit : Component
             stat.Initialize();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         foreach (var stat in _orderedStats)
             stat.Dispose();

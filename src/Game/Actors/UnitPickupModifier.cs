@@ -13,7 +13,7 @@ public sealed class UnitPickupModifier : Component
     /// <summary>Whether the pickup disappears after its first use.</summary>
     internal bool _destroySelf;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (SceneObject.IsDestroyed || other.SceneObject.GetComponent<Unit>() is not { } unit || !unit.Exists())
             return;

@@ -19,14 +19,14 @@ public sealed class UnitStatModifierManager : Component
             modifier.AddTo(_unit);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _unit = GetComponent<Unit>();
         if (_unit is null)
             Log.Error($"UnitStatModifierManager on {Name} needs a Unit on the same object", this);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_unit.Exists())
             return;

@@ -78,26 +78,9 @@ public sealed class AutoplayClicker
             foreach (var x in s_spots)
             {
                 var point = new Vector2(rect.X + rect.Width * x, rect.Y + rect.Height * y);
-                if (ui.Raycast(point) is { } hit && HandlerOf(hit) == target)
+                if (ui.ElementAt(point) == target)
                     return point;
             }
-        }
-        return null;
-    }
-
-    // The element a press on the graphic reaches: the nearest enabled selectable on it or above it.
-    private static Selectable? HandlerOf(Graphic graphic)
-    {
-        for (var o = graphic.SceneObject; o is not null; o = o.Parent)
-        {
-            var components = o.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Selectable { Enabled: true, IsDestroyed: false } selectable)
-                    return selectable;
-            }
-            if (o.GetComponent<Canvas>() is { IsRootCanvas: true })
-                break;
         }
         return null;
     }

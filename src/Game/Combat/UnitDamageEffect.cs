@@ -21,7 +21,7 @@ public sealed class UnitDamageEffect : Component
     private PlayableObjectPool? _hitPlayablePool;
     private Tween _punchScaleTween;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _unitHealth = GetComponent<UnitHealth>();
         if (_unitHealth is not null)
@@ -35,7 +35,7 @@ public sealed class UnitDamageEffect : Component
             _hitPlayablePool = PlayableManager.GetPool(_hitPlayableId);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_unitHealth is not null)
             _unitHealth.HealthChanged -= OnHealthChanged;

@@ -40,14 +40,14 @@ public sealed class UnitDamageResourceDropper : Component
         return (int)Math.Min(int.MaxValue, Math.Ceiling(Math.Round(product, COUNT_DECIMALS)));
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _unitHealth = GetComponent<UnitHealth>();
         if (_unitHealth is not null)
             _unitHealth.HealthChanged += OnHealthChanged;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_unitHealth is not null)
             _unitHealth.HealthChanged -= OnHealthChanged;

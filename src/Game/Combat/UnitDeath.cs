@@ -26,14 +26,14 @@ public sealed class UnitDeath : Component
     private Unit? _unit;
     private Routine? _routine;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _unit = GetComponent<Unit>() ?? GetComponentInParent<Unit>();
         if (_unit is not null)
             _unit.Died += OnDied;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_unit is not null)
             _unit.Died -= OnDied;

@@ -95,20 +95,20 @@ public sealed class UnitHealth : Component, IDamageable
     /// <summary>Takes <paramref name="damage"/> points (a negative amount heals).</summary>
     public void Damage(int damage) => CurrentHealth = (int)Math.Clamp((long)_currentHealth - damage, int.MinValue, int.MaxValue);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Unit = GetComponent<Unit>();
         if (Unit is null)
             Log.Error($"{Name} has a UnitHealth but no Unit", this);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         CurrentHealth = MaxHealth;
         _healthRegenHandler?.SetTarget(this);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_healthRegenHandler is not null && Unit.Exists() && Unit.IsAlive)
             _healthRegenHandler.Tick(Time.DeltaTime);

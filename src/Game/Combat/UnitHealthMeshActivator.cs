@@ -18,7 +18,7 @@ public sealed class UnitHealthMeshActivator : Component
 
     private ChoppableMeshActivationComparer? _choppableMeshActivationComparer;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _choppableHealth ??= GetComponent<UnitHealth>();
         _choppableMeshActivationComparer = _meshActivationType == ChoppableMeshActivationType.MeshReplace
@@ -26,14 +26,14 @@ public sealed class UnitHealthMeshActivator : Component
             : static (i, m) => i <= m;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         Apply();
         if (_choppableHealth is not null)
             _choppableHealth.HealthChanged += OnHealthChanged;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_choppableHealth is not null)
             _choppableHealth.HealthChanged -= OnHealthChanged;

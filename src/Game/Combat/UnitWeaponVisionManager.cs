@@ -32,7 +32,7 @@ public sealed class UnitWeaponVisionManager : Component
 
     public void SetAttackHandler(Action? handler) => _attackHandler = handler;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Unit = GetComponent<Unit>();
         if (Unit is null)
@@ -42,13 +42,13 @@ public sealed class UnitWeaponVisionManager : Component
         _moveIntensityTracker ??= GetComponent<CharacterMoveIntensityTracker>();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         foreach (var vision in _weaponVisions)
             vision?.Initialize(this);
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (!Unit.Exists() || !Unit.IsAlive)
             return;
@@ -66,7 +66,7 @@ public sealed class UnitWeaponVisionManager : Component
         SetCurrentVision(chosen);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (Unit is not null)
             Unit.Died -= OnDied;

@@ -21,7 +21,7 @@ public sealed class DelayedAction : Singleton<DelayedAction>
         instance._nextUpdateActions.Enqueue(action);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         while (_nextUpdateActions.TryDequeue(out var action))
         {

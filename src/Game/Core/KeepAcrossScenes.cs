@@ -5,5 +5,5 @@ namespace SpaArcade.Game.Core;
 /// <summary>Keeps its (root) scene object, and everything below it, alive for the rest of the run.</summary>
 public sealed class KeepAcrossScenes : Component
 {
-    protected internal override void OnCreated() => Runtime.KeepAcrossScenes(SceneObject);
+    protected override void OnCreated() => Runtime.KeepAcrossScenes(SceneObject);
 }

@@ -24,7 +24,7 @@ public sealed class MainCamera : Component
     /// <summary>The main camera's world position; zero when there is no main camera.</summary>
     public static Vector3 Position => CameraTransform?.Position ?? Vector3.Zero;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var published = Runtime.State.Get<Published>();
         published.Camera = _camera ?? GetComponent<Engine.Cameras.Camera>();

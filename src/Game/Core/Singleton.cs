@@ -17,7 +17,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     public static bool HasInstance => Instance is not null;
 
     /// <summary>Registers this instance, or destroys this duplicate's scene object. Derived classes call it first.</summary>
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var slot = Runtime.State.Get<Slot>();
         if (slot.Instance.Exists() && slot.Instance != this)

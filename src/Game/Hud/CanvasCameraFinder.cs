@@ -12,7 +12,7 @@ namespace SpaArcade.Game.Hud;
 /// </summary>
 public sealed class CanvasCameraFinder : Component
 {
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (GetComponent<Canvas>() is null || MainCamera.Camera is not { } camera)
             return;

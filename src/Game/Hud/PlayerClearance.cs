@@ -40,7 +40,7 @@ public sealed class PlayerClearance : Component
     /// <summary>Metres it stands raised above its place now.</summary>
     public float Lifted => _lifted;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _canvas = GetComponent<Canvas>();
         _rest = Transform.LocalPosition;
@@ -50,7 +50,7 @@ public sealed class PlayerClearance : Component
         _group.BlocksRaycasts = false;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (_lift)
         {

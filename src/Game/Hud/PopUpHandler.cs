@@ -56,7 +56,7 @@ public sealed class PopUpHandler : Component
         PlayAudio(_playableAudioIdActive);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         // The opposite of what follows, so that the call below is not taken for a repeat.
         _isUp = !_upOnEnabled;

@@ -38,7 +38,7 @@ public sealed class ShortcutButton : Component
         _ => Color.FromHex("#455A64"),
     };
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         _bindings = Runtime.Input.Bindings;
         _bindings.Changed += MarkDirty;
@@ -46,13 +46,13 @@ public sealed class ShortcutButton : Component
         Refresh();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_bindings is not null)
             _bindings.Changed -= MarkDirty;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Refresh();
         var input = Runtime.Input;

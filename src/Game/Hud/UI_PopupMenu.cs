@@ -49,7 +49,7 @@ public sealed class UI_PopupMenu : Component
             MoveItem(_items[k - 1], point + k * _itemSpacing, animate, _expandDuration, _expandEase);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _items.Clear();
         foreach (var child in _itemsParent?.Transform.Children ?? [])

@@ -32,9 +32,9 @@ public sealed class UI_SafeAreaController : Component
         _safeAreaRectTransform.AnchorMax = new Vector2(safe.Right / screen.X, safe.Bottom / screen.Y);
     }
 
-    protected internal override void OnCreated() => ApplySafeArea();
+    protected override void OnCreated() => ApplySafeArea();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var ui = Runtime.Ui;
         if (ui.ScreenSize != _lastScreen || ui.SafeArea != _lastSafeArea)

@@ -34,7 +34,7 @@ public sealed class UI_SettingsChoiceItem : Component
         _caption.Value = at >= 0 && at < _captions.Length ? _captions[at] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         _showValue ??= ShowValue;
         _next ??= Next;
@@ -44,7 +44,7 @@ public sealed class UI_SettingsChoiceItem : Component
             _button.Clicked += _next;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_showValue is not null)
             SettingsDatabase.RemoveIntChangeListener(_settingsKey, _showValue);

@@ -84,14 +84,14 @@ public sealed class UI_SettingsKeyBindings : Component
         return bound;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         _refresh ??= Refresh;
         Bindings.Changed += _refresh;
         Refresh();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_refresh is not null)
             Bindings.Changed -= _refresh;
@@ -100,7 +100,7 @@ public sealed class UI_SettingsKeyBindings : Component
         SetMessage("");
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         // The press that started the wait (Enter on a focused button) is not the new key.
         if (Capturing is null || _captureStartedFrame == Time.FrameCount)

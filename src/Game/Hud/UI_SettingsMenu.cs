@@ -80,7 +80,7 @@ public sealed class UI_SettingsMenu : Component
     /// <summary>True while the controls page waits for a key (and in the frame the wait ended): Back and the other keys are its then.</summary>
     public bool IsCapturingKeys => _isCapturingKeys?.Invoke() == true;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var input = Runtime.Input;
         if (_pausedTime && !IsOpen)
@@ -95,7 +95,7 @@ public sealed class UI_SettingsMenu : Component
             Open();
     }
 
-    protected internal override void OnDeactivated() => ResumeTime();
+    protected override void OnDeactivated() => ResumeTime();
 
     private void ResumeTime()
     {

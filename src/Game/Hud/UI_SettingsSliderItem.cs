@@ -41,7 +41,7 @@ public sealed class UI_SettingsSliderItem : Component
             _valueText.Value = string.Format(CultureInfo.InvariantCulture, _format, value);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (SettingsDatabase.RangeOf(_settingsKey) is { } range)
             (_min, _max) = range;
@@ -56,7 +56,7 @@ public sealed class UI_SettingsSliderItem : Component
         SettingsDatabase.AddIntChangeListener(_settingsKey, _showValue);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_showValue is not null)
             SettingsDatabase.RemoveIntChangeListener(_settingsKey, _showValue);

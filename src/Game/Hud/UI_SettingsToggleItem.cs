@@ -26,7 +26,7 @@ public sealed class UI_SettingsToggleItem : Component
         _toggle?.SetIsOnWithoutNotify(newValue);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         _setCorrectSprite ??= SetCorrectSprite;
         _setBooleanValue ??= SetBooleanValue;
@@ -36,7 +36,7 @@ public sealed class UI_SettingsToggleItem : Component
             _toggle.ValueChanged += _setBooleanValue;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_setCorrectSprite is not null)
             SettingsDatabase.RemoveBooleanChangeListener(_settingsKey, _setCorrectSprite);

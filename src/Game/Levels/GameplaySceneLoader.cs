@@ -16,7 +16,7 @@ public sealed class GameplaySceneLoader : Component
         set => ClassState.Get<Options>().StartLevel = value;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (StartLevelOverride is { } level)
             LevelManager.LoadLevel(level);

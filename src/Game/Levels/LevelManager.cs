@@ -177,7 +177,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         _pendingLevelDatabase = 0;
     }
 
-    protected internal override void OnDestroyed() => CancelPendingSwitch();
+    protected override void OnDestroyed() => CancelPendingSwitch();
 
     private void LevelUp_Internal()
     {

@@ -30,21 +30,21 @@ public sealed class UI_LoadingScreen : Component
     /// <summary>The last progress reported by the loader.</summary>
     public float CurrentProgress => _currentProgress;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         SceneLoader.LoadingBegan += OnLoadingBegan;
         SceneLoader.LoadingProgressChanged += OnLoadingProgressChanged;
         SceneLoader.LoadingCompleted += OnLoadingCompleted;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         SceneLoader.LoadingBegan -= OnLoadingBegan;
         SceneLoader.LoadingProgressChanged -= OnLoadingProgressChanged;
         SceneLoader.LoadingCompleted -= OnLoadingCompleted;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!IsShown)
             return;

@@ -43,7 +43,7 @@ public abstract class BaseDatabaseSubsystemsLoader : Component
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var subsystems = new List<IDatabaseSubsystem>(_databaseSubsystemObjects.Length);
         foreach (var entry in _databaseSubsystemObjects)
@@ -58,5 +58,5 @@ public abstract class BaseDatabaseSubsystemsLoader : Component
         SaveManager.OnUpload += UploadSubsystems;
     }
 
-    protected internal override void OnDestroyed() => SaveManager.OnUpload -= UploadSubsystems;
+    protected override void OnDestroyed() => SaveManager.OnUpload -= UploadSubsystems;
 }

@@ -20,7 +20,7 @@ public sealed class DisplaySettingsApplier : Component
     private Action<int>? _uiScaleListener;
     private bool _appliedFullScreen;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_fullScreenSettingId.Length > 0)
         {
@@ -42,13 +42,13 @@ public sealed class DisplaySettingsApplier : Component
         }
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_fullScreenListener is not null && Application.FullScreen != _appliedFullScreen)
             SettingsDatabase.SetBool(_fullScreenSettingId, Application.FullScreen);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_fullScreenListener is not null)
             SettingsDatabase.RemoveBooleanChangeListener(_fullScreenSettingId, _fullScreenListener);

@@ -27,7 +27,7 @@ public sealed class FpsSettingApplier : Component
 
     private bool HasLimit => _fpsLimitSettingId.Length > 0;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _capListener = OnCapChanged;
         SettingsDatabase.AddBooleanChangeListener(_fpsCapSettingId, _capListener);
@@ -44,7 +44,7 @@ public sealed class FpsSettingApplier : Component
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_capListener is not null)
             SettingsDatabase.RemoveBooleanChangeListener(_fpsCapSettingId, _capListener);

@@ -8,7 +8,7 @@ public sealed class GameSettingsInitializer : Component
 {
     internal GameSettings? _settings;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (_settings is null)
             return;

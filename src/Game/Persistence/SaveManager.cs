@@ -100,20 +100,20 @@ public sealed class SaveManager : Singleton<SaveManager>
         return InternalSaveHandler.SaveToStorageAsync();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_autoSave)
             StartRoutine(AutoSaveLoop());
         SceneLoader.BeforeLoadScene += UploadDataAndSaveToStorage;
     }
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (paused)
             UploadDataAndSaveToStorage();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         // The loop stops with this object; a write it started is still finished and checked here.
         if (!_asyncSaving)
@@ -123,7 +123,7 @@ public sealed class SaveManager : Singleton<SaveManager>
             _dirty = true;
     }
 
-    protected internal override void OnDestroyed() => SceneLoader.BeforeLoadScene -= UploadDataAndSaveToStorage;
+    protected override void OnDestroyed() => SceneLoader.BeforeLoadScene -= UploadDataAndSaveToStorage;
 
     private IEnumerator<IWait> AutoSaveLoop()
     {

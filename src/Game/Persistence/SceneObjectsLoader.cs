@@ -11,7 +11,7 @@ namespace SpaArcade.Game.Persistence;
 [StartupPriority(ExecutionOrder.SceneObjectsLoader)]
 public sealed class SceneObjectsLoader : Component
 {
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var loadables = Runtime.FindObjectsOfType<ILoadable>(includeInactive: true);
         // OrderBy is stable: equal orders keep the order in which they were found.

@@ -39,7 +39,7 @@ public sealed partial class SettingsDatabase : Singleton<SettingsDatabase>
         UploadBindings();
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         _booleanKeyChangeListeners = [];
@@ -56,7 +56,7 @@ public sealed partial class SettingsDatabase : Singleton<SettingsDatabase>
         SaveManager.OnUpload += Upload;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         SaveManager.OnUpload -= Upload;
         ForgetBindings();

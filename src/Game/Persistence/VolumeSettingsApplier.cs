@@ -16,13 +16,13 @@ public sealed class VolumeSettingsApplier : Component
     private Action<int>? _soundListener;
     private Action<int>? _musicListener;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _soundListener = Follow(_soundVolumeSettingId, AudioMixer.EFFECTS);
         _musicListener = Follow(_musicVolumeSettingId, AudioMixer.MUSIC);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_soundListener is not null)
             SettingsDatabase.RemoveIntChangeListener(_soundVolumeSettingId, _soundListener);

@@ -81,13 +81,13 @@ public sealed class SpaManager : Singleton<SpaManager>
     public static TUnit? FirstUnitOfType<TUnit>() where TUnit : class, IAvailableAble =>
         Instance is { } manager && manager.RegisteredUnits.TryGetValue(typeof(TUnit), out var units) && units.Count > 0 ? (TUnit)units[0] : null;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         _isRegisteredInstance = !SceneObject.IsDestroyed && Instance == this;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (!_isRegisteredInstance)
             return;

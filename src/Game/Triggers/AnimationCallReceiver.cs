@@ -9,7 +9,7 @@ public sealed class AnimationCallReceiver : Component
     internal CharacterAnimationController? _animationController;
     internal string _animationName = "";
 
-    protected internal override void OnCreated() => _animationController ??= GetComponent<CharacterAnimationController>();
+    protected override void OnCreated() => _animationController ??= GetComponent<CharacterAnimationController>();
 
     public void Call()
     {

@@ -6,6 +6,6 @@ namespace SpaArcade.Game.Triggers;
 /// <summary>A zone that makes entering characters play their <see cref="AnimationCallReceiver"/>'s animation.</summary>
 public sealed class AnimationCaller : Component
 {
-    protected internal override void OnTriggerEnter(Collider other) =>
+    protected override void OnTriggerEnter(Collider other) =>
         other.SceneObject.GetComponent<AnimationCallReceiver>()?.Call();
 }

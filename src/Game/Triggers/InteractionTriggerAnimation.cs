@@ -15,9 +15,9 @@ public sealed class InteractionTriggerAnimation : Component
     internal float _upScale = 4f;
     internal float _downScale = 3f;
 
-    protected internal override void OnCreated() => _simpleTrigger ??= GetComponent<SimpleTrigger>();
+    protected override void OnCreated() => _simpleTrigger ??= GetComponent<SimpleTrigger>();
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_simpleTrigger is null)
             return;
@@ -25,7 +25,7 @@ public sealed class InteractionTriggerAnimation : Component
         _simpleTrigger.OnExit += OnExit;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_simpleTrigger is null)
             return;

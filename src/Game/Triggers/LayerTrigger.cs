@@ -14,13 +14,13 @@ public sealed class LayerTrigger : Component, ITrigger<SceneObject>
 
     public event Action<SceneObject>? OnExit;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (_triggerLayerMask.Includes(other.SceneObject.Layer) && _inside.Add(other))
             OnEnter?.Invoke(other.SceneObject);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (_inside.Remove(other))
             OnExit?.Invoke(other.SceneObject);

@@ -34,7 +34,7 @@ public sealed class MultiLayerTriggerHolder : Component
             copy.SetActive(enable);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _layerTriggerObjects.Clear();
         if (_layerMask == 0 || _layerTriggerTemplate is null)

@@ -16,7 +16,7 @@ public sealed class ProgressEventsListener : BaseEventListener
 
     public ProgressEventsListener() => _subscribeMethod = EventSubscribeMethod.ActivatedDeactivated;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _progressEvents = _progressEventsObject as IProgressEvents;
         base.OnCreated();

@@ -86,7 +86,7 @@ public class ProgressTrigger : BaseEventListener, IProgressEvents
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _trigger ??= GetComponent<SimpleTrigger>();
         base.OnCreated();
@@ -125,7 +125,7 @@ public class ProgressTrigger : BaseEventListener, IProgressEvents
             Stop();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_isTriggered)
             return;

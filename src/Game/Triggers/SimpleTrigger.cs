@@ -58,7 +58,7 @@ public class SimpleTrigger : Component, ITrigger<SceneObject>
 
 
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         switch (_triggerType)
         {
@@ -91,13 +91,13 @@ public class SimpleTrigger : Component, ITrigger<SceneObject>
         OnExit?.Invoke(sceneObject);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (TriggerCheck(other) && _inside.Add(other))
             Entered(other.SceneObject);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (_inside.Remove(other))
             Exited(other.SceneObject);

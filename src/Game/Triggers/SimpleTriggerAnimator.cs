@@ -32,7 +32,7 @@ public sealed class SimpleTriggerAnimator : Component
         }
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _trigger ??= GetComponent<SimpleTrigger>();
         if (_trigger is null)

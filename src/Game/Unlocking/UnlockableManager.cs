@@ -89,7 +89,7 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
             liveObject.Unlocked -= callback;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         if (_unlockableDatabase is null)
@@ -100,7 +100,7 @@ public sealed partial class UnlockableManager : Singleton<UnlockableManager>
         _subscribedToUpload = true;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_subscribedToUpload)
             SaveManager.OnUpload -= SaveToDatabase;

@@ -39,13 +39,13 @@ public sealed class UnlockableObjectAppearAnimation : Component
     /// <summary>Whether the object is still rising into place.</summary>
     public bool IsPlaying => _playing && (_scale.IsPlaying || _move.IsPlaying);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _unlockable = GetComponent<UnlockableObject>();
         _unlockable?.OnUnlocked_Runtime.Add(Play);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         _unlockable?.OnUnlocked_Runtime.Remove(Play);
         Settle();

@@ -154,8 +154,8 @@ public sealed class GameSessionTests : IDisposable
     {
         public List<bool> Pauses { get; } = [];
 
-        protected internal override void OnFrame() => Runtime.Log.Error($"probe failed on frame {Time.FrameCount}");
+        protected override void OnFrame() => Runtime.Log.Error($"probe failed on frame {Time.FrameCount}");
 
-        protected internal override void OnApplicationPause(bool paused) => Pauses.Add(paused);
+        protected override void OnApplicationPause(bool paused) => Pauses.Add(paused);
     }
 }

@@ -1,3 +1,4 @@
+using SpaArcade.Engine.Storage;
 using SpaArcade.Desktop.Platform;
 
 namespace SpaArcade.Desktop.Tests.Platform;
@@ -16,5 +17,6 @@ public sealed class DataDirectoryTests
         var directory = DataDirectory.Resolve(null);
         Assert.True(Path.IsPathRooted(directory));
         Assert.Equal(DataDirectory.APP_FOLDER, Path.GetFileName(directory));
+        Assert.Equal(StorageSystem.DefaultDataDirectory(), directory);
     }
 }

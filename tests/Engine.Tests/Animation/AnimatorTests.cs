@@ -78,6 +78,43 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void An_undeclared_name_is_warned_about_once_and_declared_or_tested_ones_never()
+    {
+        var other = new SceneObject("other");
+        var second = other.AddComponent(new Animator { Controller = _animator.Controller });
+        _host.Spawn(other);
+
+        _animator.SetFloat("Sped", 1f);
+        _animator.GetFloat("Sped");
+        second.SetBool(Animator.StringToHash("Sped"), true);
+        _animator.SetTrigger("Nope");
+        _animator.SetFloat(SpeedId, 2f);
+        _animator.SetBool("Sitting", true);
+        _animator.SetTrigger("Hit");
+
+        var warnings = _host.Runtime.Log.Entries.Where(e => e.Level == Logging.LogLevel.Warning).Select(e => e.Text);
+        Assert.Equal(
+        [
+            "Animator parameter 'Sped' is not declared by controller 'Character'; it reads as 0.",
+            "Animator parameter 'Nope' is not declared by controller 'Character'; it reads as 0.",
+        ], warnings);
+        Assert.Equal(1f, _animator.GetFloat("Sped"));
+    }
+
+    [Fact]
+    public void An_animator_without_a_controller_takes_any_name_without_a_word()
+    {
+        var free = new SceneObject("free");
+        var animator = free.AddComponent<Animator>();
+        _host.Spawn(free);
+
+        animator.SetBool("Anything", true);
+
+        Assert.True(animator.GetBool("Anything"));
+        Assert.DoesNotContain(_host.Runtime.Log.Entries, e => e.Level == Logging.LogLevel.Warning);
+    }
+
+    [Fact]
     public void A_trigger_is_consumed_once_and_its_one_shot_plays_to_the_end()
     {
         _animator.SetFloat(SpeedId, 3f);

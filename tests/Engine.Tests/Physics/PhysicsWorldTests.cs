@@ -16,13 +16,13 @@ public sealed class PhysicsWorldTests : IDisposable
         public readonly List<string> Reports = [];
         public int Inside;
 
-        protected internal override void OnTriggerEnter(Collider other)
+        protected override void OnTriggerEnter(Collider other)
         {
             Inside++;
             Reports.Add($"enter {other.Name}");
         }
 
-        protected internal override void OnTriggerExit(Collider other)
+        protected override void OnTriggerExit(Collider other)
         {
             Inside--;
             Reports.Add($"exit {other.Name}");
@@ -31,7 +31,7 @@ public sealed class PhysicsWorldTests : IDisposable
 
     private sealed class Thrower : Component
     {
-        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+        protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
 
     private (SceneObject Zone, Recorder ZoneLog, SceneObject Walker, Recorder WalkerLog) SpawnZoneAndWalker(Vector3 walkerAt)

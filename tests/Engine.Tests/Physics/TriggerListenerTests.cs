@@ -14,12 +14,12 @@ public sealed class TriggerListenerTests : IDisposable
     private sealed class Counter : Component
     {
         public int Enters;
-        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+        protected override void OnTriggerEnter(Collider other) => Enters++;
     }
 
     private sealed class Recorder(List<string> heard) : Component
     {
-        protected internal override void OnTriggerEnter(Collider other) => heard.Add($"{Name}<{other.Name}");
+        protected override void OnTriggerEnter(Collider other) => heard.Add($"{Name}<{other.Name}");
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class RoutineSchedulerTests : IDisposable
     {
         public Action? OnEachFrame;
 
-        protected internal override void OnFrame() => OnEachFrame?.Invoke();
+        protected override void OnFrame() => OnEachFrame?.Invoke();
     }
 
     private static IEnumerator<IWait> Count(List<int> frames, Runtime runtime, IWait wait)

@@ -16,11 +16,11 @@ public sealed class ComponentLifeTests : IDisposable
     private class Recorder : Component
     {
         public string Label = "";
-        protected internal override void OnCreated() => Journal.Add($"{Label}:created");
-        protected internal override void OnActivated() => Journal.Add($"{Label}:activated");
-        protected internal override void OnDeactivated() => Journal.Add($"{Label}:deactivated");
-        protected internal override void OnFirstFrame() => Journal.Add($"{Label}:first");
-        protected internal override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
+        protected override void OnCreated() => Journal.Add($"{Label}:created");
+        protected override void OnActivated() => Journal.Add($"{Label}:activated");
+        protected override void OnDeactivated() => Journal.Add($"{Label}:deactivated");
+        protected override void OnFirstFrame() => Journal.Add($"{Label}:first");
+        protected override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
     }
 
     [StartupPriority(-50)]
@@ -35,7 +35,7 @@ public sealed class ComponentLifeTests : IDisposable
     private sealed class Ticker : Component
     {
         public int Frames;
-        protected internal override void OnFrame() => Frames++;
+        protected override void OnFrame() => Frames++;
     }
 
     [Fact]
@@ -158,6 +158,27 @@ public sealed class ComponentLifeTests : IDisposable
         Assert.False(a.Exists());
         Assert.True(kept.Exists());
         Assert.NotNull(_host.Runtime.Find("b"));
+    }
+
+    [Fact]
+    public void The_stage_follows_the_life_steps_and_destruction_wins_over_a_started_component()
+    {
+        _host.LoadScene(_ => { });
+        var obj = new SceneObject("x");
+        var recorder = obj.AddComponent(new Recorder { Label = "r" });
+        var stages = new List<ComponentStage> { recorder.Stage };
+        _host.Spawn(obj);
+        stages.Add(recorder.Stage);
+        _host.RunFrames(1);
+        stages.Add(recorder.Stage);
+        recorder.DestroyComponent();
+        stages.Add(recorder.Stage);
+        recorder.RunFirstFrameAgain();
+        _host.RunFrames(2);
+        stages.Add(recorder.Stage);
+
+        Assert.Equal([ComponentStage.Constructed, ComponentStage.Created, ComponentStage.Started, ComponentStage.Destroyed, ComponentStage.Destroyed], stages);
+        Assert.Equal(["r:created", "r:activated", "r:first", "r:deactivated", "r:destroyed"], Journal);
     }
 
     [Fact]

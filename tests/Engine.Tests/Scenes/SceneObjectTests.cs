@@ -43,7 +43,7 @@ public sealed class SceneObjectTests
 
     private sealed class Recorder(List<string> log, string name, bool addOnDestroy = false) : Component
     {
-        protected internal override void OnDestroyed()
+        protected override void OnDestroyed()
         {
             log.Add(name);
             if (addOnDestroy)

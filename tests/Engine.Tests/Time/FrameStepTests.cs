@@ -21,7 +21,7 @@ public sealed class FrameStepTests : IDisposable
         public int Presses;
         public readonly List<TouchPhase> Touches = [];
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             Frames++;
             LongestFrame = MathF.Max(LongestFrame, Time.DeltaTime);
@@ -35,7 +35,7 @@ public sealed class FrameStepTests : IDisposable
     /// <summary>Walks along +X in frame steps, as the game's characters do.</summary>
     private sealed class Walker : Component
     {
-        protected internal override void OnFrame() => Transform.Position += new Vector3(3f * Time.DeltaTime, 0f, 0f);
+        protected override void OnFrame() => Transform.Position += new Vector3(3f * Time.DeltaTime, 0f, 0f);
     }
 
     private sealed class Gate : Component
@@ -43,9 +43,9 @@ public sealed class FrameStepTests : IDisposable
         public int Enters;
         public int Exits;
 
-        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+        protected override void OnTriggerEnter(Collider other) => Enters++;
 
-        protected internal override void OnTriggerExit(Collider other) => Exits++;
+        protected override void OnTriggerExit(Collider other) => Exits++;
     }
 
     private Probe StartProbe()

@@ -17,8 +17,8 @@ public sealed class UnitPickupModifierTests
         var pickup = fixture.Host.Spawn(new SceneObject("Pickup")).AddComponent(new UnitPickupModifier { _modifier = authored, _destroySelf = destroySelf });
         var unitCollider = fixture.Unit.SceneObject.AddComponent<SphereCollider>();
 
-        pickup.OnTriggerEnter(unitCollider);
-        pickup.OnTriggerEnter(unitCollider);
+        pickup.DispatchTrigger(true, unitCollider);
+        pickup.DispatchTrigger(true, unitCollider);
 
         Assert.Equal(capacityAfterTwoEntries, fixture.CapacityStat.Value);
         Assert.Equal(destroyed, pickup.SceneObject.IsDestroyed);
@@ -36,7 +36,7 @@ public sealed class UnitPickupModifierTests
         });
         var crate = fixture.Host.Spawn(new SceneObject("Crate")).AddComponent<SphereCollider>();
 
-        pickup.OnTriggerEnter(crate);
+        pickup.DispatchTrigger(true, crate);
 
         Assert.False(pickup.SceneObject.IsDestroyed);
         Assert.Equal(3, fixture.CapacityStat.Value);

@@ -17,7 +17,7 @@ public sealed class BehaviourExtensionsTests : IDisposable
     {
         public Action? OnEachFrame;
 
-        protected internal override void OnFrame() => OnEachFrame?.Invoke();
+        protected override void OnFrame() => OnEachFrame?.Invoke();
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class SingletonTests : IDisposable
     {
         public string Label = "";
 
-        protected internal override void OnCreated()
+        protected override void OnCreated()
         {
             base.OnCreated();
             Journal.Add($"{Label}:created");
@@ -27,12 +27,12 @@ public sealed class SingletonTests : IDisposable
 
     private sealed class Sidekick : Component
     {
-        protected internal override void OnCreated() => Journal.Add("sidekick:created");
+        protected override void OnCreated() => Journal.Add("sidekick:created");
     }
 
     private sealed class Plain : Component
     {
-        protected internal override void OnCreated() => Journal.Add("plain:created");
+        protected override void OnCreated() => Journal.Add("plain:created");
     }
 
     private sealed class Pooled : PooledObject
@@ -41,7 +41,7 @@ public sealed class SingletonTests : IDisposable
 
     private sealed class Pool : GlobalObjectPool<Pooled>
     {
-        protected internal override void OnCreated()
+        protected override void OnCreated()
         {
             base.OnCreated();
             Journal.Add("pool:created");

@@ -62,13 +62,13 @@ internal sealed class LevelFixture : IDisposable
     {
         public int Level;
 
-        protected internal override void OnCreated()
+        protected override void OnCreated()
         {
             SaveManager.Upload("probe", Level);
             SaveManager.OnUpload += UploadMark;
         }
 
-        protected internal override void OnDestroyed() => SaveManager.OnUpload -= UploadMark;
+        protected override void OnDestroyed() => SaveManager.OnUpload -= UploadMark;
 
         private void UploadMark() => SaveManager.Upload("mark", Level);
     }

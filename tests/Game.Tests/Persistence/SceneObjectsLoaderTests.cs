@@ -27,7 +27,7 @@ public sealed class SceneObjectsLoaderTests : IDisposable
                 throw new InvalidOperationException("broken record");
         }
 
-        protected internal override void OnCreated() => Journal.Add($"{Label}:created");
+        protected override void OnCreated() => Journal.Add($"{Label}:created");
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class ProgressTriggerTests : IDisposable
     public void Waits_out_the_delay_then_fills_and_completes_once()
     {
         var progress = Spawn(delay: 0.5f, perSecond: 0.5f);
-        _zone.OnTriggerEnter(Visitor("Player"));
+        _zone.DispatchTrigger(true, Visitor("Player"));
 
         _host.Advance(0.45f);
         Assert.Equal(0f, progress.Progress);
@@ -58,14 +58,14 @@ public sealed class ProgressTriggerTests : IDisposable
     {
         var progress = Spawn(delay: 0.2f, perSecond: 1f);
         var player = Visitor("Player");
-        _zone.OnTriggerEnter(player);
+        _zone.DispatchTrigger(true, player);
         _host.Advance(0.6f);
         var reached = progress.Progress;
 
-        _zone.OnTriggerExit(player);
+        _zone.DispatchTrigger(false, player);
 
         Assert.Equal(["began 0.25", FormattableString.Invariant($"cancelled {reached:0.00}"), "changed 0"], _reports);
-        _zone.OnTriggerEnter(player);
+        _zone.DispatchTrigger(true, player);
         _host.Advance(0.15f);
         Assert.Equal(0f, progress.Progress);
     }
@@ -76,15 +76,15 @@ public sealed class ProgressTriggerTests : IDisposable
         var progress = Spawn(perSecond: 0.25f);
         var ann = Visitor("Ann");
         var bob = Visitor("Bob");
-        _zone.OnTriggerEnter(ann);
-        _zone.OnTriggerEnter(bob);
+        _zone.DispatchTrigger(true, ann);
+        _zone.DispatchTrigger(true, bob);
         _host.Advance(1f);
 
-        _zone.OnTriggerExit(ann);
+        _zone.DispatchTrigger(false, ann);
         _host.Advance(1f);
         Assert.Equal(0.5f, progress.Progress, 1);
 
-        _zone.OnTriggerExit(bob);
+        _zone.DispatchTrigger(false, bob);
         Assert.Equal(0f, progress.Progress);
         _host.Advance(1f);
         Assert.Equal(0f, progress.Progress);
@@ -96,7 +96,7 @@ public sealed class ProgressTriggerTests : IDisposable
     public void Passing_one_in_a_single_frame(bool reset, string[] expected)
     {
         Spawn(perSecond: 100f, reset: reset);
-        _zone.OnTriggerEnter(Visitor("Player"));
+        _zone.DispatchTrigger(true, Visitor("Player"));
 
         _host.RunFrames(1);
 
@@ -107,7 +107,7 @@ public sealed class ProgressTriggerTests : IDisposable
     public void With_reset_it_completes_again_and_again_while_occupied()
     {
         Spawn(perSecond: 2f, reset: true);
-        _zone.OnTriggerEnter(Visitor("Player"));
+        _zone.DispatchTrigger(true, Visitor("Player"));
 
         _host.Advance(2.1f);
 
@@ -140,9 +140,9 @@ public sealed class ProgressTriggerTests : IDisposable
         _host.Spawn(new SceneObject("Bar")).AddComponent(listener);
         var player = Visitor("Player");
 
-        _zone.OnTriggerEnter(player);
+        _zone.DispatchTrigger(true, player);
         _host.RunFrames(1);
-        _zone.OnTriggerExit(player);
+        _zone.DispatchTrigger(false, player);
 
         Assert.Equal(["begin", "complete", "change 1", "cancel 1", "change 0"], relayed);
     }

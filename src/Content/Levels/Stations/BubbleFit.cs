@@ -40,13 +40,13 @@ public sealed class BubbleFit : Component
     private Vector3 _rest;
     private float _baseScale = 1f;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _rest = Transform.LocalPosition;
         _baseScale = _canvas?.ScaleFactor ?? 1f;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         // Only when it moved: a write marks the whole bubble's tree for a new world pose.
         if (Transform.LocalPosition != _rest)

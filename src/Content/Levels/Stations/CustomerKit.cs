@@ -72,7 +72,7 @@ public static class CustomerKit
     private static SceneObject Body(Template<CharacterPose> template)
     {
         var body = template.Build();
-        body.AddComponent<Animator>();
+        body.AddComponent(new Animator { Controller = SpaAnimators.Character });
         return body;
     }
 }

@@ -27,7 +27,7 @@ public sealed class DecorBoard : Component
         MassageRoomStyleManager.StartChoosing(unstyled ?? rooms[_next++ % rooms.Length]);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (!MassageRoomStyleManager.HasInstance && _managerTemplate is not null)
             Runtime.Instantiate(_managerTemplate);
@@ -38,7 +38,7 @@ public sealed class DecorBoard : Component
         }
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag == "Player")
             ChooseNext();

@@ -17,7 +17,7 @@ public sealed class DoorLeaf : Component
 
     public float Yaw => _yaw;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_animator is null)
             return;

@@ -9,7 +9,7 @@ public sealed class HiddenWhenIdle : Component
     internal ProgressBar? _bar;
     internal Canvas? _canvas;
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (_bar is null || _canvas is null)
             return;

@@ -28,9 +28,9 @@ public sealed class HurryOutside : Component, IReusable
         _walk = null;
     }
 
-    protected internal override void OnFirstFrame() => _walk = Runtime.FindObjectOfType<EntranceWalk>();
+    protected override void OnFirstFrame() => _walk = Runtime.FindObjectOfType<EntranceWalk>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_walk is null || _mover is null)
             return;

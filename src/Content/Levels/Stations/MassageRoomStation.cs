@@ -74,7 +74,7 @@ public static class MassageRoomStation
         });
 
         var door = StationParts.Point(room, "Door");
-        var doorAnimator = door.AddComponent<Animator>();
+        var doorAnimator = door.AddComponent(new Animator { Controller = SpaAnimators.Door });
         door.AddComponent(new DoorLeaf { _animator = doorAnimator });
         var doorway = new SceneObject("Doorway");
         doorway.Transform.LocalPosition = door.Transform.LocalPosition + new Vector3(0.62f, 0f, 0f);

@@ -11,7 +11,7 @@ public sealed class PadEffects : Component
 {
     private IValueCollector? _collector;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _collector = GetComponent<IValueCollector>();
         if (_collector is null)
@@ -20,7 +20,7 @@ public sealed class PadEffects : Component
         _collector.OnCollectCompleted += Sparkle;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_collector is null)
             return;

@@ -68,7 +68,7 @@ public static class PoolBathStation
         {
             var vent = particles.AddChild(new SceneObject("Steam" + i));
             vent.Transform.LocalPosition = new Vector3(spots[i].X, 0f, spots[i].Z);
-            var burst = vent.AddComponent(new ParticleBurst { _count = 6, _color = Palette.WaterFoam.WithAlpha(0.7f), _speed = 0.35f, _size = 0.18f, _lifetime = 1.8f, _gravity = -0.6f });
+            var burst = vent.AddComponent(new ParticleBurst { Count = 6, Color = Palette.WaterFoam.WithAlpha(0.7f), Speed = 0.35f, Size = 0.18f, Lifetime = 1.8f, Gravity = -0.6f });
             vent.AddComponent(new SteamVent { _burst = burst, _delay = i * 0.6f });
         }
     }

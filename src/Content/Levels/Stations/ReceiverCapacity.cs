@@ -10,7 +10,7 @@ public sealed class ReceiverCapacity : Component
     internal ResourceStackHolder? _holder;
     internal ResourceReceiver? _receiver;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_holder is null || _receiver is null)
             return;

@@ -35,10 +35,10 @@ public static class SpaEffects
         Name = "Playables",
         _entries =
         [
-            Entry(MONEY_SPARKLE, () => Burst(MONEY_SPARKLE, "coin", new ParticleBurst { _count = 8, _color = Palette.Gold, _speed = 2.2f, _size = 0.09f, _lifetime = 0.5f })),
-            Entry(CLEAN_SPARKLE, () => Burst(CLEAN_SPARKLE, "", new ParticleBurst { _count = 16, _color = Palette.Mint, _speed = 2.6f, _size = 0.1f, _lifetime = 0.7f, _gravity = 2f })),
-            Entry(UNLOCK_PUFF, () => Burst(UNLOCK_PUFF, "pop", new ParticleBurst { _count = 28, _color = Palette.Towel, _speed = 4f, _size = 0.22f, _lifetime = 0.8f, _gravity = 3f })),
-            Entry(WHOOSH, () => Burst(WHOOSH, "whoosh", new ParticleBurst { _count = 3, _color = Palette.Towel, _speed = 1f, _size = 0.06f, _lifetime = 0.3f })),
+            Entry(MONEY_SPARKLE, () => Burst(MONEY_SPARKLE, "coin", new ParticleBurst { Count = 8, Color = Palette.Gold, Speed = 2.2f, Size = 0.09f, Lifetime = 0.5f })),
+            Entry(CLEAN_SPARKLE, () => Burst(CLEAN_SPARKLE, "", new ParticleBurst { Count = 16, Color = Palette.Mint, Speed = 2.6f, Size = 0.1f, Lifetime = 0.7f, Gravity = 2f })),
+            Entry(UNLOCK_PUFF, () => Burst(UNLOCK_PUFF, "pop", new ParticleBurst { Count = 28, Color = Palette.Towel, Speed = 4f, Size = 0.22f, Lifetime = 0.8f, Gravity = 3f })),
+            Entry(WHOOSH, () => Burst(WHOOSH, "whoosh", new ParticleBurst { Count = 3, Color = Palette.Towel, Speed = 1f, Size = 0.06f, Lifetime = 0.3f })),
             Entry(MONEY_PICKUP, () => Pickup(money)),
             Entry(PICKUP_TEXT, PickupText),
         ],
@@ -77,7 +77,7 @@ public static class SpaEffects
     {
         var o = new SceneObject(name);
         o.AddComponent(burst);
-        var life = burst._lifetime + 0.1f;
+        var life = burst.Lifetime + 0.1f;
         if (audioId.Length == 0)
             o.AddComponent(new PlayablePooledParticleSystem { particles = burst, _lifeTime = life });
         else
@@ -88,7 +88,7 @@ public static class SpaEffects
     private static SceneObject Pickup(Resource money)
     {
         var o = new SceneObject(MONEY_PICKUP);
-        var burst = o.AddComponent(new ParticleBurst { _count = 10, _color = Palette.Gold, _speed = 2.5f, _size = 0.1f, _lifetime = 0.5f });
+        var burst = o.AddComponent(new ParticleBurst { Count = 10, Color = Palette.Gold, Speed = 2.5f, Size = 0.1f, Lifetime = 0.5f });
         // The picker already rings the coin, so the pickup itself stays quiet.
         o.AddComponent(new PlayablePooledResourcePickup { _particles = burst, _resource = money, _playableTextId = PICKUP_TEXT, _lifeTime = 0.6f });
         return o;

@@ -48,7 +48,7 @@ public static class SpaRoot
         // Whole metres keep the area's cells on the same grid as the floor's, so no narrow doorway shifts half a cell.
         min = new Vector3(MathF.Floor(min.X), 0f, MathF.Floor(min.Z));
         max = new Vector3(MathF.Ceiling(max.X), 0f, MathF.Ceiling(max.Z));
-        walk.AddComponent(new NavigationSurface { _min = min, _max = max, _cellSize = 0.25f, _agentRadius = 0.35f });
+        walk.AddComponent(new NavigationSurface { Min = min, Max = max, CellSize = 0.25f, AgentRadius = 0.35f });
         var outward = spawn.Z + exit.Z < 2f * gate.Z;
         walk.AddComponent(new EntranceWalk { _gate = gate, _outward = outward ? -1f : 1f });
 

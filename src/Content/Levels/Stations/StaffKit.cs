@@ -28,7 +28,7 @@ public static class StaffKit
         var staff = Models.Receptionist();
         staff.Layer = GameLayers.STAFF;
         staff.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f, Center = new Vector3(0f, 0.8f, 0f) });
-        var animator = staff.AddComponent<Animator>();
+        var animator = staff.AddComponent(new Animator { Controller = SpaAnimators.Character });
         staff.AddComponent<AnimatorPoseBridge>();
         staff.AddComponent(new Cashier { _animator = animator });
         return staff;
@@ -84,7 +84,7 @@ public static class StaffKit
         var agent = model.AddComponent(new NavAgent { Speed = WALK_SPEED, Acceleration = 20f, StoppingDistance = 0.1f, Radius = 0.3f });
         model.AddComponent(new CharacterControllerDestination { _agent = agent, _baseMoveSpeed = new() { _value = WALK_SPEED } });
         model.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f, Center = new Vector3(0f, 0.8f, 0f) });
-        model.AddComponent<Animator>();
+        model.AddComponent(new Animator { Controller = SpaAnimators.Character });
         model.AddComponent<CharacterAnimationController>();
         model.AddComponent<AnimatorPoseBridge>();
         return model;

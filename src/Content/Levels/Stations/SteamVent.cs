@@ -13,9 +13,9 @@ public sealed class SteamVent : Component
 
     private float _wait;
 
-    protected internal override void OnActivated() => _wait = _delay;
+    protected override void OnActivated() => _wait = _delay;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_burst is null)
             return;

@@ -93,7 +93,7 @@ public static class TileSale
         var marker = root.AddChild(Models.PaymentPad());
         // Zones are placed at ground level; the pad lies on the tile's slab.
         marker.Transform.LocalPosition = new Vector3(0f, SLAB_HEIGHT, 0f);
-        root.AddComponent(new BoxCollider { _isTrigger = true, _size = new Vector3(1.6f, 1f, 1.6f), _center = new Vector3(0f, 0.5f, 0f) });
+        root.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1.6f, 1f, 1.6f), Center = new Vector3(0f, 0.5f, 0f) });
         root.AddComponent(new MultiResourceCollectorTriggerDetector
         {
             _collectingScaledObject = marker.Transform,

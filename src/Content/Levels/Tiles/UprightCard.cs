@@ -6,5 +6,5 @@ namespace SpaArcade.Content.Levels.Tiles;
 /// <summary>Keeps a price card square to the world while its parent turns, so its lines stay stacked towards the camera.</summary>
 public sealed class UprightCard : Component
 {
-    protected internal override void OnLateFrame() => Transform.Rotation = Quaternion.Identity;
+    protected override void OnLateFrame() => Transform.Rotation = Quaternion.Identity;
 }

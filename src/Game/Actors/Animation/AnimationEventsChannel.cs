@@ -44,7 +44,7 @@ public sealed class AnimationEventsChannel : Component
             response!.Invoke();
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         foreach (var trigger in _triggers)
         {
@@ -53,7 +53,7 @@ public sealed class AnimationEventsChannel : Component
         }
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         // The routine that ends a cool-down dies with a deactivation.
         _collingDown = false;
@@ -61,7 +61,7 @@ public sealed class AnimationEventsChannel : Component
             _animator.ClipEvent += OnClipEvent;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_animator is not null)
             _animator.ClipEvent -= OnClipEvent;

@@ -46,15 +46,15 @@ public class CharacterAnimationController : Component, IReusable
         AnimationTarget = null;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         AnimationTarget ??= GetComponentInChildren<Animator>(includeInactive: true);
         _controller = (_characterControllerObject ?? SceneObject).GetComponent<ICharacterMovementController>();
     }
 
-    protected internal override void OnFirstFrame() => _speedParamHash = Animator.StringToHash(_speedParameterName);
+    protected override void OnFirstFrame() => _speedParamHash = Animator.StringToHash(_speedParameterName);
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!AnimationTarget.Exists())
             return;

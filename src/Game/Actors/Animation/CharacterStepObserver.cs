@@ -24,13 +24,13 @@ public sealed class CharacterStepObserver : Component
 
     public void RightStep() => OnRightStep?.Invoke();
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_animator is not null)
             _animator.ClipEvent += OnClipEvent;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_animator is not null)
             _animator.ClipEvent -= OnClipEvent;

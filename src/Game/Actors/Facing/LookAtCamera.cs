@@ -6,7 +6,7 @@ namespace SpaArcade.Game.Actors.Facing;
 /// <summary>After everything has moved, turns to face straight away from the main camera (labels read the right way round).</summary>
 public sealed class LookAtCamera : Component
 {
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (MainCamera.CameraTransform is null)
             return;

@@ -8,9 +8,9 @@ public sealed class ReverseRotation : Component
 {
     private Transform? _camera;
 
-    protected internal override void OnFirstFrame() => _camera = MainCamera.CameraTransform;
+    protected override void OnFirstFrame() => _camera = MainCamera.CameraTransform;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_camera.Exists())
             _camera = MainCamera.CameraTransform;

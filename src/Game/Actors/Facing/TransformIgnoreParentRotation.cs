@@ -12,13 +12,13 @@ public sealed class TransformIgnoreParentRotation : Component
     private Vector3 _originalEulerAngles;
     private Transform? _parentTransform;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _parentTransform = Transform.Parent;
         _originalEulerAngles = Transform.LocalEulerAngles;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (!_parentTransform.Exists())
             return;

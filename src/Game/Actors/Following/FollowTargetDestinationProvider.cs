@@ -14,7 +14,7 @@ public sealed class FollowTargetDestinationProvider : FollowTargetProviderBase
     /// <summary>Move intensity by the distance left beyond the stopping distance.</summary>
     internal Curve _speedByRemainingDistance = Curve.Constant(1f);
 
-    protected internal override void OnCreated() => _controller ??= GetComponent<CharacterControllerDestination>();
+    protected override void OnCreated() => _controller ??= GetComponent<CharacterControllerDestination>();
 
     protected override void Provide()
     {

@@ -20,7 +20,7 @@ public sealed class FollowTargetDirectionProvider : FollowTargetProviderBase
     internal Curve _speedByRemainingDistance = Curve.Constant(1f);
     internal float _stoppingDistance = 1f;
 
-    protected internal override void OnCreated() => _controller ??= GetComponent<CharacterControllerDirection>();
+    protected override void OnCreated() => _controller ??= GetComponent<CharacterControllerDirection>();
 
     protected override void Provide()
     {

@@ -75,7 +75,7 @@ public abstract class FollowTargetProviderBase : Component
         _ => Wait.NextFrame,
     };
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_playOnStart)
             StartProviding();

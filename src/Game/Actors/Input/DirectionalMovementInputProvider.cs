@@ -22,9 +22,9 @@ public sealed class DirectionalMovementInputProvider : Component
     internal bool _accountForCameraRotation = true;
     internal float _inputThreshold = 0.1f;
 
-    protected internal override void OnCreated() => _target ??= GetComponent<CharacterControllerDirectionBase>();
+    protected override void OnCreated() => _target ??= GetComponent<CharacterControllerDirectionBase>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_input is null || !_target.Exists())
             return;

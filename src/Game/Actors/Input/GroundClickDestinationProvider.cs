@@ -26,9 +26,9 @@ public sealed class GroundClickDestinationProvider : Component
     /// <summary>Layers the ray can land on.</summary>
     internal int _groundLayerMask = ~0;
 
-    protected internal override void OnCreated() => _target ??= GetComponent<CharacterControllerDestination>();
+    protected override void OnCreated() => _target ??= GetComponent<CharacterControllerDestination>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var input = Runtime.Input;
         if (!_target.Exists() || !input.PointerPressed || Runtime.Ui.IsPointerOverUi)

@@ -17,16 +17,16 @@ public sealed class JoystickInputBinder : Component
 
     private MoveInput? _moveInput;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         _moveInput ??= new MoveInput(Runtime.Input, _joystick);
         _moveInput.Joystick = _joystick;
         _input?.UpdateInput(Vector2.Zero);
     }
 
-    protected internal override void OnDeactivated() => _input?.UpdateInput(Vector2.Zero);
+    protected override void OnDeactivated() => _input?.UpdateInput(Vector2.Zero);
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_input is null || _moveInput is null)
             return;

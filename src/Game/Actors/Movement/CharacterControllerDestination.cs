@@ -121,27 +121,27 @@ public sealed class CharacterControllerDestination : Component, ICharacterMoveme
         _reachedDestination = true;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _agent ??= GetComponent<NavAgent>();
         _reachedDestination = true;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         _baseMoveSpeed.ValueChanged += _onBaseMoveSpeedChangedHandler ??= OnBaseMoveSpeedChanged;
         UpdateAgentSpeed();
     }
 
-    protected internal override void OnDeactivated() => _baseMoveSpeed.ValueChanged -= _onBaseMoveSpeedChangedHandler;
+    protected override void OnDeactivated() => _baseMoveSpeed.ValueChanged -= _onBaseMoveSpeedChangedHandler;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         ApplyRotationUpdater();
         UpdateAgentSpeed();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_agent.Exists())
             return;

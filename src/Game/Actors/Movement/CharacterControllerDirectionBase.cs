@@ -46,9 +46,9 @@ public abstract class CharacterControllerDirectionBase : Component, ICharacterMo
     /// <summary>Whether the character may move this frame.</summary>
     protected virtual bool CanMove => true;
 
-    protected internal override void OnCreated() => _characterController ??= GetComponent<CharacterMover>();
+    protected override void OnCreated() => _characterController ??= GetComponent<CharacterMover>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (CanMove)
             Step(Time.DeltaTime);

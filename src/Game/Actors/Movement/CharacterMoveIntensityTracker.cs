@@ -26,5 +26,5 @@ public sealed class CharacterMoveIntensityTracker : MoveIntensitySource
 
     public bool IsMoving => MoveIntensity > MOVING_THRESHOLD;
 
-    protected internal override void OnCreated() => _movementController = GetComponent<IMovingObject>();
+    protected override void OnCreated() => _movementController = GetComponent<IMovingObject>();
 }

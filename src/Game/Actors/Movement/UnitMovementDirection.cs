@@ -24,7 +24,7 @@ public sealed class UnitMovementDirection : CharacterControllerDirectionBase
 
     protected override bool CanMove => _unit.Exists() && _unit.IsAlive;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         _unit = GetComponent<Unit>();

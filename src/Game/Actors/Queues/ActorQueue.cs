@@ -112,20 +112,20 @@ public abstract class ActorQueue<TQueueActor> : Component, IActorQueue
         _currentActorFinishedActing = true;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _cycleStarted = true;
         StartRoutine(ManagementCycle());
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         // The cycle dies with a deactivation; a queue switched back on serves again.
         if (_cycleStarted)
             StartRoutine(ManagementCycle());
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         var interrupted = _serving && IsPresent(_currentActor);
         ReleaseCurrentActor();

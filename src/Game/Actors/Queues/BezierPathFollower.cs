@@ -47,9 +47,9 @@ public sealed class BezierPathFollower : Component
         _hasReachedDesiredDistance = _currentDistanceOnPath == distance;
     }
 
-    protected internal override void OnCreated() => _controller ??= GetComponent<CharacterControllerDirection>();
+    protected override void OnCreated() => _controller ??= GetComponent<CharacterControllerDirection>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_hasReachedDesiredDistance || _path is null || !_controller.Exists())
             return;

@@ -40,7 +40,7 @@ public abstract class QueueActorNavmeshBase : QueueActor
             _standingRotation = MathX.LookRotation(flat, Vector3.UnitY);
     }
 
-    protected internal override void OnCreated() => _characterController ??= GetComponent<CharacterControllerDestination>();
+    protected override void OnCreated() => _characterController ??= GetComponent<CharacterControllerDestination>();
 
     /// <summary>Forgets the standing rotation and stops turning to it, as a new actor.</summary>
     protected void ResetStanding()
@@ -51,13 +51,13 @@ public abstract class QueueActorNavmeshBase : QueueActor
         _standingRotation = Quaternion.Identity;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_characterController is not null)
             _characterController.DestinationReached += _onCharacterControllerReachedDestinationHandler ??= OnCharacterControllerReachedDestination;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_characterController is not null)
             _characterController.DestinationReached -= _onCharacterControllerReachedDestinationHandler;

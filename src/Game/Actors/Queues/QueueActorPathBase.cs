@@ -16,15 +16,15 @@ public abstract class QueueActorPathBase : QueueActor
 
     public virtual void UpdateDistanceOnPath(float distance) => _bezierPathFollower?.SetDesiredDistance(distance);
 
-    protected internal override void OnCreated() => _bezierPathFollower ??= GetComponent<BezierPathFollower>();
+    protected override void OnCreated() => _bezierPathFollower ??= GetComponent<BezierPathFollower>();
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_bezierPathFollower is not null)
             _bezierPathFollower.DestinationReached += OnCharacterControllerReachedDestination;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_bezierPathFollower is not null)
             _bezierPathFollower.DestinationReached -= OnCharacterControllerReachedDestination;

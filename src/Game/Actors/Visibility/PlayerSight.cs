@@ -60,16 +60,16 @@ public sealed class PlayerSight : Component
         return true;
     }
 
-    protected internal override void OnActivated() => Run.Sight = this;
+    protected override void OnActivated() => Run.Sight = this;
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (Run.Sight == this)
             Run.Sight = null;
         _hasScreenBox = false;
     }
 
-    protected internal override void OnLateFrame() => Look();
+    protected override void OnLateFrame() => Look();
 
     /// <summary>Looks again now: marks the occluders that hide the player and measures the screen box.</summary>
     public void Look()

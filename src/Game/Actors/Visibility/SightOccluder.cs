@@ -41,15 +41,15 @@ public sealed class SightOccluder : Component
     /// <summary>The opacity its parts are drawn with now.</summary>
     public float Opacity => 1f - _fade * (1f - _fadedOpacity);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (_parts.Length == 0)
             _parts = [.. GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
     }
 
-    protected internal override void OnActivated() => Registered.Add(this);
+    protected override void OnActivated() => Registered.Add(this);
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         Registered.Remove(this);
         HidesPlayer = false;
@@ -57,7 +57,7 @@ public sealed class SightOccluder : Component
         Apply();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var target = HidesPlayer ? 1f : 0f;
         if (_fade == target)

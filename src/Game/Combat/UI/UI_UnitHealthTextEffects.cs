@@ -25,7 +25,7 @@ public sealed class UI_UnitHealthTextEffects : Component
     private PlayableObjectPool? _healthGainPool;
     private PlayableObjectPool? _healthLosePool;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _unitHealth ??= GetComponentInParent<UnitHealth>();
         _healthGainPool = TakePool(_healthGainPlayableId);
@@ -34,7 +34,7 @@ public sealed class UI_UnitHealthTextEffects : Component
             _unitHealth.HealthChanged += OnHealthChanged;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_unitHealth is not null)
             _unitHealth.HealthChanged -= OnHealthChanged;

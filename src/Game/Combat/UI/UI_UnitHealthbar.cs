@@ -20,14 +20,14 @@ public sealed class UI_UnitHealthbar : Component
     private Tween _quickTween;
     private Tween _slowTween;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _unitHealth ??= GetComponentInParent<UnitHealth>();
         if (_unitHealth is not null)
             _unitHealth.HealthChanged += OnHealthChanged;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_unitHealth is not null)
             _unitHealth.HealthChanged -= OnHealthChanged;

@@ -14,31 +14,31 @@ public abstract class BaseEventListener : Component
 
     protected abstract void UnsubscribeToEvents();
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (_subscribeMethod == EventSubscribeMethod.CreatedDestroyed)
             SubscribeToEvents();
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_subscribeMethod == EventSubscribeMethod.ActivatedDeactivated)
             SubscribeToEvents();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_subscribeMethod == EventSubscribeMethod.FirstFrameDestroyed)
             SubscribeToEvents();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_subscribeMethod == EventSubscribeMethod.ActivatedDeactivated)
             UnsubscribeToEvents();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_subscribeMethod is EventSubscribeMethod.CreatedDestroyed or EventSubscribeMethod.FirstFrameDestroyed)
             UnsubscribeToEvents();

@@ -12,13 +12,13 @@ public sealed class GameEventListener : Component
 
     public GameEventListener() => _onRaised = OnRaised;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (Event is not null)
             Event.Raised += _onRaised;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (Event is not null)
             Event.Raised -= _onRaised;

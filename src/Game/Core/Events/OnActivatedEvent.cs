@@ -7,5 +7,5 @@ public sealed class OnActivatedEvent : Component
 {
     internal readonly CallbackList Event = new();
 
-    protected internal override void OnActivated() => Event.Invoke();
+    protected override void OnActivated() => Event.Invoke();
 }

@@ -8,7 +8,7 @@ public sealed class OnActivationChangedEvent : Component
     internal readonly CallbackList EnableEvent = new();
     internal readonly CallbackList DisableEvent = new();
 
-    protected internal override void OnActivated() => EnableEvent.Invoke();
+    protected override void OnActivated() => EnableEvent.Invoke();
 
-    protected internal override void OnDeactivated() => DisableEvent.Invoke();
+    protected override void OnDeactivated() => DisableEvent.Invoke();
 }

@@ -7,5 +7,5 @@ public sealed class OnCreatedEvent : Component
 {
     internal readonly CallbackList Event = new();
 
-    protected internal override void OnCreated() => Event.Invoke();
+    protected override void OnCreated() => Event.Invoke();
 }

@@ -7,5 +7,5 @@ public sealed class OnDeactivatedEvent : Component
 {
     internal readonly CallbackList Event = new();
 
-    protected internal override void OnDeactivated() => Event.Invoke();
+    protected override void OnDeactivated() => Event.Invoke();
 }

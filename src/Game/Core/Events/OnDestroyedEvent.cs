@@ -7,5 +7,5 @@ public sealed class OnDestroyedEvent : Component
 {
     internal readonly CallbackList Event = new();
 
-    protected internal override void OnDestroyed() => Event.Invoke();
+    protected override void OnDestroyed() => Event.Invoke();
 }

@@ -7,5 +7,5 @@ public sealed class OnFirstFrameEvent : Component
 {
     internal readonly CallbackList Event = new();
 
-    protected internal override void OnFirstFrame() => Event.Invoke();
+    protected override void OnFirstFrame() => Event.Invoke();
 }

@@ -13,13 +13,13 @@ public sealed class LockEventsListener : Component
 
     public LockEventsListener() => _onLockStateChanged = OnLockStateChanged;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_lock is not null)
             _lock.LockStateChanged += _onLockStateChanged;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_lock is not null)
             _lock.LockStateChanged -= _onLockStateChanged;

@@ -16,7 +16,7 @@ public abstract class GlobalObjectPoolBase<TPooledObject, TGlobalObjectPool> : S
     internal int _startSize = 20;
     internal int _maxSize = 1000;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         OnInitialize();

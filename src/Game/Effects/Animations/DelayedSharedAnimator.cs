@@ -21,9 +21,9 @@ public sealed class DelayedSharedAnimator : Component, ITransformHolder
             StartRoutine(AnimateAfterDelay(_animation));
     }
 
-    protected internal override void OnActivated() => _animation?.RegisterAnimatedObject(this);
+    protected override void OnActivated() => _animation?.RegisterAnimatedObject(this);
 
-    protected internal override void OnDeactivated() => _animation?.UnregisterAnimatedObject(this);
+    protected override void OnDeactivated() => _animation?.UnregisterAnimatedObject(this);
 
     private IEnumerator<IWait> AnimateAfterDelay(SharedAnimationBase animation)
     {

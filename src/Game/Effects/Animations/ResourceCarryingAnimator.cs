@@ -38,13 +38,13 @@ public sealed class ResourceCarryingAnimator : Component
     /// <summary>The character's animation feed, which rewrites the carrying flag every frame; kept in step when present.</summary>
     private CharacterAnimationController? _controller;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _controller = GetComponent<CharacterAnimationController>();
         _animator ??= _controller?.AnimationTarget ?? GetComponentInChildren<Animator>(includeInactive: true);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_stack is null)
             return;
@@ -61,7 +61,7 @@ public sealed class ResourceCarryingAnimator : Component
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         _fade.Kill();
         if (!_subscribed)

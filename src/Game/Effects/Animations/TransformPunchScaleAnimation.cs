@@ -26,5 +26,5 @@ public sealed class TransformPunchScaleAnimation : Component
         _tween.Play();
     }
 
-    protected internal override void OnDestroyed() => _tween.Kill();
+    protected override void OnDestroyed() => _tween.Kill();
 }

@@ -104,7 +104,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
 
     private AudioMixer Mixer => _audioMixer ?? Runtime.Audio.Mixer;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         if (SceneObject.IsDestroyed)
@@ -119,7 +119,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         }
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _sfxListener = SetSFXEnabled;
         _musicListener = SetMusicEnabled;
@@ -137,7 +137,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         Unfollow(_sfxDatabaseKey, _sfxListener);
         Unfollow(_musicDatabaseKey, _musicListener);

@@ -60,7 +60,7 @@ public sealed class PlayableManager : Singleton<PlayableManager>
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         if (IsDestroyed || SceneObject.IsDestroyed)

@@ -64,7 +64,7 @@ public abstract class PlayablePooledObject : PooledObject
         return tween;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_hasLifetime)
             return;
@@ -73,7 +73,7 @@ public abstract class PlayablePooledObject : PooledObject
             ReturnToPool();
     }
 
-    protected internal override void OnDestroyed() => KillAttachedTweens();
+    protected override void OnDestroyed() => KillAttachedTweens();
 
     private void KillAttachedTweens()
     {

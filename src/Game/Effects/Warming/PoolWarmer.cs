@@ -32,7 +32,7 @@ public sealed class PoolWarmer : Component
     /// <summary>Every listed pool holds its count.</summary>
     public bool IsDone => _done;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_tweens > 0 || _sequences > 0)
             Runtime.Tweens.SetCapacity(_tweens, _sequences);
@@ -40,7 +40,7 @@ public sealed class PoolWarmer : Component
             Runtime.Tweens.ReserveFades(_fades);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_done)
             return;

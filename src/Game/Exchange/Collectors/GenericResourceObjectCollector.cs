@@ -141,7 +141,7 @@ public abstract partial class GenericResourceObjectCollector<TResource, TObject>
 
     protected virtual void HandleReceiveBegin(TObject newObject) => PendingValue += newObject.Value;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         _remainingCollectTimes = [];
@@ -150,7 +150,7 @@ public abstract partial class GenericResourceObjectCollector<TResource, TObject>
         ObjectReceiveCompleted += HandleReceiveComplete;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         Initialize();
         // Without a save handler a pad that asks nothing still completes once.
@@ -158,7 +158,7 @@ public abstract partial class GenericResourceObjectCollector<TResource, TObject>
             DelayedAction.ExecuteOnNextUpdate(subscribers);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_remainingCollectTimes.Count == 0)
             return;

@@ -45,9 +45,9 @@ public sealed class ResourceCollectorSaveHandler : Component, ILoadable
         SaveManager.Upload(_databaseKey, _collectData);
     }
 
-    protected internal override void OnFirstFrame() => SaveManager.OnUpload += _uploadData ??= UploadData;
+    protected override void OnFirstFrame() => SaveManager.OnUpload += _uploadData ??= UploadData;
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_uploadData is not null)
             SaveManager.OnUpload -= _uploadData;

@@ -8,9 +8,9 @@ public sealed class ResourceObjectCollectorTrigger : Component
 {
     internal ISingleResourceTypeCollector? _resourceCollector;
 
-    protected internal override void OnCreated() => _resourceCollector ??= GetComponent<ISingleResourceTypeCollector>();
+    protected override void OnCreated() => _resourceCollector ??= GetComponent<ISingleResourceTypeCollector>();
 
-    protected internal override void OnTriggerEnter(Collider other) => _resourceCollector?.OnObjectEnter(other.SceneObject);
+    protected override void OnTriggerEnter(Collider other) => _resourceCollector?.OnObjectEnter(other.SceneObject);
 
-    protected internal override void OnTriggerExit(Collider other) => _resourceCollector?.OnObjectExit(other.SceneObject);
+    protected override void OnTriggerExit(Collider other) => _resourceCollector?.OnObjectExit(other.SceneObject);
 }

@@ -29,13 +29,13 @@ public sealed class ResourceObjectCollectorUI : Component
     /// <summary>Collected over needed; a pad that needs nothing reads as full.</summary>
     public static float Fill(int current, int needed) => needed <= 0 ? 1f : Math.Clamp((float)current / needed, 0f, 1f);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _collector = GetComponentInParent<ISingleResourceTypeCollector>();
         _valueCollector = _collector as IValueCollector ?? GetComponentInParent<IValueCollector>();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_valueCollector is not { } collector)
             return;
@@ -46,7 +46,7 @@ public sealed class ResourceObjectCollectorUI : Component
         Refresh(false);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_valueCollector is not { } collector || _refresh is null)
             return;

@@ -22,7 +22,7 @@ public sealed class ResourceObjectCollectorUI_NoResourceWarning : Component
     /// <summary>The payers now warned.</summary>
     public IReadOnlyList<UI_NotificationDisplayHandler> WarningDisplays => _warningDisplays;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _collector = GetComponentInParent<ISingleResourceTypeCollector>();
         if (_collector is not null)
@@ -31,7 +31,7 @@ public sealed class ResourceObjectCollectorUI_NoResourceWarning : Component
             _normalOutlineColor = _warningColoredImage.Color;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_warningDisplays.Count == 0)
             return;
@@ -41,7 +41,7 @@ public sealed class ResourceObjectCollectorUI_NoResourceWarning : Component
         TweenOutline(_normalOutlineColor);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_collector is not null)
             _collector.ObjectAddedOrRemovedWithMissingResource -= StartOrStopWarning;

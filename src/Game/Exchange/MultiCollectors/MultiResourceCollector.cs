@@ -102,7 +102,7 @@ public partial class MultiResourceCollector : Component
     public int GetDesiredValueByTime() =>
         Math.Max(1, (int)MathF.Round(_desiredAmountBySecondsCurve.Evaluate(_collectingTimer), MidpointRounding.ToEven));
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Load();
         RequiredValues = [.. _resourceData.Select(static line => line.Amount)];
@@ -115,13 +115,13 @@ public partial class MultiResourceCollector : Component
             DeactivateSelf(0f);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_save is not null)
             SaveManager.OnUpload -= _save;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Collect();
         UpdateTimers();

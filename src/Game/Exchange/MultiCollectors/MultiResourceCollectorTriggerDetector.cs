@@ -45,22 +45,22 @@ public sealed class MultiResourceCollectorTriggerDetector : TriggerEventsInvoker
         RaiseExitEvent();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _scaleDownTweenSettings.EndScale = Transform.LocalScale;
         if (_collector is not null)
             _collector.CollectCompleted += PlayCollectCompleteAnimation;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_collector is not null)
             _collector.CollectCompleted -= PlayCollectCompleteAnimation;
     }
 
-    protected internal override void OnTriggerEnter(Collider other) => OnObjectEnter(other.SceneObject);
+    protected override void OnTriggerEnter(Collider other) => OnObjectEnter(other.SceneObject);
 
-    protected internal override void OnTriggerExit(Collider other) => OnObjectExit(other.SceneObject);
+    protected override void OnTriggerExit(Collider other) => OnObjectExit(other.SceneObject);
 
     private void PlayCollectCompleteAnimation()
     {

@@ -16,7 +16,7 @@ public sealed class MultiResourceCollectorUI : Component
 
     public IReadOnlyList<MultiResourceCollectorSingleResourceUI> ResourceUis => _resourceUis;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _collector = GetComponent<MultiResourceCollector>();
         if (_collector is null || _resourceDisplayParent is null || _resourceUiPrefab is null)
@@ -35,7 +35,7 @@ public sealed class MultiResourceCollectorUI : Component
         _collector.CollectCompleted += DisableUI;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_collector is null)
             return;

@@ -98,7 +98,7 @@ public sealed class CollectableResourceObjectPicker : Component
             StartRoutine(batch.Effect.Begin(total));
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         // Already credited: objects whose flight never started go straight back to their pool.
         foreach (var resourceObject in _waiting)

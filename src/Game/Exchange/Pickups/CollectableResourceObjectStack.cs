@@ -63,9 +63,9 @@ public sealed class CollectableResourceObjectStack : Component
             _picker = null;
     }
 
-    protected internal override void OnFirstFrame() => _autoPickTimer = _autoPickCheckInterval;
+    protected override void OnFirstFrame() => _autoPickTimer = _autoPickCheckInterval;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_autoPickOnStay)
             return;
@@ -76,7 +76,7 @@ public sealed class CollectableResourceObjectStack : Component
         GetCollected();
     }
 
-    protected internal override void OnTriggerEnter(Collider other) => OnObjectEnter(other.SceneObject);
+    protected override void OnTriggerEnter(Collider other) => OnObjectEnter(other.SceneObject);
 
-    protected internal override void OnTriggerExit(Collider other) => OnObjectExit(other.SceneObject);
+    protected override void OnTriggerExit(Collider other) => OnObjectExit(other.SceneObject);
 }

@@ -48,7 +48,7 @@ public sealed class PickupableResourceObjectPicker : Component
         handler.BeginAnimation(_jumpSettings.CreateLocalTween(resourceObject.Transform, System.Numerics.Vector3.Zero), _credit);
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         // Gathered first: picking changes colliders while the shared query buffer is being read.
         ZorvikPhysicsUtility.InsideOverlapSphereNonAlloc(Transform.Position, _detectionRadius, _resourcesLayer, _found, isPickupable);

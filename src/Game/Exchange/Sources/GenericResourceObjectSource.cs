@@ -65,7 +65,7 @@ public class GenericResourceObjectSource<TResource, TObject> : Component
         return resourceObject;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _lock?.ClearLock();
         _movementSource ??= GetComponent<IMovingObject>();

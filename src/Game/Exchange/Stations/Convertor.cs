@@ -85,7 +85,7 @@ public sealed class Convertor : Component
         taken?.ReturnToPool();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_resourceReceiver is not null)
         {
@@ -99,7 +99,7 @@ public sealed class Convertor : Component
             _resourceConvertedStack.ObjectReceiveCompleted += _clearReceiver;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_resourceReceiver is not null)
         {

@@ -32,25 +32,25 @@ public sealed class ResourceGenerator : Component, IAvailableAble
     /// <summary>Starts a new production run (needed when the generator does not loop).</summary>
     public void Generate() => _done = false;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_shouldRegister)
             SpaManager.Register(this);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_shouldRegister)
             SpaManager.Unregister(this);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (!_generateOnStart)
             _done = true;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_stack is null || _resource is null || (!_loop && _done))
             return;

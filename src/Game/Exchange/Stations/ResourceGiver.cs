@@ -46,7 +46,7 @@ public sealed class ResourceGiver : Component, IReusable
         _generateTimer = 0f;
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         var receiver = other.SceneObject.GetComponent<ResourceReceiver>();
         if (receiver is null || _preventLayerMask.Includes(other.Layer))
@@ -54,14 +54,14 @@ public sealed class ResourceGiver : Component, IReusable
         _resourceReceivers.Add(receiver);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         var receiver = other.SceneObject.GetComponent<ResourceReceiver>();
         if (receiver is not null)
             _resourceReceivers.Remove(receiver);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!IsCarrying)
             return;

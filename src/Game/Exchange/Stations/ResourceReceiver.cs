@@ -59,13 +59,13 @@ public sealed class ResourceReceiver : Component
             OnStackFilled?.Invoke();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         foreach (var stack in _stacks)
             stack.ObjectReceived += _playableEffectCaller;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         foreach (var stack in _stacks)
             stack.ObjectReceived -= _playableEffectCaller;

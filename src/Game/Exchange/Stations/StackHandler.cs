@@ -24,7 +24,7 @@ public sealed class StackHandler : Component
 
     public void StopCarryingAnimation() => _animator?.TweenLayerWeight(1, 0f, _animationDuration);
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_receiver is not null)
             _receiver.OnReceive += _start;
@@ -32,7 +32,7 @@ public sealed class StackHandler : Component
             _giver.OnGiveCompleted += _stop;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_receiver is not null)
             _receiver.OnReceive -= _start;

@@ -42,17 +42,17 @@ public sealed class UI_LevelUpBanner : Component
     /// <summary>Whether the banner is up.</summary>
     public bool IsShown => _banner is { ActiveSelf: true };
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _banner?.SetActive(false);
         _mapPointer?.SetActive(false);
     }
 
-    protected internal override void OnActivated() => XPManager.LevelChanged += HandleLevelChanged;
+    protected override void OnActivated() => XPManager.LevelChanged += HandleLevelChanged;
 
-    protected internal override void OnDeactivated() => XPManager.LevelChanged -= HandleLevelChanged;
+    protected override void OnDeactivated() => XPManager.LevelChanged -= HandleLevelChanged;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _ready = true;
         _chainWasFinished = ChainFinished();
@@ -61,13 +61,13 @@ public sealed class UI_LevelUpBanner : Component
             ShowMapPointer();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         _scale.Kill();
         _bob.Kill();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_ready && !_chainWasFinished && ChainFinished())
         {

@@ -49,7 +49,7 @@ public sealed class UI_XPDisplay : Component
 
     public static string XpLevelIndexToLevelText(int index) => (index + 1).ToString(CultureInfo.InvariantCulture);
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         XPManager.XpChanged += _invokeXpChangeEvent;
         XPManager.XpChanged += HandleXpChanged;
@@ -57,7 +57,7 @@ public sealed class UI_XPDisplay : Component
         XPManager.LevelChanged += HandleLevelChanged;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         XPManager.XpChanged -= _invokeXpChangeEvent;
         XPManager.XpChanged -= HandleXpChanged;
@@ -65,7 +65,7 @@ public sealed class UI_XPDisplay : Component
         XPManager.LevelChanged -= HandleLevelChanged;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _minLevelProgress = MeasureBarWidth();
         InitializeVisuals();
@@ -75,7 +75,7 @@ public sealed class UI_XPDisplay : Component
             _levelTextScaleTween = MakePunch(_levelText.Transform, _levelTextScaleSettings);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         _progressTextScaleTween.Kill();
         _levelTextScaleTween.Kill();

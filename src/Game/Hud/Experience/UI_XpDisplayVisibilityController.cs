@@ -17,19 +17,19 @@ public sealed class UI_XpDisplayVisibilityController : Component
     private Tween _currentTween;
     private bool _isShown;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         XPManager.XpChanged += OnXpChanged;
         _isShown = _containerObject?.ActiveSelf ?? false;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_showOnStart)
             Show(true);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_isShown)
             return;
@@ -38,7 +38,7 @@ public sealed class UI_XpDisplayVisibilityController : Component
             AnimateOut();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         XPManager.XpChanged -= OnXpChanged;
         _currentTween.Kill();

@@ -24,9 +24,9 @@ public sealed class NeedAlerts : Component
     /// <summary>Notifications up now, by name.</summary>
     public IReadOnlyCollection<string> Showing => _hideAt.Keys;
 
-    protected internal override void OnCreated() => _handler ??= GetComponent<UI_NotificationDisplayHandler>();
+    protected override void OnCreated() => _handler ??= GetComponent<UI_NotificationDisplayHandler>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _time += Time.UnscaledDeltaTime;
         _needed.RemoveWhere(static m => !m.IsActiveAndEnabled);

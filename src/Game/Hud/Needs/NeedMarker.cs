@@ -43,15 +43,15 @@ public sealed class NeedMarker : Component
     /// <summary>The world point the edge icon points at.</summary>
     public Vector3 Point => Transform.Position + _pointOffset;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (!Registered.Contains(this))
             Registered.Add(this);
     }
 
-    protected internal override void OnDeactivated() => Registered.Remove(this);
+    protected override void OnDeactivated() => Registered.Remove(this);
 
-    protected internal override void OnDestroyed() => Registered.Remove(this);
+    protected override void OnDestroyed() => Registered.Remove(this);
 
     private sealed class Markers
     {

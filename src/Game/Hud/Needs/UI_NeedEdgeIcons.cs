@@ -45,14 +45,14 @@ public sealed class UI_NeedEdgeIcons : Component
         return null;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _canvas = GetComponentInParent<Canvas>();
         foreach (var icon in _icons)
             icon.Hide();
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         var ui = Runtime.Ui;
         var screen = ui.ScreenSize;

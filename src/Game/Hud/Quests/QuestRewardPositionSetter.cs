@@ -13,7 +13,7 @@ public sealed class QuestRewardPositionSetter : Component
 {
     private RectTransform? _rect;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_rect.Exists())
             _rect = GetComponent<RectTransform>();

@@ -69,7 +69,7 @@ public sealed class UI_QuestDisplay : Component
     /// <summary>Whether the claim view is shown.</summary>
     public bool IsClaimable => _claimObject?.ActiveSelf ?? false;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Hidden?.Invoke();
         QuestSystem.OnQuestBegin += _onQuestBegin;
@@ -80,14 +80,14 @@ public sealed class UI_QuestDisplay : Component
         MakeClaimable(false);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         // A display made after its quest began still shows it (once its companions listen).
         if (_quest is null && QuestSystem.CurrentQuest is { } current)
             Show(new QuestStatusEventArgs(current, QuestStatus.Started, QuestSystem.CurrentIndex));
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_claimButton is null)
             return;
@@ -100,7 +100,7 @@ public sealed class UI_QuestDisplay : Component
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         QuestSystem.OnQuestBegin -= _onQuestBegin;
         if (_previewButton is not null)

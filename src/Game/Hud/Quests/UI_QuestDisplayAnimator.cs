@@ -16,7 +16,7 @@ public sealed class UI_QuestDisplayAnimator : Component
 
     private Tween _currentTween;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _questParentObject?.SetActive(false);
         // Hidden means shrunk, so the first show grows like every later one.
@@ -24,7 +24,7 @@ public sealed class UI_QuestDisplayAnimator : Component
             _animatedTransform.LocalScale = Vector3.Zero;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_questDisplay is null)
             return;
@@ -32,7 +32,7 @@ public sealed class UI_QuestDisplayAnimator : Component
         _questDisplay.Hidden += HandleHidden;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_questDisplay is null)
             return;

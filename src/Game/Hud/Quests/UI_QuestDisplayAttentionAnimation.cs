@@ -25,7 +25,7 @@ public sealed class UI_QuestDisplayAttentionAnimation : Component
     /// <summary>Whether the slide is running.</summary>
     public bool IsMoving => _completeTween.IsPlaying;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_questDisplay is not null)
         {
@@ -40,7 +40,7 @@ public sealed class UI_QuestDisplayAttentionAnimation : Component
         _completeTween.AsTween().Pause();
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_questDisplay is null)
             return;
@@ -49,7 +49,7 @@ public sealed class UI_QuestDisplayAttentionAnimation : Component
         _questDisplay.Shown += HandleShown;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_questDisplay is null)
             return;
@@ -58,7 +58,7 @@ public sealed class UI_QuestDisplayAttentionAnimation : Component
         _questDisplay.Shown -= HandleShown;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_subscribedToClaim && _questDisplay is not null)
             _questDisplay.Claimed -= OnQuestClaimed;

@@ -16,7 +16,7 @@ public sealed class UI_QuestHintDisplay : Component
     private UI_QuestDisplay? _questDisplay;
     private float _hintShowTimer;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _hintObject?.SetActive(false);
         _questDisplay = GetComponent<UI_QuestDisplay>();
@@ -30,13 +30,13 @@ public sealed class UI_QuestHintDisplay : Component
         _questDisplay.BecameClaimable += HandleBecameClaimable;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _hintShowTimer -= Time.DeltaTime;
         ShowHint(_hintShowTimer <= 0f);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_questDisplay is null)
             return;

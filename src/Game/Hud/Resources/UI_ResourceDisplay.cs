@@ -38,19 +38,19 @@ public sealed class UI_ResourceDisplay : Component
     /// <summary>The amount the text shows now (it may still be counting).</summary>
     public long ShownAmount => _shownAmount;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_resource is not null && _iconImage?.GetComponent<RectTransform>() is { } rect)
             UI_ResourceRewardReceiveAnimation.RegisterResourceIconPoint(_resource, rect);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_resource is not null && _iconImage?.GetComponent<RectTransform>() is { } rect)
             UI_ResourceRewardReceiveAnimation.UnregisterResourceIconPoint(_resource, rect);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_amountText is not null)
         {
@@ -68,7 +68,7 @@ public sealed class UI_ResourceDisplay : Component
             _iconBackgroundImage.Sprite = _resource.BackgroundIcon;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_subscribed)
             _resource!.AmountChanged -= _onAmountChanged;

@@ -10,13 +10,13 @@ public sealed class UI_ResourceIconPoint : Component
     internal RectTransform? _iconImage;
     internal Resource? _resource;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_resource is not null && _iconImage is not null)
             UI_ResourceRewardReceiveAnimation.RegisterResourceIconPoint(_resource, _iconImage);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_resource is not null && _iconImage is not null)
             UI_ResourceRewardReceiveAnimation.UnregisterResourceIconPoint(_resource, _iconImage);

@@ -58,9 +58,9 @@ public sealed partial class UI_ResourceRewardReceiveAnimation : Component
     public static RectTransform? GetResourceIconPoint(Resource resource) =>
         GoPoints.TryGetValue(resource, out var holder) ? holder.Rect : null;
 
-    protected internal override void OnActivated() => RewardEventsChannel.ResourceRewardReceived += _onReward;
+    protected override void OnActivated() => RewardEventsChannel.ResourceRewardReceived += _onReward;
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         RewardEventsChannel.ResourceRewardReceived -= _onReward;
         // The swarm's routine ends here; icons still out would stay on the screen forever.

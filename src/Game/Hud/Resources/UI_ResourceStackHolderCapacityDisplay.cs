@@ -24,7 +24,7 @@ public sealed class UI_ResourceStackHolderCapacityDisplay : Component
     private bool _subscribed;
     private PlayerSight? _sight;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_stackHolder is null)
             return;
@@ -39,7 +39,7 @@ public sealed class UI_ResourceStackHolderCapacityDisplay : Component
             HandleCapacityReachedChanged();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_sight is not null)
             _sight.Looked -= PlaceBeside;

@@ -63,7 +63,7 @@ public sealed class UI_StatUpgradeItem : Component
             Menu?.ShowResourceMissingWarning(resource);
     }
 
-    protected internal override void OnDestroyed() => Unsubscribe();
+    protected override void OnDestroyed() => Unsubscribe();
 
     private void Unsubscribe()
     {

@@ -31,7 +31,7 @@ public sealed class UI_StatUpgradeMenu : Component
         _hideNotification = StartRoutine(HideNotificationLater(notifications));
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_item is null)
             return;

@@ -86,8 +86,8 @@ public sealed class UI_MapLevelButton : Component
     /// <summary>Loads the level at once (when unlocked).</summary>
     public void Temp_OnEntreableLevelClick() => MapLevelLoader.TryLoad(_level, this);
 
-    protected internal override void OnCreated() =>
+    protected override void OnCreated() =>
         _activatableObjects = [_activeLevelIndicator, _upcomingLevelIndicator, _openableLevelIndicator, _enterableLevelIndicator, _stateShapeObject];
 
-    protected internal override void OnActivated() => Refresh();
+    protected override void OnActivated() => Refresh();
 }

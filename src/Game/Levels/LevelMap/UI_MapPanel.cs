@@ -51,7 +51,7 @@ public sealed class UI_MapPanel : Component
         _panelHolder?.SetActive(!open);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _mapLevelPanels.Clear();
         foreach (var panel in new[] { _activeLevelPanel, _upcomingLevelPanel, _enterableLevelPanel, _openableLevelPanel, _lockedLevelPanel })

@@ -153,7 +153,7 @@ public sealed class InternalSaveHandler : Singleton<InternalSaveHandler>
 
     private static StorageSystem? Storage => Run.Storage ?? Runtime.Current?.Storage;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var wasOpen = HasInstance;
         base.OnCreated();

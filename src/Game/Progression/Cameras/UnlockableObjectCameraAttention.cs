@@ -59,7 +59,7 @@ public sealed class UnlockableObjectCameraAttention : Component, ILoadable
             Enqueue();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_playOnStart || _pendingVisit)
         {
@@ -68,7 +68,7 @@ public sealed class UnlockableObjectCameraAttention : Component, ILoadable
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         // When the level closes the manager may be gone first, and its subscriptions with it.
         if (_subscribed && UnlockableManager.HasInstance)

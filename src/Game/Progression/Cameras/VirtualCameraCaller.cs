@@ -25,7 +25,7 @@ public sealed class VirtualCameraCaller : Component
 
     public void Exit() => VirtualCameraController.SetCameraActivation(false, _isRight);
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != _playerTag)
             return;
@@ -33,7 +33,7 @@ public sealed class VirtualCameraCaller : Component
             Enter();
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (other.SceneObject.Tag != _playerTag || _inside == 0)
             return;
@@ -41,7 +41,7 @@ public sealed class VirtualCameraCaller : Component
             Exit();
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         // A zone switched off with the player inside must not leave the side view on.
         if (_inside == 0)

@@ -20,7 +20,7 @@ public sealed class VirtualCameraController : Singleton<VirtualCameraController>
     /// </summary>
     public static void SetCameraActivation(bool active, int isRight) => Instance?.SetCameraActivation_Internal(active, isRight);
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_virtualCamera.Exists())
             _virtualCamera.SceneObject.SetActive(false);

@@ -22,9 +22,9 @@ public sealed class XPEventsListener : Component
         public string[]? Unlockables;
     }
 
-    protected internal override void OnActivated() => XPManager.LevelChanged += HandleLevelChanged;
+    protected override void OnActivated() => XPManager.LevelChanged += HandleLevelChanged;
 
-    protected internal override void OnDeactivated() => XPManager.LevelChanged -= HandleLevelChanged;
+    protected override void OnDeactivated() => XPManager.LevelChanged -= HandleLevelChanged;
 
     private void HandleLevelChanged()
     {

@@ -67,7 +67,7 @@ public sealed class XPManager : Singleton<XPManager>
         return levels is not null && index >= 0 && index < levels.Length ? levels[index] : null;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         if (IsDestroyed)
@@ -77,14 +77,14 @@ public sealed class XPManager : Singleton<XPManager>
         LoadXpData();
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         _subscribedResource = _levelData?.XpResource;
         if (_subscribedResource is not null)
             _subscribedResource.AmountChanged += HandleXpChanged;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_subscribedResource is not null)
             _subscribedResource.AmountChanged -= HandleXpChanged;

@@ -56,13 +56,13 @@ public sealed partial class AttentionCamera : Singleton<AttentionCamera>
 
     public static void RemoveAttentionEndListener(Action listener) => Instance?.OnAttentionEnd.Remove(listener);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         _dualCamera = new DualCamera(_camera1, _camera2);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var delta = Time.DeltaTime;
         if (_startTimer > 0f)

@@ -65,14 +65,14 @@ public sealed class WorldSpaceAttentionPath : Component
 
     public void ClearTarget() => SetTarget(null);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (!_pathTransform.Exists())
             _pathTransform = SceneObject.AddChild(new SceneObject("Path")).Transform;
         _pathTransform.SceneObject.SetActive(HasTarget);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!HasTarget)
         {
@@ -150,10 +150,10 @@ public sealed class WorldSpaceAttentionPath : Component
             var disc = new SceneObject("PathDisc");
             disc.AddComponent(new MeshRenderer
             {
-                _shape = PrimitiveShape.Cylinder,
-                _size = new Vector3(_discSize, 0.02f, _discSize),
-                _color = _discColor,
-                _castsShadow = false,
+                Shape = PrimitiveShape.Cylinder,
+                Size = new Vector3(_discSize, 0.02f, _discSize),
+                Color = _discColor,
+                CastsShadow = false,
             });
             _pathTransform!.SceneObject.AddChild(disc);
             _discs.Add(disc.Transform);

@@ -62,11 +62,11 @@ public sealed class WorldSpaceAttentionPointer : WorldSpaceAttentionPointerBase
         _bobTween.Kill();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_followTarget && _targetTransform.Exists())
             Transform.Position = _targetTransform.Position;
     }
 
-    protected internal override void OnDestroyed() => _bobTween.Kill();
+    protected override void OnDestroyed() => _bobTween.Kill();
 }

@@ -1,4 +1,3 @@
-using SpaArcade.Engine.Logging;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Resources;
 
@@ -21,7 +20,6 @@ public sealed class Quest_CollectOrConsumeResource : SavedCounterQuestBase
     internal ResourceQuestType _questType;
 
     private int _oldResourceValue;
-    private Resource? _watched;
 
     public Resource? Resource => _resource;
 
@@ -29,22 +27,12 @@ public sealed class Quest_CollectOrConsumeResource : SavedCounterQuestBase
 
     public override void Activate()
     {
-        if (_resource is null)
-            Log.Error("Quest " + QuestId + " has no resource to count; it cannot complete.");
-        else
+        Watch(_resource, "resource to count", r =>
         {
-            _watched = _resource;
-            _oldResourceValue = _resource.Amount;
-            _resource.AmountChanged += HandleAmountChanged;
-        }
+            _oldResourceValue = r.Amount;
+            r.AmountChanged += HandleAmountChanged;
+        }, r => r.AmountChanged -= HandleAmountChanged);
         base.Activate();
-    }
-
-    protected override void Deactivate()
-    {
-        if (_watched is not null)
-            _watched.AmountChanged -= HandleAmountChanged;
-        _watched = null;
     }
 
     private void HandleAmountChanged(int amount)

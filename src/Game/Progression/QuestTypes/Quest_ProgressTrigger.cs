@@ -1,4 +1,3 @@
-using SpaArcade.Engine.Logging;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Triggers;
 
@@ -9,26 +8,11 @@ public sealed class Quest_ProgressTrigger : SavedCounterQuestBase
 {
     internal ProgressTrigger? _progressTrigger;
 
-    private ProgressTrigger? _watched;
-
     public ProgressTrigger? ProgressTrigger => _progressTrigger;
 
     public override void Activate()
     {
-        if (_progressTrigger is null)
-            Log.Error("Quest " + QuestId + " has no progress zone to count; it cannot complete.");
-        else
-        {
-            _watched = _progressTrigger;
-            _progressTrigger.ProgressCompleted += IncrementCounter;
-        }
+        Watch(_progressTrigger, "progress zone to count", t => t.ProgressCompleted += IncrementCounter, t => t.ProgressCompleted -= IncrementCounter);
         base.Activate();
-    }
-
-    protected override void Deactivate()
-    {
-        if (_watched is not null)
-            _watched.ProgressCompleted -= IncrementCounter;
-        _watched = null;
     }
 }

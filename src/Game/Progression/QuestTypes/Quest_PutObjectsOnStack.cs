@@ -15,29 +15,13 @@ public class Quest_PutObjectsOnStack<TObject> : SavedCounterQuestBase
     internal ObjectStackBase<TObject>? _stack;
     internal StackInteractionFlags _interaction;
 
-    private ObjectStackBase<TObject>? _watched;
-
     public ObjectStackBase<TObject>? Stack => _stack;
 
     public StackInteractionFlags Interaction => _interaction;
 
     public override void Activate()
     {
-        if (_stack is null)
-            Log.Error("Quest " + QuestId + " has no stack to count; it cannot complete.");
-        else
-        {
-            _watched = _stack;
-            if ((_interaction & StackInteractionFlags.GiveOrReceive) == 0)
-                Log.Warning("Quest " + QuestId + " counts neither given nor received objects; it cannot complete.");
-            if ((_interaction & StackInteractionFlags.Give) != 0)
-            {
-                _stack.OnGiveObject += HandleObjectReceived;
-                _stack.OnGiveObjects += HandleObjectsGiven;
-            }
-            if ((_interaction & StackInteractionFlags.Receive) != 0)
-                _stack.ObjectReceived += HandleObjectReceived;
-        }
+        Watch(_stack, "stack to count", Subscribe, Unsubscribe);
         base.Activate();
     }
 
@@ -51,14 +35,24 @@ public class Quest_PutObjectsOnStack<TObject> : SavedCounterQuestBase
             IncrementCounter();
     }
 
-    protected override void Deactivate()
+    private void Subscribe(ObjectStackBase<TObject> stack)
     {
-        if (_watched is null)
-            return;
-        _watched.OnGiveObject -= HandleObjectReceived;
-        _watched.OnGiveObjects -= HandleObjectsGiven;
-        _watched.ObjectReceived -= HandleObjectReceived;
-        _watched = null;
+        if ((_interaction & StackInteractionFlags.GiveOrReceive) == 0)
+            Log.Warning("Quest " + QuestId + " counts neither given nor received objects; it cannot complete.");
+        if ((_interaction & StackInteractionFlags.Give) != 0)
+        {
+            stack.OnGiveObject += HandleObjectReceived;
+            stack.OnGiveObjects += HandleObjectsGiven;
+        }
+        if ((_interaction & StackInteractionFlags.Receive) != 0)
+            stack.ObjectReceived += HandleObjectReceived;
+    }
+
+    private void Unsubscribe(ObjectStackBase<TObject> stack)
+    {
+        stack.OnGiveObject -= HandleObjectReceived;
+        stack.OnGiveObjects -= HandleObjectsGiven;
+        stack.ObjectReceived -= HandleObjectReceived;
     }
 
     // A stack emptied at once gives its objects in one event; each of them still counts.

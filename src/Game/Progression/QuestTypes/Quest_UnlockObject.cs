@@ -13,8 +13,6 @@ public sealed class Quest_UnlockObject : QuestBase
     internal string _progressStringBuilt = "1/1";
     internal string _progressStringNotBuilt = "0/1";
 
-    private string? _watchedId;
-
     public string UnlockableId => _unlockableId;
 
     public override bool IsCompleted() => UnlockableManager.IsObjectUnlocked(_unlockableId);
@@ -25,15 +23,7 @@ public sealed class Quest_UnlockObject : QuestBase
 
     public override void Activate()
     {
-        _watchedId = _unlockableId;
-        UnlockableManager.SubscribeToUnlockEvent(_watchedId, Complete);
+        Watch(_unlockableId, "unlockable entry", id => UnlockableManager.SubscribeToUnlockEvent(id, Complete), id => UnlockableManager.UnsubscribeToUnlockEvent(id, Complete));
         base.Activate();
-    }
-
-    protected override void Deactivate()
-    {
-        if (_watchedId is not null)
-            UnlockableManager.UnsubscribeToUnlockEvent(_watchedId, Complete);
-        _watchedId = null;
     }
 }

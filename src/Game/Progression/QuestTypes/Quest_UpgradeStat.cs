@@ -1,4 +1,3 @@
-using SpaArcade.Engine.Logging;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Unlocking.Upgrades;
 
@@ -27,16 +26,7 @@ public sealed class Quest_UpgradeStat : SavedCounterQuestBase
     {
         // Looked up first: the common activation already asks whether the quest is complete.
         _upgrade = _upgradeGroup?.GetUpgradeById(_upgradeId);
-        if (_upgrade is null)
-            Log.Error("Quest " + QuestId + " found no stat upgrade '" + _upgradeId + "'; it cannot complete.");
-        else
-            _upgrade.OnUpgrade += IncrementCounter;
+        Watch(_upgrade, "stat upgrade '" + _upgradeId + "'", u => u.OnUpgrade += IncrementCounter, u => u.OnUpgrade -= IncrementCounter);
         base.Activate();
-    }
-
-    protected override void Deactivate()
-    {
-        if (_upgrade is not null)
-            _upgrade.OnUpgrade -= IncrementCounter;
     }
 }

@@ -5,8 +5,9 @@ using SpaArcade.Game.Progression.Guidance;
 namespace SpaArcade.Game.Progression.Quests;
 
 /// <summary>
-/// Base of every quest of the chain. A quest type watches something from <see cref="Activate"/>,
-/// stops watching in <see cref="Deactivate"/> and calls <see cref="Complete"/> when its goal is reached.
+/// Base of every quest of the chain. A quest type watches its source from <see cref="Activate"/>
+/// through <see cref="Watch"/> (or stops watching by hand in <see cref="Deactivate"/>) and calls
+/// <see cref="Complete"/> when its goal is reached.
 /// A quest completes once, is claimed once and pays once; once finished it no longer reports progress.
 /// </summary>
 public abstract class QuestBase
@@ -16,6 +17,7 @@ public abstract class QuestBase
     internal IQuestClaimHandler? _claimHandler;
     internal bool _cameraPreviewAllowed = true;
 
+    private readonly List<Action> _unwatch = [];
     private bool _watching;
     private bool _completed;
     private bool _claimed;
@@ -195,6 +197,22 @@ public abstract class QuestBase
     {
     }
 
+    /// <summary>
+    /// Subscribes to <paramref name="source"/> until the quest stops watching; call it from
+    /// <see cref="Activate"/> before the base. A missing source is logged: the quest cannot complete.
+    /// </summary>
+    protected void Watch<TSource>(TSource? source, string what, Action<TSource> subscribe, Action<TSource> unsubscribe)
+        where TSource : class
+    {
+        if (source is null)
+        {
+            Log.Error("Quest " + QuestId + " has no " + what + "; it cannot complete.");
+            return;
+        }
+        subscribe(source);
+        _unwatch.Add(() => unsubscribe(source));
+    }
+
     /// <summary>The quest stops watching its sources: runs once, when it completes, is claimed, or begins already complete.</summary>
     protected virtual void Deactivate()
     {
@@ -234,6 +252,9 @@ public abstract class QuestBase
         if (!_watching)
             return;
         _watching = false;
+        foreach (var unwatch in _unwatch)
+            unwatch();
+        _unwatch.Clear();
         Deactivate();
     }
 }

@@ -90,7 +90,7 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
         SaveManager.Upload(_currentQuestSaveSystemKey, saveData);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         if (IsDestroyed)
@@ -98,15 +98,15 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
         SaveManager.OnUpload += UploadCurrentQuest;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         Load();
         BeginQuestIfShouldStartAutomatically(_questsActivationDelay, atLevelStart: true);
     }
 
-    protected internal override void OnFrame() => _currentQuest?.Tick();
+    protected override void OnFrame() => _currentQuest?.Tick();
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         SaveManager.OnUpload -= UploadCurrentQuest;
         if (_currentQuest is { } quest)

@@ -87,13 +87,13 @@ public sealed class Tutorial : Singleton<Tutorial>
     /// <summary>Whether a release waits for the running quest to be claimed.</summary>
     public bool IsReleasePending => _releasePending;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_releasePending && QuestSystem.CurrentQuest is null)
             Release();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         UnsubscribeFirstStep();
         UnsubscribeSecondStep();

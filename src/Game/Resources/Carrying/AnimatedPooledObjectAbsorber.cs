@@ -72,7 +72,7 @@ public abstract class AnimatedPooledObjectAbsorber<T> : Component, IObjectReceiv
         handler.BeginAnimation(sequence, _onAbsorbed);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _receiveEffectPlayablePool = string.IsNullOrEmpty(_receiveEffectPlayableId) ? null : PlayableManager.GetPool(_receiveEffectPlayableId);
         if (_receiveEffectPlayablePool is not null)

@@ -45,7 +45,7 @@ public sealed class ResourceObjectStackValueOnlySaveHandler : Component
         return record;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_resourceStack is null || _resource is null)
         {
@@ -64,7 +64,7 @@ public sealed class ResourceObjectStackValueOnlySaveHandler : Component
         _subscribed = true;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_subscribed)
             SaveManager.OnUpload -= SaveStack;

@@ -112,7 +112,7 @@ public class ResourceStackHolder : Component
         return _stack.GetObjectList()[0].Resource == resource;
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_stack is null)
         {
@@ -127,7 +127,7 @@ public class ResourceStackHolder : Component
         _subscribed = true;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (!_subscribed || _stack is null)
             return;

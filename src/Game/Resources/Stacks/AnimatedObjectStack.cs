@@ -50,7 +50,7 @@ public abstract class AnimatedObjectStack<T> : ObjectStackBase<T>, ITransformHol
         base.ReceiveObject(newObject);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _receiveEffectPlayablePool = ResolvePool(_receiveEffectPlayableId);
         _giveEffectPlayablePool = ResolvePool(_giveEffectPlayableId);
@@ -60,7 +60,7 @@ public abstract class AnimatedObjectStack<T> : ObjectStackBase<T>, ITransformHol
             OnGiveObject += PlayGiveEffectPlayable;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_givePulseAnimation is not null)
         {
@@ -74,7 +74,7 @@ public abstract class AnimatedObjectStack<T> : ObjectStackBase<T>, ITransformHol
         }
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_givePulseAnimation is not null)
         {

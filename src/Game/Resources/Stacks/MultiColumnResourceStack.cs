@@ -61,7 +61,7 @@ public sealed class MultiColumnResourceStack : MultiColumnStack<ResourceObject>
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         _baseCount = XRows * ZRows;

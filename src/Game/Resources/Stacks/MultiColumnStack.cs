@@ -82,7 +82,7 @@ public class MultiColumnStack<T> : AnimatedObjectStack<T> where T : class, IAnim
     /// <summary>Rows along Z; never below one.</summary>
     protected int ZRows => Math.Max(1, _zRows);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Recalculate();
         base.OnCreated();

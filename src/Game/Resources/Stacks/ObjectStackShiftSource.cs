@@ -26,13 +26,13 @@ public sealed class ObjectStackShiftSource : Component, IObjectStackShiftSource
 
     public float GetShiftAmount(float height) => _heightCurve.Evaluate(height / _maxHeight) * _multiplier * _shiftMultiplier;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_shiftJoint is not null)
             _shiftJoint.LocalPosition = System.Numerics.Vector3.Zero;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_shiftIntensitySource is null)
             return;

@@ -12,7 +12,7 @@ public class ResourceObjectStackInitializer : Component
     internal int _valuePerObject;
     internal int _startingAmount = 10;
 
-    protected internal override void OnFirstFrame() => InitializeStack();
+    protected override void OnFirstFrame() => InitializeStack();
 
     protected virtual void InitializeStack()
     {

@@ -10,7 +10,7 @@ public class ShiftedMultiColumnStack<T> : MultiColumnStack<T> where T : class, I
 
     public override Vector3 GetObjectPosition(int index) => base.GetObjectPosition(index) + GetShiftDelta(index);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _shifter = GetComponent<IObjectStackShiftSource>();
         base.OnCreated();
@@ -21,5 +21,5 @@ public class ShiftedMultiColumnStack<T> : MultiColumnStack<T> where T : class, I
 
     protected virtual void ShiftObjects() => StackShift.Apply(this);
 
-    protected internal override void OnFrame() => ShiftObjects();
+    protected override void OnFrame() => ShiftObjects();
 }

@@ -37,7 +37,7 @@ public class SingleColumnStack<T> : AnimatedObjectStack<T> where T : class, IAni
         return taken;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         ObjectReceiveBegan += AddObjectToReceiveWaitlist;

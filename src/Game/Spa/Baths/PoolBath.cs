@@ -71,7 +71,7 @@ public sealed class PoolBath : Component, IAvailableAble
         }
     }
 
-    protected internal override void OnActivated() => SpaManager.Register(this);
+    protected override void OnActivated() => SpaManager.Register(this);
 
-    protected internal override void OnDeactivated() => SpaManager.Unregister(this);
+    protected override void OnDeactivated() => SpaManager.Unregister(this);
 }

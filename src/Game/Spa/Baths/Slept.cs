@@ -78,7 +78,7 @@ public sealed class Slept : Component
             _snoring = StartRoutine(Snore());
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _waked = true;
         SetProgress(0f);
@@ -86,7 +86,7 @@ public sealed class Slept : Component
         _sleepingMusic?.Stop();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!_layerMask.Includes(other.Layer))
             return;
@@ -95,7 +95,7 @@ public sealed class Slept : Component
         RefreshIndicator();
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (!_layerMask.Includes(other.Layer))
             return;
@@ -104,7 +104,7 @@ public sealed class Slept : Component
         RefreshIndicator();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_waked)
             return;

@@ -59,7 +59,7 @@ public sealed class Cleaner : Component
             _broom?.SetActive(value);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _waitPoint = Transform.Position;
         _broom?.SetActive(false);
@@ -67,13 +67,13 @@ public sealed class Cleaner : Component
             RestartSearch();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (OnReached && _lookPoint is not null)
             this.SmoothLookAt(_lookPoint.Position, 360f);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_dirtyPlace is not null)
             _dirtyPlace.Cleaned -= _findDirtyPlace;

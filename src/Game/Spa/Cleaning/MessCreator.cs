@@ -94,13 +94,13 @@ public sealed class MessCreator : Component
             container.SceneObject.DestroyChildren();
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         SetMess(_startMess);
         _popUpHandler?.PopDown();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_isMess && HasWorkingCleaner())
         {
@@ -121,7 +121,7 @@ public sealed class MessCreator : Component
         _colorChanger?.SetColorActive(false);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Log.Message("Entered", this);
         var cleaner = other.SceneObject.GetComponent<Cleaner>();
@@ -132,7 +132,7 @@ public sealed class MessCreator : Component
         ResetSpeed();
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         var cleaner = other.SceneObject.GetComponent<Cleaner>();
         if (cleaner is null)

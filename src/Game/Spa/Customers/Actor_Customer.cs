@@ -63,7 +63,7 @@ public sealed class Actor_Customer : QueueActorNavmeshBase, IReusable
         OnUnSubscribeMassageTable = null;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         _authoredPayAmount = _payAmount;

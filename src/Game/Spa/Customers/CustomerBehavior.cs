@@ -150,7 +150,7 @@ public sealed class CustomerBehavior : Component, IReusable
     /// <summary>Calls <paramref name="method"/> after <paramref name="time"/> seconds; -1 stands for the soaking time.</summary>
     public void WaitAndCall(float time, Action? method) => StartDelayedCall(time == -1f ? _hydrotherapyTime : time, method);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         ActorCustomer ??= GetComponent<Actor_Customer>();
         _destinationController ??= GetComponent<CharacterControllerDestination>();
@@ -159,19 +159,19 @@ public sealed class CustomerBehavior : Component, IReusable
             ActorCustomer._characterController ??= _destinationController;
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (ActorCustomer is not null)
             CustomerHelper.RegisterCustomer(ActorCustomer);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (ActorCustomer is not null)
             CustomerHelper.UnregisterCustomer(ActorCustomer);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _particles?.SetActive(false);
         // A customer handed out again keeps its states; they were abandoned when it went back.
@@ -192,7 +192,7 @@ public sealed class CustomerBehavior : Component, IReusable
         _stateMachine.Enter<Customer_RegistrationState>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _stateMachine?.Tick();
         WatchWalk();
@@ -243,5 +243,5 @@ public sealed class CustomerBehavior : Component, IReusable
         _closestRemaining = float.MaxValue;
     }
 
-    protected internal override void OnDestroyed() => _registrationState?.StopListening();
+    protected override void OnDestroyed() => _registrationState?.StopListening();
 }

@@ -45,7 +45,7 @@ public sealed class CustomerSpawner : Component
 
     public void ResetInfo() => _customerCount = 6;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _spawnPoint = (SpaManager.CustomerSpawnPoint ?? Transform).Position;
         StartRoutine(Spawning());
@@ -173,7 +173,7 @@ public sealed class CustomerSpawner : Component
         return null;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (!_warmed)
             WarmOne();

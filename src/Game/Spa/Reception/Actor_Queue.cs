@@ -68,13 +68,13 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
 
     public bool IsAvailable() => true;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         base.OnActivated();
         SpaManager.Register(this);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         base.OnDeactivated();
         SpaManager.Unregister(this);
@@ -91,7 +91,7 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
             CurrentActor?.StartSubscribing(_startRegistering);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _progress += (IsAbleToRegister ? 1f : -DRAIN_RATE) * Time.DeltaTime * _registerSpeed;
         _progress = Math.Clamp(_progress, 0f, 1f);
@@ -105,14 +105,14 @@ public sealed class Actor_Queue : ActorQueueNavmeshBase<Actor_Customer>, IAvaila
         OnCustomerRegistered?.Invoke();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         var cashier = other.SceneObject.GetComponent<Cashier>();
         if (cashier is not null)
             AddCashier(cashier);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         var cashier = other.SceneObject.GetComponent<Cashier>();
         if (cashier is not null)

@@ -42,7 +42,7 @@ public sealed class DoorAnimationController : Component
             SetAnimation(value);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!_openTriggerLayerMask.Includes(other.Layer))
             return;
@@ -51,7 +51,7 @@ public sealed class DoorAnimationController : Component
             SetAnimation(true);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (!_openTriggerLayerMask.Includes(other.Layer))
             return;

@@ -61,9 +61,9 @@ public sealed class DoorController : Component
         Leaf.TweenLocalRotate(Quaternion.Identity, _closeDuration).SetEase(_closeEase, _closeEaseOvershoot);
     }
 
-    protected internal override void OnFirstFrame() => _waitForCloseDelay = Math.Max(0f, _closeDelay);
+    protected override void OnFirstFrame() => _waitForCloseDelay = Math.Max(0f, _closeDelay);
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_triggerCounter is null)
             return;
@@ -71,7 +71,7 @@ public sealed class DoorController : Component
         _triggerCounter.OnLastExit.Add(_lastExit);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_triggerCounter is null)
             return;

@@ -27,7 +27,7 @@ public sealed class LightController : Component
         Tween.To(_light, static l => l.Color, static (l, c) => l.Color = c, end, _duration);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_light is not null)
             _color = _light.Color;

@@ -152,11 +152,11 @@ public sealed class MassageRoom : Component, IAvailableAble
         _satisfyParticles?.SetActive(true);
     }
 
-    protected internal override void OnActivated() => SpaManager.Register(this);
+    protected override void OnActivated() => SpaManager.Register(this);
 
-    protected internal override void OnDeactivated() => SpaManager.Unregister(this);
+    protected override void OnDeactivated() => SpaManager.Unregister(this);
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _doorController?.SetOpen(true);
         _satisfyParticles?.SetActive(false);
@@ -172,7 +172,7 @@ public sealed class MassageRoom : Component, IAvailableAble
         Transform.LocalScale = scale;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_isAbleToMassage && _progress <= 0f)
             return;
@@ -183,7 +183,7 @@ public sealed class MassageRoom : Component, IAvailableAble
             DoneMassaging();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         foreach (var mess in _messCreators)
         {

@@ -33,5 +33,5 @@ public sealed class RoomStyleController : Component
         RefreshStyleMaterial();
     }
 
-    protected internal override void OnActivated() => RefreshStyleMaterial();
+    protected override void OnActivated() => RefreshStyleMaterial();
 }

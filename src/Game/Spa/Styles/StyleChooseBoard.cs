@@ -49,7 +49,7 @@ public sealed class StyleChooseBoard : Component
     /// <summary>Puts the board away without choosing; the room keeps the look it has.</summary>
     public void Close() => SceneObject.SetActive(false);
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         for (var i = 0; i < _buttons.Count; i++)
         {
@@ -60,7 +60,7 @@ public sealed class StyleChooseBoard : Component
             _closeButton.Clicked += Close;
     }
 
-    protected internal override void OnDeactivated() => MassageRoomStyleManager.EndFraming();
+    protected override void OnDeactivated() => MassageRoomStyleManager.EndFraming();
 
     /// <summary>"MassageRoom2" reads "Massage room 2".</summary>
     internal static string RoomName(string objectName)

@@ -42,7 +42,7 @@ public sealed class TowelBringer : Component
 
     private bool IsCarrying => _resourceGiver is not null && _resourceGiver.IsCarrying;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _waitPoint = Transform.Position;
         if (_resourceGiver is not null)
@@ -52,7 +52,7 @@ public sealed class TowelBringer : Component
         StartSearch();
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_resourceGiver is not null)
             _resourceGiver.OnGiveCompleted -= _startSearch;

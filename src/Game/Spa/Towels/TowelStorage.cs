@@ -17,7 +17,7 @@ public sealed class TowelStorage : Component, IAvailableAble
 
     public bool IsAvailable() => true;
 
-    protected internal override void OnActivated() => SpaManager.Register(this);
+    protected override void OnActivated() => SpaManager.Register(this);
 
-    protected internal override void OnDeactivated() => SpaManager.Unregister(this);
+    protected override void OnDeactivated() => SpaManager.Unregister(this);
 }

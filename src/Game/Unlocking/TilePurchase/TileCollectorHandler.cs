@@ -46,7 +46,7 @@ public sealed class TileCollectorHandler : Component
             PlaceTriggerOnTile(GetTileForTrigger());
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (_tile is null || _collector is null)
             return;
@@ -60,7 +60,7 @@ public sealed class TileCollectorHandler : Component
         _withDelay = true;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_tile is null || _collector is null)
             return;

@@ -130,7 +130,7 @@ public sealed class Tile : Component
             StartRoutine(AnimationRoutine(delay));
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         // Bought in an earlier run: show the final look without the reveal.
         if (IsBought && _tileAnimator.Exists())

@@ -99,7 +99,7 @@ public sealed class TileDatabase : Component
         return problems;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Load();
         _listeners.Clear();

@@ -8,13 +8,13 @@ public sealed class UpgradeSystemParticlePlayerOnUpgrade : Component
 {
     internal StatUpgradeGroup? _statUpgradeGroup;
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (_statUpgradeGroup is not null)
             _statUpgradeGroup.StatUpgraded += OnStatUpgraded;
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         if (_statUpgradeGroup is not null)
             _statUpgradeGroup.StatUpgraded -= OnStatUpgraded;

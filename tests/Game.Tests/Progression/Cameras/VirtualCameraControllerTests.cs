@@ -41,7 +41,7 @@ public sealed class VirtualCameraControllerTests : IDisposable
     {
         _caller.SetRight(isRight);
 
-        _caller.OnTriggerEnter(_player);
+        _caller.DispatchTrigger(true, _player);
 
         Assert.True(VirtualCameraController.IsActive);
         Assert.Equal(new Vector3(expectedX, 5f, -3f), _side.FollowOffset);
@@ -50,14 +50,14 @@ public sealed class VirtualCameraControllerTests : IDisposable
     [Fact]
     public void Only_the_player_switches_the_side_camera_on_and_leaving_switches_it_off()
     {
-        _caller.OnTriggerEnter(_customer);
+        _caller.DispatchTrigger(true, _customer);
         Assert.False(VirtualCameraController.IsActive);
 
-        _caller.OnTriggerEnter(_player);
-        _caller.OnTriggerExit(_customer);
+        _caller.DispatchTrigger(true, _player);
+        _caller.DispatchTrigger(false, _customer);
         Assert.True(VirtualCameraController.IsActive);
 
-        _caller.OnTriggerExit(_player);
+        _caller.DispatchTrigger(false, _player);
         Assert.False(VirtualCameraController.IsActive);
     }
 }

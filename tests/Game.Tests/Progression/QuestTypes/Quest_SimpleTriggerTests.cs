@@ -20,10 +20,10 @@ public sealed class Quest_SimpleTriggerTests : IDisposable
         var completions = QuestTypeFixture.Completions(quest);
         _fixture.Begin([quest], scene => scene.Create("Zone").AddComponent(zone));
 
-        zone.OnTriggerEnter(Visitor("Hero"));
-        zone.OnTriggerEnter(Visitor("Stranger", layer: 4));
-        zone.OnTriggerEnter(Visitor("Helper"));
-        zone.OnTriggerEnter(Visitor("Late"));
+        zone.DispatchTrigger(true, Visitor("Hero"));
+        zone.DispatchTrigger(true, Visitor("Stranger", layer: 4));
+        zone.DispatchTrigger(true, Visitor("Helper"));
+        zone.DispatchTrigger(true, Visitor("Late"));
 
         Assert.Equal(["1/2", "2/2"], progress);
         Assert.Equal(["2/2"], completions);

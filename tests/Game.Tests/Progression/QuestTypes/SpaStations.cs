@@ -54,7 +54,7 @@ internal static class SpaStations
         var collider = player.AddComponent(new SphereCollider());
         host.Spawn(player);
         foreach (var spot in room.MessCreators)
-            spot.OnTriggerEnter(collider);
+            spot.DispatchTrigger(true, collider);
         host.Advance(0.5f);
     }
 
@@ -79,6 +79,6 @@ internal static class SpaStations
         player.AddComponent(new Cashier { IsPlayer = true });
         var collider = player.AddComponent(new SphereCollider());
         host.Spawn(player);
-        desk.OnTriggerEnter(collider);
+        desk.DispatchTrigger(true, collider);
     }
 }
