@@ -38,21 +38,21 @@ public sealed class StateMachineShowcase : Component
     /// <summary>Game seconds of the current frame, read by the states' timers.</summary>
     internal float Delta { get; private set; }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _door.Initialize([new DoorOpen(this, _door), new DoorBusy(this, _door), new DoorClosing(this, _door)]);
         _day._stateArray = [new Morning(this), new Treatment(this), new Evening(this)];
         _day.Initialize(null);
     }
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         _door.Enter<DoorOpen>();
         _day.Enter();
         Show();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Delta = Time.FrameDeltaTime;
         _door.Tick();

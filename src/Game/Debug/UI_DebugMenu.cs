@@ -94,7 +94,7 @@ public sealed class UI_DebugMenu : Component
         return finished;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Runtime.Input.WasPressed(TOGGLE_KEY))
             Toggle();

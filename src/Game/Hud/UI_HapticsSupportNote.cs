@@ -12,9 +12,9 @@ public sealed class UI_HapticsSupportNote : Component
 
     internal SceneObject? _note;
 
-    protected internal override void OnActivated() => Refresh();
+    protected override void OnActivated() => Refresh();
 
-    protected internal override void OnFrame() => Refresh();
+    protected override void OnFrame() => Refresh();
 
     private void Refresh()
     {

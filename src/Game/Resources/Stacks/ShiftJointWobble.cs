@@ -21,7 +21,7 @@ public sealed class ShiftJointWobble : Component
     /// <summary>The joint's present speed along its height.</summary>
     public float Velocity => _velocity;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var position = Transform.LocalPosition;
         var height = position.Y;
