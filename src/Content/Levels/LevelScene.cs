@@ -51,6 +51,7 @@ public static class LevelScene
         stations.PlayerPile = PlayerKit.Equip(player, stats).Stack;
         SpaEffects.AddSounds(stations, data.Sounds);
         LevelKit.Camera(scene, player.Transform, Art.Palette.Sky);
+        LevelKit.SideCamera(scene, player.Transform);
         LevelKit.Controls(scene, input);
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [.. level.HudWallet(data)], ClaimSound = data.Sounds.Chime, LevelUps = level.LevelUpTexts });
         Guidance.Add(scene, player.Transform);

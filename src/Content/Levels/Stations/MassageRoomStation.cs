@@ -7,11 +7,13 @@ using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Progression.Cameras;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Cleaning;
 using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Spa.Styles;
+using SpaArcade.Game.Triggers;
 using SpaArcade.Game.Unlocking.Upgrades;
 
 namespace SpaArcade.Content.Levels.Stations;
@@ -86,6 +88,8 @@ public static class MassageRoomStation
             _openTriggerLayerMask = GameLayers.Mask(GameLayers.PLAYER) | GameLayers.Mask(GameLayers.CUSTOMER) | GameLayers.Mask(GameLayers.STAFF),
         });
 
+        var sideView = SideView(room, center);
+
         var walls = new List<MeshRenderer>();
         foreach (var part in room.GetComponentsInChildren<DecorPart>(includeInactive: true))
         {
@@ -103,12 +107,24 @@ public static class MassageRoomStation
             _slept = slept,
             _moneyDropper = dropper,
             _doorController = doorController,
+            _cameraCaller = sideView,
             _massageSpeed = settings.MassageSpeed,
             _serviceSpeed = serviceSpeed is null ? new FloatReference { _value = 1f } : new FloatReference { _useValue = false, _assetReference = serviceSpeed },
             _sleepProbability = settings.SleepProbability,
         });
         NeedMarks.DirtyRoom(massageRoom);
         return massageRoom;
+    }
+
+    /// <summary>The room's floor inside the walls: while the player works there the side camera looks in.</summary>
+    private static VirtualCameraCaller SideView(SceneObject room, SceneObject center)
+    {
+        var zone = new SceneObject("SideViewZone");
+        zone.Transform.LocalPosition = center.Transform.LocalPosition;
+        room.AddChild(zone);
+        StationParts.Trigger(zone, new Vector3(3.8f, 2f, 3.8f));
+        var trigger = zone.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = GameLayers.Mask(GameLayers.PLAYER) });
+        return zone.AddComponent(new VirtualCameraCaller { _simpleTrigger = trigger });
     }
 
     private static MessCreator MessSpot(SceneObject spot, Transform center, bool puddle)
