@@ -50,6 +50,8 @@ public static class LevelScene
         stations.Player = player.Transform;
         stations.PlayerPile = PlayerKit.Equip(player, stats).Stack;
         SpaEffects.AddSounds(stations, data.Sounds);
+        if (tuning.Pickups is { } pickups)
+            FloorPickups.Add(scene, pickups);
         LevelKit.Camera(scene, player.Transform, Art.Palette.Sky);
         LevelKit.SideCamera(scene, player.Transform);
         LevelKit.Controls(scene, input);
