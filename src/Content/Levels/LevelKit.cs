@@ -155,6 +155,7 @@ public static class LevelKit
         player.AddComponent(new BasicResourceObjectSource { _resourceOrigin = player.Transform });
         // Walls and partitions between the camera and the player fade while it stands behind them.
         player.AddComponent<PlayerSight>();
+        Footsteps.Add(player);
         return player;
     }
 
