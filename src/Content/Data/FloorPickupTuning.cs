@@ -17,7 +17,7 @@ public sealed record FloorPickupTuning
 
     public required float SpeedTime { get; init; }
 
-    /// <summary>Objects more the player can carry, and its seconds.</summary>
+    /// <summary>Objects more the player can carry, and its seconds; 0 lays only speed boosts.</summary>
     public required int Carry { get; init; }
 
     public required float CarryTime { get; init; }

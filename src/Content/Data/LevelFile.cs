@@ -81,7 +81,7 @@ public static class LevelFile
             Spots = [.. node.Get("spots").Items(1).Select(Spot)],
             Speed = node.Get("speed").Float(1f, 5f),
             SpeedTime = node.Get("speedTime").Float(0.1f, 600f),
-            Carry = node.Get("carry").Int(1, 100),
+            Carry = node.Get("carry").Int(0, 100),
             CarryTime = node.Get("carryTime").Float(0.1f, 600f),
         };
     }

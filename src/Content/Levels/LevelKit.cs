@@ -185,7 +185,7 @@ public static class LevelKit
     }
 
     /// <summary>Where the side camera sits beside the player in a room; the room's side flips x.</summary>
-    public static readonly Vector3 SideOffset = new(6.5f, 5.5f, -3f);
+    public static readonly Vector3 SideOffset = new(4.5f, 7.5f, -6f);
 
     /// <summary>The side camera the rooms switch on while the player works in them, off at the start.</summary>
     public static VirtualCameraController SideCamera(SceneBuilder scene, Transform target)

@@ -1,6 +1,7 @@
 using SpaArcade.Content.Levels;
 using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Game.Actors;
+using SpaArcade.Game.Actors.Stats;
 
 namespace SpaArcade.Content.Tests.Levels;
 
@@ -21,15 +22,17 @@ public sealed class FloorPickupsTests
         game.Host.Advance(pickups._every + 1f);
         var laid = Assert.IsType<UnitPickupModifier>(pickups.Current?.GetComponent<UnitPickupModifier>());
         Assert.True(laid._destroySelf);
+        Assert.IsType<UnitStatModifierFloat>(laid._modifier);
         Assert.Empty(game.Errors);
     }
 
     [Fact]
-    public void Stepping_on_a_boost_speeds_the_player_for_a_while_and_the_next_gives_carrying_room()
+    public void Stepping_on_a_boost_speeds_the_player_for_a_while_and_where_the_level_has_carry_boosts_the_next_gives_room()
     {
         using var game = new GameFixture();
         game.Start(LevelOne.LEVEL);
         var pickups = game.Runtime.FindObjectsOfType<FloorPickups>().Single();
+        pickups._carry = new UnitStatModifierInt { TargetUnitStatType = UnitStatType.StackCapacity, Type = UnitStatModifierType.Additive, ModifierValue = 2, _time = 20f };
         var player = RoomPiecesTests.Player(game);
         var unit = player.GetComponent<Unit>()!;
         var speed = unit.GetStat<float>(UnitStatType.MoveSpeed)!;

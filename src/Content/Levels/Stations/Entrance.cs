@@ -51,10 +51,14 @@ public static class Entrance
         StationParts.Trigger(doorway, new Vector3(5f, 2f, 1f));
         var passing = doorway.AddComponent(new LayerTrigger { _triggerLayerMask = customers });
         var bell = root.AddChild(new SceneObject("GateBell"));
-        bell.Transform.LocalPosition = gate + new Vector3(0f, 2.5f, 0f) + inward * 0.3f;
+        // It hangs from the sign's arm, on the gate's side.
+        bell.Transform.LocalPosition = sign.Transform.LocalPosition + new Vector3(0f, 1.5f, 0f) - side * 0.5f;
+        var arm = sign.AddChild(new SceneObject("BellArm"));
+        arm.Transform.LocalPosition = new Vector3(0f, 1.52f, 0f) - side * 0.25f;
+        arm.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Color = Palette.MetalDark, Size = new Vector3(0.5f, 0.04f, 0.04f) });
         var cup = bell.AddChild(new SceneObject("Cup"));
         cup.Transform.LocalPosition = new Vector3(0f, -0.18f, 0f);
-        cup.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cone, Color = Palette.Gold, Size = new Vector3(0.26f, 0.26f, 0.26f) });
+        cup.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cone, Color = Palette.Gold, Size = new Vector3(0.22f, 0.24f, 0.22f) });
         bell.AddComponent(new GateBell { _gate = passing });
 
         if (matSpot is { } spot)

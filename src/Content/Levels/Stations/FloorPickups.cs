@@ -48,7 +48,7 @@ public sealed class FloorPickups : Component
         if (_waited < _every)
             return;
         _waited = 0f;
-        var speed = _laid % 2 == 0;
+        var speed = _laid % 2 == 0 || _carry is not { ModifierValue: > 0 };
         _current = Lay(speed ? _speed : _carry, speed ? Palette.Mint : Palette.Gold, _spots[_laid % _spots.Length]);
         _laid++;
     }

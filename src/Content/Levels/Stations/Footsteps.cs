@@ -23,8 +23,6 @@ public static class Footsteps
 
     public const float COOL_DOWN = 0.2f;
 
-    public static readonly AnimationTriggerId Step = new() { Name = "Footstep" };
-
     /// <summary>The stride clock, observer and channel under <paramref name="character"/>, which carries the movement controller.</summary>
     public static AnimationEventsChannel Add(SceneObject character)
     {
@@ -40,12 +38,13 @@ public static class Footsteps
         var animator = feet.AddComponent(new Animator { Controller = controller });
         feet.AddComponent(new CharacterAnimationController { AnimationTarget = animator, _characterControllerObject = character });
 
+        var step = new AnimationTriggerId { Name = "Footstep" };
         var response = new CallbackList();
         response.Add(static () => AudioManager.Play(STEP_SOUND));
-        var channel = feet.AddComponent(new AnimationEventsChannel { _triggers = [new AnimationTriggerData(Step, response)], _coolDownTime = COOL_DOWN });
+        var channel = feet.AddComponent(new AnimationEventsChannel { _triggers = [new AnimationTriggerData(step, response)], _coolDownTime = COOL_DOWN });
         var steps = feet.AddComponent(new CharacterStepObserver { _animator = animator });
-        steps.OnLeftStep += () => channel.TriggerEvent(Step);
-        steps.OnRightStep += () => channel.TriggerEvent(Step);
+        steps.OnLeftStep += () => channel.TriggerEvent(step);
+        steps.OnRightStep += () => channel.TriggerEvent(step);
         return channel;
     }
 }
