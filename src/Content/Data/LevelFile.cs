@@ -44,7 +44,7 @@ public static class LevelFile
 
     private static LevelTuning Parse(LevelNode root)
     {
-        root.Only("customers", "rooms", "prices", "stages", "stats", "experience", "quests");
+        root.Only("customers", "rooms", "prices", "stages", "stats", "experience", "quests", "pickups");
         var customers = root.Get("customers").Only("count", "spawnDelay", "deskPay", "registerSpeed");
         var rooms = root.Get("rooms").Only("payout", "massageSpeed", "sleepChance");
         var stats = root.Get("stats").Only("speed", "capacity", "service");
@@ -67,7 +67,31 @@ public static class LevelFile
             Experience = Thresholds(experience.Get("levels")),
             LevelUps = [.. (experience.Find("levelUps")?.Items() ?? []).Select(LevelUp)],
             Quests = Quests(root.Get("quests")),
+            Pickups = root.Find("pickups") is { } pickups ? Pickups(pickups) : null,
         };
+    }
+
+    /// <summary>The floor pickups: how often one appears, where, and what the two kinds give for how long.</summary>
+    private static FloorPickupTuning Pickups(LevelNode node)
+    {
+        node.Only("every", "spots", "speed", "speedTime", "carry", "carryTime");
+        return new FloorPickupTuning
+        {
+            Every = node.Get("every").Float(1f, 3600f),
+            Spots = [.. node.Get("spots").Items(1).Select(Spot)],
+            Speed = node.Get("speed").Float(1f, 5f),
+            SpeedTime = node.Get("speedTime").Float(0.1f, 600f),
+            Carry = node.Get("carry").Int(0, 100),
+            CarryTime = node.Get("carryTime").Float(0.1f, 600f),
+        };
+    }
+
+    private static System.Numerics.Vector2 Spot(LevelNode node)
+    {
+        var xz = node.Items(2);
+        if (xz.Count != 2)
+            throw node.Wrong("a floor spot [x, z]");
+        return new System.Numerics.Vector2(xz[0].Float(-500f, 500f), xz[1].Float(-500f, 500f));
     }
 
     /// <summary>A price: resource ids and amounts, at least one.</summary>

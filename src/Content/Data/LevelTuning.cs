@@ -45,4 +45,7 @@ public sealed record LevelTuning
     public required IReadOnlyList<(int Level, string[] Unlocks)> LevelUps { get; init; }
 
     public required IReadOnlyList<QuestEntry> Quests { get; init; }
+
+    /// <summary>The boosts that now and then appear on the floor; none when the file has no "pickups".</summary>
+    public FloorPickupTuning? Pickups { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SpaArcade.Content.Data;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Hud.Experience;
@@ -25,6 +26,9 @@ public abstract class GameLevel(LevelData data, LevelGround ground)
 
     /// <summary>What the level-up banner says a player level opened, where the level opens something then.</summary>
     public virtual IReadOnlyList<UI_LevelUpBanner.LevelText> LevelUpTexts => [];
+
+    /// <summary>Where the mat that opens the upgrade menu lies, on open floor by the entrance; none when null.</summary>
+    public virtual Vector3? UpgradeMatSpot => null;
 
     /// <summary>Managers the level needs beside the unlockable and experience managers (a tile manager).</summary>
     public virtual void AddManagers(SceneObject managers)

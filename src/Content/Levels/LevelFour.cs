@@ -24,6 +24,8 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
 
     public static readonly Vector3 PlayerStart = new(-2f, 0f, -4.5f);
 
+    public override Vector3? UpgradeMatSpot => new Vector3(-5.5f, 0f, -7.5f);
+
     /// <summary>
     /// The linen shelf stands beside the desk, facing the cashier's place, where the player passes on the
     /// way from the desk to the rooms and sweeps up what it folded: in a corner the chores would never

@@ -25,6 +25,7 @@ using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Hud;
 using SpaArcade.Game.Hud.UpgradeMenu;
 using SpaArcade.Game.Levels.LevelMap;
+using SpaArcade.Game.Progression.Cameras;
 using SpaArcade.Game.Unlocking.Upgrades;
 
 namespace SpaArcade.Content.Levels;
@@ -154,6 +155,7 @@ public static class LevelKit
         player.AddComponent(new BasicResourceObjectSource { _resourceOrigin = player.Transform });
         // Walls and partitions between the camera and the player fade while it stands behind them.
         player.AddComponent<PlayerSight>();
+        Footsteps.Add(player);
         return player;
     }
 
@@ -180,6 +182,24 @@ public static class LevelKit
         camera.AddComponent<CameraBrain>();
         camera.AddComponent(new MainCamera { _camera = lens });
         return camera;
+    }
+
+    /// <summary>Where the side camera sits beside the player in a room; the room's side flips x.</summary>
+    public static readonly Vector3 SideOffset = new(4.5f, 7.5f, -6f);
+
+    /// <summary>The side camera the rooms switch on while the player works in them, off at the start.</summary>
+    public static VirtualCameraController SideCamera(SceneBuilder scene, Transform target)
+    {
+        var root = scene.Create("SideCamera");
+        var view = root.AddChild(new SceneObject("SideView")).AddComponent<VirtualCamera>();
+        // Over the player's view, under the guided views (tutorial, style board, unlock visits).
+        view.CameraPriority = 10;
+        view.Follow = target;
+        view.LookAt = target;
+        view.FollowOffset = SideOffset;
+        view.TrackedObjectOffset = new Vector3(0f, 0.8f, 0f);
+        view.FieldOfView = 45f;
+        return root.AddComponent(new VirtualCameraController { _virtualCamera = view, _followOffset = SideOffset });
     }
 
     /// <summary>The screen canvas with the drag-anywhere stick, bound to the shared stick input.</summary>

@@ -21,6 +21,8 @@ public sealed class LevelOne(GameData data, LevelTuning tuning)
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -4f);
 
+    public override Vector3? UpgradeMatSpot => new Vector3(-5.5f, 0f, -7.5f);
+
     public override IReadOnlyList<UI_LevelUpBanner.LevelText> LevelUpTexts =>
         [.. Data.LevelUps.Where(up => up.Unlocks.Contains(LevelOneData.Garden)).Select(up => new UI_LevelUpBanner.LevelText(up.Level, "The garden is open"))];
 

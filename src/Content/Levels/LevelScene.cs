@@ -1,3 +1,4 @@
+using System.Numerics;
 using SpaArcade.Content.Data;
 using SpaArcade.Content.Hud;
 using SpaArcade.Content.Levels.Stations;
@@ -42,6 +43,11 @@ public static class LevelScene
         var spaRoot = SpaRoot.Build(scene, data.Money, ground.CustomerSpawn, ground.CustomerExit, ground.CustomerWait, ground.CustomerGate);
         CustomerKit.Spawner(spaRoot, tuning.Customers, tuning.SpawnDelay, tuning.DeskPay);
         LevelKit.Floor(scene, ground.HalfSize, ground.Floor, ground.Ground);
+        if (ground.CustomerGate is { } gate)
+        {
+            var inward = ground.CustomerSpawn.Z + ground.CustomerExit.Z < 2f * gate.Z ? Vector3.UnitZ : -Vector3.UnitZ;
+            Entrance.Build(scene, gate, inward, ground.HalfSize, level.UpgradeMatSpot);
+        }
 
         var stations = new SpaStations();
         level.Build(new LevelSite(scene, data, level.Data, new SpaBuilder(scene, level.Data.Prices, level.Data.Gates), stations, managers));
@@ -51,7 +57,10 @@ public static class LevelScene
         stations.Player = player.Transform;
         stations.PlayerPile = PlayerKit.Equip(player, stats).Stack;
         SpaEffects.AddSounds(stations, data.Sounds);
+        if (tuning.Pickups is { } pickups)
+            FloorPickups.Add(scene, pickups);
         LevelKit.Camera(scene, player.Transform, Art.Palette.Sky);
+        LevelKit.SideCamera(scene, player.Transform);
         LevelKit.Controls(scene, input);
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [.. level.HudWallet(data)], ClaimSound = data.Sounds.Chime, LevelUps = level.LevelUpTexts });
         Guidance.Add(scene, player.Transform);

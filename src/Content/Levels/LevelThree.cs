@@ -22,6 +22,8 @@ public sealed class LevelThree(GameData data, LevelTuning tuning)
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
 
+    public override Vector3? UpgradeMatSpot => new Vector3(-5.5f, 0f, -8f);
+
     public override void Build(LevelSite site)
     {
         LevelKit.SpaWalls(site.Scene, HalfSize, Palette.Wood);

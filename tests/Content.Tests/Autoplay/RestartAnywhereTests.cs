@@ -86,7 +86,8 @@ public sealed class RestartAnywhereTests : IDisposable
                 moment = "level change";
                 changeQuits[LevelManager.GetLastLevel()] = changeQuits.GetValueOrDefault(LevelManager.GetLastLevel()) + 1;
             }
-            else if (onMap && !wasOnMap && random.Value() < 0.5f)
+            // The first visit to the map is always quit on, as a level's first change is, so every seed crosses it.
+            else if (onMap && !wasOnMap && (!moments.ContainsKey("level map") || random.Value() < 0.5f))
                 moment = "level map";
             else if (sinceStart >= nextQuit)
                 moment = QuestSystem.CurrentIndex <= 2 ? "first quests" : "anywhere";

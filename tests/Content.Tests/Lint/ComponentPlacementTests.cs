@@ -37,7 +37,6 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
         ["OnFirstFrameEvent"] = EDITOR_HOOK,
         ["PlayableEvent"] = EDITOR_HOOK,
         ["LockEventsListener"] = EDITOR_HOOK,
-        ["ProgressEventsListener"] = EDITOR_HOOK,
     };
 
     /// <summary>
@@ -48,9 +47,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] PLACED_ELSEWHERE_PENDING =
     [
-        "VirtualCameraCaller", "VirtualCameraController", "UnitPickupModifier", "AnimationEventsChannel", "CharacterStepObserver",
-        "DoorController", "LightController", "TriggerCounter", "LayerTrigger", "ObjectActivator", "ProgressTrigger",
-        "UI_PopupMenu", "QuestRewardPositionSetter", "ShiftedMultiColumnResourceStack",
+        "UnitPickupModifier", "UI_PopupMenu", "QuestRewardPositionSetter", "ShiftedMultiColumnResourceStack",
     ];
 
     /// <summary>

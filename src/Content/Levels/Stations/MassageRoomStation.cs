@@ -7,11 +7,13 @@ using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Progression.Cameras;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Cleaning;
 using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Spa.Styles;
+using SpaArcade.Game.Triggers;
 using SpaArcade.Game.Unlocking.Upgrades;
 
 namespace SpaArcade.Content.Levels.Stations;
@@ -73,18 +75,24 @@ public static class MassageRoomStation
             _moneyDropRadius = 0.7f,
         });
 
+        var passers = GameLayers.Mask(GameLayers.PLAYER) | GameLayers.Mask(GameLayers.CUSTOMER) | GameLayers.Mask(GameLayers.STAFF);
         var door = StationParts.Point(room, "Door");
         var doorAnimator = door.AddComponent(new Animator { Controller = SpaAnimators.Door });
-        door.AddComponent(new DoorLeaf { _animator = doorAnimator });
         var doorway = new SceneObject("Doorway");
         doorway.Transform.LocalPosition = door.Transform.LocalPosition + new Vector3(0.62f, 0f, 0f);
         room.AddChild(doorway);
         StationParts.Trigger(doorway, new Vector3(1.4f, 2f, 1.6f));
-        var doorController = doorway.AddComponent(new DoorAnimationController
-        {
-            _animator = doorAnimator,
-            _openTriggerLayerMask = GameLayers.Mask(GameLayers.PLAYER) | GameLayers.Mask(GameLayers.CUSTOMER) | GameLayers.Mask(GameLayers.STAFF),
-        });
+        var doorController = doorway.AddComponent(new DoorAnimationController { _animator = doorAnimator, _openTriggerLayerMask = passers });
+        var passing = doorway.AddComponent(new TriggerCounter { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = passers });
+        // The leaf has no collider, so a door swung either way never stands in anyone's path.
+        var swing = door.AddComponent(new DoorController { _triggerCounter = passing, _invertDirection = true, _openDuration = 0.35f, _closeDuration = 0.45f, _openEase = Engine.Tweening.Ease.OutBack, _openEaseOvershoot = 1.2f });
+        door.AddComponent(new RoomDoor { _animator = doorAnimator, _door = swing, _doorway = passing });
+
+        var worker = Therapist(room);
+        var lamp = Lamp(room);
+        room.AddComponent(new RoomAtWork { _worker = worker.Animator, _therapist = worker.Figure, _lamp = lamp });
+
+        var sideView = SideView(room, center);
 
         var walls = new List<MeshRenderer>();
         foreach (var part in room.GetComponentsInChildren<DecorPart>(includeInactive: true))
@@ -103,12 +111,49 @@ public static class MassageRoomStation
             _slept = slept,
             _moneyDropper = dropper,
             _doorController = doorController,
+            _cameraCaller = sideView,
+            _workerAnimator = worker.Animator,
             _massageSpeed = settings.MassageSpeed,
             _serviceSpeed = serviceSpeed is null ? new FloatReference { _value = 1f } : new FloatReference { _useValue = false, _assetReference = serviceSpeed },
             _sleepProbability = settings.SleepProbability,
         });
+        room.GetComponent<RoomAtWork>()!._room = massageRoom;
         NeedMarks.DirtyRoom(massageRoom);
         return massageRoom;
+    }
+
+    /// <summary>The therapist at the table's side, facing it; shown while the room's worker flag is on.</summary>
+    private static (Animator Animator, SceneObject Figure) Therapist(SceneObject room)
+    {
+        var post = new SceneObject("TherapistPost");
+        post.Transform.LocalPosition = StationParts.Point(room, "TherapistPoint").Transform.LocalPosition + new Vector3(0f, 0f, -0.15f);
+        room.AddChild(post);
+        var animator = post.AddComponent(new Animator { Controller = SpaAnimators.Character });
+        var figure = post.AddChild(Models.Therapist());
+        return (animator, figure);
+    }
+
+    /// <summary>A bulb hung under the ceiling's middle; it dims while a massage runs.</summary>
+    private static LightController Lamp(SceneObject room)
+    {
+        var point = StationParts.Point(room, "LightPoint");
+        var bulb = point.AddChild(new SceneObject("Bulb"));
+        var glow = bulb.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = Palette.LampGlow, Size = new Vector3(0.24f) });
+        var cord = point.AddChild(new SceneObject("Cord"));
+        cord.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        cord.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = Palette.MetalDark, Size = new Vector3(0.03f, 0.4f, 0.03f) });
+        return point.AddComponent(new LightController { _light = glow, _duration = 0.8f });
+    }
+
+    /// <summary>The room's floor inside the walls: while the player works there the side camera looks in.</summary>
+    private static VirtualCameraCaller SideView(SceneObject room, SceneObject center)
+    {
+        var zone = new SceneObject("SideViewZone");
+        zone.Transform.LocalPosition = center.Transform.LocalPosition;
+        room.AddChild(zone);
+        StationParts.Trigger(zone, new Vector3(3.8f, 2f, 3.8f));
+        var trigger = zone.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = GameLayers.Mask(GameLayers.PLAYER) });
+        return zone.AddComponent(new VirtualCameraCaller { _simpleTrigger = trigger });
     }
 
     private static MessCreator MessSpot(SceneObject spot, Transform center, bool puddle)

@@ -1,23 +1,35 @@
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Triggers;
 
 namespace SpaArcade.Game.Progression.Cameras;
 
 /// <summary>
-/// A zone that switches the side camera on while the player is inside it. Listens to the trigger
-/// colliders of its own object, counting only objects tagged <see cref="_playerTag"/>; a zone made of
-/// several colliders switches off when the player has left all of them. <see cref="Enter"/> and
-/// <see cref="Exit"/> can also be bound to another trigger's callbacks.
+/// A zone that switches the side camera on while the player is inside it. With a
+/// <see cref="_simpleTrigger"/> it follows that trigger's reports; without one it listens to the
+/// trigger colliders of its own object, counting only objects tagged <see cref="_playerTag"/>. A zone
+/// made of several colliders switches off when the player has left all of them.
 /// </summary>
 public sealed class VirtualCameraCaller : Component
 {
     /// <summary>1 looks from the right, -1 from the left.</summary>
     internal int _isRight = 1;
+    internal SimpleTrigger? _simpleTrigger;
     internal string _playerTag = "Player";
 
+    private readonly Action<SceneObject> _entered;
+    private readonly Action<SceneObject> _exited;
     private int _inside;
 
+    public VirtualCameraCaller()
+    {
+        _entered = _ => Arrive();
+        _exited = _ => Leave();
+    }
+
     public int IsRight => _isRight;
+
+    public SimpleTrigger? Trigger => _simpleTrigger;
 
     public void SetRight(int value) => _isRight = value;
 
@@ -25,20 +37,32 @@ public sealed class VirtualCameraCaller : Component
 
     public void Exit() => VirtualCameraController.SetCameraActivation(false, _isRight);
 
+    protected override void OnFirstFrame()
+    {
+        if (_simpleTrigger is null)
+            return;
+        _simpleTrigger.OnEnter += _entered;
+        _simpleTrigger.OnExit += _exited;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_simpleTrigger is null)
+            return;
+        _simpleTrigger.OnEnter -= _entered;
+        _simpleTrigger.OnExit -= _exited;
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag != _playerTag)
-            return;
-        if (_inside++ == 0)
-            Enter();
+        if (_simpleTrigger is null && other.SceneObject.Tag == _playerTag)
+            Arrive();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.SceneObject.Tag != _playerTag || _inside == 0)
-            return;
-        if (--_inside == 0)
-            Exit();
+        if (_simpleTrigger is null && other.SceneObject.Tag == _playerTag)
+            Leave();
     }
 
     protected override void OnDeactivated()
@@ -48,5 +72,19 @@ public sealed class VirtualCameraCaller : Component
             return;
         _inside = 0;
         Exit();
+    }
+
+    private void Arrive()
+    {
+        if (_inside++ == 0)
+            Enter();
+    }
+
+    private void Leave()
+    {
+        if (_inside == 0)
+            return;
+        if (--_inside == 0)
+            Exit();
     }
 }
