@@ -10,20 +10,20 @@ public static class HostOptionsParser
     public const string USAGE = """
         Usage: SpaArcade [options]
           --headless           run without a window, with a fixed 1/60 s clock, as fast as possible
-                       (600 frames unless --seconds or --frames says otherwise)
+                               (600 frames unless --seconds or --frames says otherwise)
           --data-dir DIR       keep saves and preferences in DIR
           --reset-save         discard the saves before starting
           --level N            start level N
           --built              with --level N: first build level N fully in the save folder (every unlock,
-                       tile, upgrade and stage bought, staff hired, quest chain done), then start it
+                               tile, upgrade and stage bought, staff hired, quest chain done), then start it
           --scene NAME         start the scene called NAME instead of the game
-                       (combat-sample, showroom: every model, floor: the first prototype floor)
+                               (combat-sample, state-machines, showroom: every model, floor: the first prototype floor)
           --seconds S          run S seconds of game time, then exit
           --frames N           run N frames, then exit
           --timescale X        game time runs X times as fast (0 to 100; 0 pauses it, so more than 0 with --headless)
           --autoplay           a built-in player walks the character, at an expert's pace
           --autoplay=new       the built-in player at a new player's pace (slower, reads each quest,
-                       tries a station only once the game points at it)
+                               tries a station only once the game points at it)
           --screenshot FILE    save a PNG at the end of the run (after 120 frames if no limit), then exit
           --report FILE        write a JSON report of the run at exit
           --seed N             seed of the game's random source
