@@ -25,10 +25,10 @@ public sealed class LevelPaceTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(1, 15f, 25f)]
-    [InlineData(2, 25f, 40f)]
+    [InlineData(1, 14f, 20f)]
+    [InlineData(2, 13f, 20f)]
     // The third spa is the longest stay of the three.
-    [InlineData(3, 30f, 50f)]
+    [InlineData(3, 18f, 27f)]
     [InlineData(4, 18f, 25f)]
     public void A_new_player_finishes_the_level_within_its_window_and_never_waits_a_minute(int level, float fromMinutes, float toMinutes)
     {

@@ -43,11 +43,11 @@ public sealed class LevelTwoBalanceTests
     }
 
     [Fact]
-    public void A_new_player_buys_every_tile_in_25_to_40_minutes_and_the_linen_shelf_keeps_up_with_the_towel_prices()
+    public void A_new_player_buys_every_tile_in_15_to_25_minutes_and_the_linen_shelf_keeps_up_with_the_towel_prices()
     {
         var level = new GameContent().LevelTwo;
         var newPlayer = Minutes(level, NEW_PLAYER);
-        Assert.InRange(newPlayer, 25f, 40f);
+        Assert.InRange(newPlayer, 15f, 25f);
         Assert.True(Minutes(level, 1f) < newPlayer);
 
         var towels = level.Tiles.SelectMany(t => t.Prices).Where(p => p.Resource!.Id == "towels").Sum(p => p.Amount);
