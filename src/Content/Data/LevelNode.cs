@@ -52,8 +52,10 @@ public readonly struct LevelNode(string file, JsonElement element, string path)
 
     public float Float(float min = float.MinValue, float max = float.MaxValue)
     {
-        if (element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value) && double.IsFinite(value) && value >= min && value <= max)
-            return (float)value;
+        // Compared as the float the game keeps: 0.1 read as a double lies just under a 0.1f limit.
+        if (element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value) && (float)value is var single
+            && float.IsFinite(single) && single >= min && single <= max)
+            return single;
         throw LevelFileException.At(file, path, "must be a number" + Range(min > float.MinValue, min, max < float.MaxValue, max), Shown(element));
     }
 

@@ -33,6 +33,16 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal("Say hello at the desk", content.LevelOne.Tuning.Quests[0].Text);
     }
 
+    [Fact]
+    public void A_decimal_value_on_its_lower_limit_is_taken()
+    {
+        Edit(1, root => root["customers"]!["spawnDelay"] = 0.1);
+
+        var content = new GameContent(_directory);
+
+        Assert.Equal(0.1f, content.LevelOne.Tuning.SpawnDelay);
+    }
+
     [Theory]
     [InlineData(1, "customers.count", "\"six\"", "'customers.count' must be a whole number from 1 to 64, found \"six\"")]
     [InlineData(1, "customers.spawnDelay", "-1", "'customers.spawnDelay' must be a number from 0.1 to 600, found -1")]
