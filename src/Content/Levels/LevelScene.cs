@@ -62,7 +62,7 @@ public static class LevelScene
         LevelKit.Camera(scene, player.Transform, Art.Palette.Sky);
         LevelKit.SideCamera(scene, player.Transform);
         LevelKit.Controls(scene, input);
-        LevelHud.Add(scene, new LevelHudSetup { Wallet = [.. level.HudWallet(data)], ClaimSound = data.Sounds.Chime, LevelUps = level.LevelUpTexts });
+        LevelHud.Add(scene, new LevelHudSetup { Wallet = [.. level.HudWallet(data)], ExperienceResource = data.Xp, ClaimSound = data.Sounds.Chime, LevelUps = level.LevelUpTexts });
         Guidance.Add(scene, player.Transform);
         if (tuning.Quests.Any(q => q.StartTutorial) && stations.Rooms.Count > 0)
             Guidance.Tutorial(scene, stations.Rooms[0]);

@@ -47,7 +47,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] PLACED_ELSEWHERE_PENDING =
     [
-        "UnitPickupModifier", "UI_PopupMenu", "QuestRewardPositionSetter", "ShiftedMultiColumnResourceStack",
+        "UnitPickupModifier", "UI_PopupMenu", "ShiftedMultiColumnResourceStack",
     ];
 
     /// <summary>
@@ -57,12 +57,8 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] NOT_YET_PLACED =
     [
-        "AnimationCallReceiver", "AnimationCaller", "BezierPathFollower", "CharacterControllerDirection", "DelayedSharedAnimator",
-        "FollowTargetDestinationProvider", "FollowTargetDirectionProvider", "GroundClickDestinationProvider", "ImageColorChanger",
-        "InteractionTriggerAnimation", "MultiLayerTriggerHolder", "PlayableEffect", "ReverseRotation", "StackHandler",
-        "StatUpgradeEventsChannel", "TransformIgnoreParentRotation", "TransformLookAnimation", "TransformMoveAnimation",
-        "TransformPunchScaleAnimation", "UI_ResourceIconPoint", "UI_ResourceImagePooledObject", "UpgradeBuildingPlayerAnimation",
-        "UpgradeSystemParticlePlayerOnUpgrade",
+        "BezierPathFollower", "CharacterControllerDirection", "FollowTargetDestinationProvider", "FollowTargetDirectionProvider",
+        "GroundClickDestinationProvider", "MultiLayerTriggerHolder", "StackHandler",
     ];
 
     [Fact]
