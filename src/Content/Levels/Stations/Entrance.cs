@@ -68,9 +68,9 @@ public static class Entrance
         cup.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cone, Color = Palette.Gold, Size = new Vector3(0.22f, 0.24f, 0.22f) });
         // The clapper hangs plumb from the bell's pivot while the cup swings round it, so it knocks the rim.
         var clapper = bell.AddChild(new SceneObject("Clapper"));
-        clapper.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = Palette.MetalDark, Size = new Vector3(0.02f, 0.26f, 0.02f) }).Offset = new Vector3(0f, -0.13f, 0f);
+        clapper.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = Palette.MetalDark, Size = new Vector3(0.02f, 0.3f, 0.02f) }).Offset = new Vector3(0f, -0.15f, 0f);
         var ball = clapper.AddChild(new SceneObject("Ball"));
-        ball.Transform.LocalPosition = new Vector3(0f, -0.28f, 0f);
+        ball.Transform.LocalPosition = new Vector3(0f, -0.33f, 0f);
         ball.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = Palette.MetalDark, Size = new Vector3(0.07f) });
         clapper.AddComponent(new TransformIgnoreParentRotation { _ignoredRotationAxis = Axis.X | Axis.Z });
         bell.AddComponent(new GateBell { _gate = passing });
@@ -82,8 +82,8 @@ public static class Entrance
 
     /// <summary>
     /// Stand on it a moment and the upgrade menu opens; the ring under it fills while you wait. The
-    /// mat swells and its arrow rises while the player is on it, and the player is turned to face the
-    /// screen, on the mat's middle, as the menu opens.
+    /// mat swells and its arrow rises over the player while they are on it, and the player is turned
+    /// to face the screen, on the mat's middle, as the menu opens.
     /// </summary>
     private static void UpgradeSpot(SceneObject root, Vector3 position)
     {
@@ -97,29 +97,31 @@ public static class Entrance
         arrow.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cone, Color = Palette.Towel, Size = new Vector3(0.45f, 0.5f, 0.45f) });
         StationParts.Trigger(mat, new Vector3(1.2f, 1.6f, 1.2f));
         var standing = mat.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = GameLayers.Mask(GameLayers.PLAYER) });
-        mat.AddComponent(new InteractionTriggerAnimation { _simpleTrigger = standing, _scaleTransform = ring.Transform, _upScale = 1.2f, _downScale = 1f, _upScaleEase = Ease.OutBack });
-        var rise = ArrowMove(mat, arrow, "ArrowUp", ARROW_UP, 0.3f, Ease.OutBack);
-        var sink = ArrowMove(mat, arrow, "ArrowDown", ARROW_REST, 0.25f, Ease.InOutSine);
-        standing.OnEditorEnter.Add(_ => rise.Play());
-        standing.OnEditorExit.Add(_ => sink.Play());
+        Swell(mat, standing, ring, arrow);
 
         var progress = mat.AddComponent(new ProgressTrigger { _trigger = standing, _delay = 0.4f, _progressPerSecond = 0.8f });
         var bar = StationParts.Bar(mat, new Vector3(0f, 1.2f, 0f), Palette.Sky, "StandBar");
-        var spot = mat.AddChild(new SceneObject("PlayerSpot"));
-        // Facing the camera, which looks along +Z.
-        spot.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
-        var align = mat.AddComponent(new UpgradeBuildingPlayerAnimation { _alignTransform = spot.Transform, _duration = 0.4f });
-        var opener = mat.AddComponent(new UpgradeMat { _align = align });
-        standing.OnEditorEnter.Add(opener.Stand);
-        standing.OnEditorExit.Add(opener.Leave);
+        var opener = mat.AddComponent<UpgradeMat>();
         var listener = mat.AddComponent(new ProgressEventsListener { _progressEventsObject = progress });
         listener.OnProgressChange.Add(v => bar.Value = v);
         listener.OnProgressComplete.Add(opener.OpenMenu);
+
+        LineUp(mat, standing, listener);
     }
 
-    /// <summary>Height of the mat's arrow at rest and while the player stands on the mat.</summary>
+    /// <summary>Height of the mat's arrow at rest, and over the head of a player standing on the mat.</summary>
     public const float ARROW_REST = 0.05f;
-    public const float ARROW_UP = 0.45f;
+    public const float ARROW_UP = 2.3f;
+
+    /// <summary>While the player stands on the mat its ring swells and its arrow rises over their head.</summary>
+    private static void Swell(SceneObject mat, SimpleTrigger standing, SceneObject ring, SceneObject arrow)
+    {
+        mat.AddComponent(new InteractionTriggerAnimation { _simpleTrigger = standing, _scaleTransform = ring.Transform, _upScale = 1.2f, _downScale = 1f, _upScaleEase = Ease.OutBack });
+        var rise = ArrowMove(mat, arrow, "ArrowUp", ARROW_UP, 0.45f, Ease.OutBack);
+        var sink = ArrowMove(mat, arrow, "ArrowDown", ARROW_REST, 0.3f, Ease.InOutSine);
+        standing.OnEditorEnter.Add(_ => rise.Play());
+        standing.OnEditorExit.Add(_ => sink.Play());
+    }
 
     private static TransformMoveAnimation ArrowMove(SceneObject mat, SceneObject arrow, string name, float height, float seconds, Ease ease)
     {
@@ -131,6 +133,26 @@ public static class Entrance
             _duration = seconds,
             _ease = ease,
             _ignoredAxis = Axis.X | Axis.Z,
+        });
+    }
+
+    /// <summary>When the menu opens, the player on the mat is drawn to its middle, facing the camera (which looks along +Z).</summary>
+    private static void LineUp(SceneObject mat, SimpleTrigger standing, ProgressEventsListener listener)
+    {
+        var spot = mat.AddChild(new SceneObject("PlayerSpot"));
+        spot.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
+        var align = mat.AddComponent(new UpgradeBuildingPlayerAnimation { _alignTransform = spot.Transform, _duration = 0.4f });
+        SceneObject? onMat = null;
+        standing.OnEditorEnter.Add(player => onMat = player);
+        standing.OnEditorExit.Add(player =>
+        {
+            if (onMat == player)
+                onMat = null;
+        });
+        listener.OnProgressComplete.Add(() =>
+        {
+            if (onMat.Exists())
+                align.AnimatePlayer(onMat);
         });
     }
 }
