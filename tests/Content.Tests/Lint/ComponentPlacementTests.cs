@@ -59,7 +59,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     [
         "AnimationCallReceiver", "AnimationCaller", "BezierPathFollower", "CharacterControllerDirection", "DelayedSharedAnimator",
         "FollowTargetDestinationProvider", "FollowTargetDirectionProvider", "GroundClickDestinationProvider", "ImageColorChanger",
-        "InteractionTriggerAnimation", "MultiLayerTriggerHolder", "PlayableEffect", "ReverseRotation", "StackHandler",
+        "InteractionTriggerAnimation", "MultiLayerTriggerHolder", "PlayableEffect", "ReverseRotation",
         "StatUpgradeEventsChannel", "TransformIgnoreParentRotation", "TransformLookAnimation", "TransformMoveAnimation",
         "TransformPunchScaleAnimation", "UI_ResourceIconPoint", "UI_ResourceImagePooledObject", "UpgradeBuildingPlayerAnimation",
         "UpgradeSystemParticlePlayerOnUpgrade",
