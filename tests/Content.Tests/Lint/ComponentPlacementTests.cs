@@ -57,8 +57,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] NOT_YET_PLACED =
     [
-        "AnimationCallReceiver", "AnimationCaller", "BezierPathFollower", "CharacterControllerDirection", "DelayedSharedAnimator",
-        "FollowTargetDestinationProvider", "FollowTargetDirectionProvider", "GroundClickDestinationProvider", "ImageColorChanger",
+        "AnimationCallReceiver", "AnimationCaller", "DelayedSharedAnimator", "ImageColorChanger",
         "InteractionTriggerAnimation", "MultiLayerTriggerHolder", "PlayableEffect", "ReverseRotation",
         "StatUpgradeEventsChannel", "TransformIgnoreParentRotation", "TransformLookAnimation", "TransformMoveAnimation",
         "TransformPunchScaleAnimation", "UI_ResourceIconPoint", "UI_ResourceImagePooledObject", "UpgradeBuildingPlayerAnimation",
