@@ -39,7 +39,7 @@ public static partial class Models
     }
 
     /// <summary>The spa's cat: ginger with cream paws.</summary>
-    public static SceneObject Cat() => Pet("Cat", Palette.Terracotta, Palette.SandLight, 0.85f);
+    public static SceneObject Cat() => Pet("Cat", Palette.Terracotta, Palette.SandLight);
 
     /// <summary>The gardener's dog: brown with floppy ears.</summary>
     public static SceneObject Dog() => Pet("Dog", Palette.WoodLight, Palette.WoodDark, 1.1f, pointedEars: false);

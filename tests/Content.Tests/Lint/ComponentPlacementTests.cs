@@ -37,6 +37,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
         ["OnFirstFrameEvent"] = EDITOR_HOOK,
         ["PlayableEvent"] = EDITOR_HOOK,
         ["LockEventsListener"] = EDITOR_HOOK,
+        ["MultiLayerTriggerHolder"] = "copies a trigger onto each layer so it meets objects a layer matrix would keep from it: here every trigger meets every layer, and zones pick by layer with their filters",
     };
 
     /// <summary>
@@ -58,7 +59,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     private static readonly string[] NOT_YET_PLACED =
     [
         "AnimationCallReceiver", "AnimationCaller", "DelayedSharedAnimator", "ImageColorChanger",
-        "InteractionTriggerAnimation", "MultiLayerTriggerHolder", "PlayableEffect", "ReverseRotation",
+        "InteractionTriggerAnimation", "PlayableEffect", "ReverseRotation",
         "StatUpgradeEventsChannel", "TransformIgnoreParentRotation", "TransformLookAnimation", "TransformMoveAnimation",
         "TransformPunchScaleAnimation", "UI_ResourceIconPoint", "UI_ResourceImagePooledObject", "UpgradeBuildingPlayerAnimation",
         "UpgradeSystemParticlePlayerOnUpgrade",

@@ -32,7 +32,7 @@ public static class Companions
     /// <summary>The cat, starting beside <paramref name="player"/> and following it over the walkable area.</summary>
     public static SceneObject Cat(SceneBuilder scene, Transform player)
     {
-        var cat = scene.Add(Models.Cat());
+        var cat = scene.Add(ModelTemplates.Cat);
         cat.Name = CAT_NAME;
         cat.Transform.LocalPosition = player.LocalPosition + new Vector3(-1.2f, 0f, -0.6f);
         var agent = cat.AddComponent(new NavAgent { Speed = 3f, Acceleration = 12f, Radius = 0.2f, StoppingDistance = CAT_DISTANCE, AvoidedByOthers = false });
@@ -61,7 +61,7 @@ public static class Companions
         // The same curve walked the other way.
         var back = BezierPath.Through([.. bends.Reverse()]);
 
-        var gardener = root.AddChild(Models.Gardener());
+        var gardener = root.AddChild(ModelTemplates.Gardener.Build());
         gardener.Name = GARDENER_NAME;
         gardener.Transform.LocalPosition = there.GetPointAtDistance(0f);
         gardener.Transform.LocalRotation = MathX.LookRotation(there.GetDirectionAtDistance(0f), Vector3.UnitY);
@@ -72,7 +72,7 @@ public static class Companions
         gardener.AddComponent<CharacterAnimationController>();
         gardener.AddComponent<AnimatorPoseBridge>();
 
-        var dog = root.AddChild(Models.Dog());
+        var dog = root.AddChild(ModelTemplates.Dog.Build());
         dog.Name = DOG_NAME;
         dog.Transform.LocalPosition = gardener.Transform.LocalPosition + new Vector3(0.8f, 0f, -1f);
         var paws = dog.AddComponent(new CharacterControllerDirection { _baseMoveSpeed = new() { _value = 2f } });
