@@ -37,6 +37,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
         ["OnFirstFrameEvent"] = EDITOR_HOOK,
         ["PlayableEvent"] = EDITOR_HOOK,
         ["LockEventsListener"] = EDITOR_HOOK,
+        ["MultiLayerTriggerHolder"] = "copies a trigger onto each layer so it meets objects a layer matrix would keep from it: here every trigger meets every layer, and zones pick by layer with their filters",
     };
 
     /// <summary>
@@ -47,7 +48,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] PLACED_ELSEWHERE_PENDING =
     [
-        "UnitPickupModifier", "UI_PopupMenu", "ShiftedMultiColumnResourceStack",
+        "UI_PopupMenu", "ShiftedMultiColumnResourceStack",
     ];
 
     /// <summary>
@@ -57,8 +58,6 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] NOT_YET_PLACED =
     [
-        "BezierPathFollower", "CharacterControllerDirection", "FollowTargetDestinationProvider", "FollowTargetDirectionProvider",
-        "GroundClickDestinationProvider", "MultiLayerTriggerHolder", "StackHandler",
     ];
 
     [Fact]
