@@ -1,0 +1,126 @@
+using SpaArcade.Engine;
+using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.UI;
+using SpaArcade.Game.Hud.Experience;
+using SpaArcade.Game.Hud.Resources;
+
+namespace SpaArcade.Game.Hud;
+
+/// <summary>
+/// The screen rectangles of the HUD's cards, counters and buttons (on the screen canvases under the
+/// menus), which world labels and edge icons keep clear of. Looked up at most every
+/// <see cref="REFRESH_FRAMES"/> frames, or sooner when the screen changes size, and shared by all users.
+/// </summary>
+public static class HudCovers
+{
+    public const int REFRESH_FRAMES = 15;
+
+    /// <summary>Pixels kept between a label moved clear and the card above it.</summary>
+    public const float GAP = 6f;
+
+    /// <summary>The rectangles now, each as drawn (no gap added).</summary>
+    public static IReadOnlyList<UiRect> Of(Runtime runtime)
+    {
+        var state = runtime.State.Get<Covers>();
+        var frame = runtime.Time.FrameCount;
+        var screen = runtime.Ui.ScreenSize;
+        if (state.Frame < 0 || frame - state.Frame >= REFRESH_FRAMES || frame < state.Frame || state.Screen != screen)
+            state.Refresh(runtime, frame, screen);
+        return state.Rects;
+    }
+
+    /// <summary>Forgets the rectangles found, so the next look finds them again (after the HUD changed).</summary>
+    public static void Invalidate(Runtime runtime) => runtime.State.Get<Covers>().Frame = -1;
+
+    /// <summary>
+    /// Pixels <paramref name="rect"/> has to move down to lie under every card it overlaps, with
+    /// <paramref name="gap"/> to spare (0 when it overlaps none). Cards stacked under one another are
+    /// cleared together.
+    /// </summary>
+    public static float DropToClear(Runtime runtime, UiRect rect, float gap = GAP)
+    {
+        var rects = Of(runtime);
+        var drop = 0f;
+        // Clearing one card can land on the one under it; a few passes settle every stack the HUD has.
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var moved = false;
+            for (var i = 0; i < rects.Count; i++)
+            {
+                var cover = rects[i];
+                var top = rect.Y + drop;
+                if (Overlaps(rect.X, top, rect.Right, top + rect.Height, cover) && cover.Bottom + gap - rect.Y > drop)
+                {
+                    drop = cover.Bottom + gap - rect.Y;
+                    moved = true;
+                }
+            }
+            if (!moved)
+                break;
+        }
+        return drop;
+    }
+
+    /// <summary>Whether <paramref name="rect"/> overlaps a card.</summary>
+    public static bool Covered(Runtime runtime, UiRect rect, float gap = 0f)
+    {
+        var rects = Of(runtime);
+        for (var i = 0; i < rects.Count; i++)
+        {
+            if (Overlaps(rect.X - gap, rect.Y - gap, rect.Right + gap, rect.Bottom + gap, rects[i]))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Overlaps(float left, float top, float right, float bottom, UiRect cover) =>
+        left < cover.Right && cover.X < right && top < cover.Bottom && cover.Y < bottom;
+
+    private sealed class Covers
+    {
+        public readonly List<UiRect> Rects = [];
+        public long Frame = -1;
+        public System.Numerics.Vector2 Screen;
+        private readonly List<Button> _buttons = [];
+        private readonly List<UI_ResourceDisplay> _counters = [];
+        private readonly List<UI_XPDisplay> _xpPanels = [];
+
+        public void Refresh(Runtime runtime, long frame, System.Numerics.Vector2 screen)
+        {
+            Frame = frame;
+            Screen = screen;
+            Rects.Clear();
+            var canvases = runtime.Ui.Canvases;
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                var canvas = canvases[i];
+                if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || canvas.SortOrder >= HudElements.SCREEN_SORT_OFFSET)
+                    continue;
+                var root = canvas.SceneObject;
+                root.GetComponentsInChildren(_buttons);
+                root.GetComponentsInChildren(_counters);
+                root.GetComponentsInChildren(_xpPanels);
+                foreach (var button in _buttons)
+                    Add(button, screen);
+                foreach (var counter in _counters)
+                    Add(counter, screen);
+                foreach (var panel in _xpPanels)
+                    Add(panel, screen);
+            }
+            _buttons.Clear();
+            _counters.Clear();
+            _xpPanels.Clear();
+        }
+
+        private void Add(Component component, System.Numerics.Vector2 screen)
+        {
+            if (!component.IsActiveAndEnabled || component.GetComponent<RectTransform>() is not { } rect)
+                return;
+            var r = rect.GetScreenRect();
+            // A full-screen catcher (a menu's shade) is no card to keep clear of; nor is a hidden one.
+            if (r.Width <= 0f || r.Height <= 0f || r.Width * r.Height > 0.5f * screen.X * screen.Y)
+                return;
+            Rects.Add(r);
+        }
+    }
+}
