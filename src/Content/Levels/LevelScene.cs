@@ -59,7 +59,7 @@ public static class LevelScene
         SpaEffects.AddSounds(stations, data.Sounds);
         if (tuning.Pickups is { } pickups)
             FloorPickups.Add(scene, pickups);
-        LevelKit.Camera(scene, player.Transform, Art.Palette.Sky);
+        LevelKit.Camera(scene, player.Transform, Art.Palette.Sky, level.ViewDistance, level.ViewAhead);
         LevelKit.SideCamera(scene, player.Transform);
         LevelKit.Controls(scene, input);
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [.. level.HudWallet(data)], ClaimSound = data.Sounds.Chime, LevelUps = level.LevelUpTexts });

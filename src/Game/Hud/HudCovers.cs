@@ -1,3 +1,4 @@
+using System.Numerics;
 using SpaArcade.Engine;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
@@ -37,28 +38,93 @@ public static class HudCovers
     /// <paramref name="gap"/> to spare (0 when it overlaps none). Cards stacked under one another are
     /// cleared together.
     /// </summary>
-    public static float DropToClear(Runtime runtime, UiRect rect, float gap = GAP)
+    public static float DropToClear(Runtime runtime, UiRect rect, float gap = GAP) => Shift(Of(runtime), rect, gap, Side.Down);
+
+    /// <summary>
+    /// The shortest move (down, or sideways while the rectangle stays on screen) that takes
+    /// <paramref name="rect"/> clear of every card with <paramref name="gap"/> to spare; zero when it is clear.
+    /// A bubble beside a column of buttons steps aside rather than sliding down the whole column.
+    /// </summary>
+    public static Vector2 ClearShift(Runtime runtime, UiRect rect, float gap = GAP)
     {
         var rects = Of(runtime);
-        var drop = 0f;
-        // Clearing one card can land on the one under it; a few passes settle every stack the HUD has.
+        var down = Shift(rects, rect, gap, Side.Down);
+        if (down <= 0f)
+            return Vector2.Zero;
+        var best = new Vector2(0f, down);
+        var width = runtime.Ui.ScreenSize.X;
+        var left = Shift(rects, rect, gap, Side.Left);
+        if (left < best.Y && rect.X - left >= 0f)
+            best = new Vector2(-left, 0f);
+        var right = Shift(rects, rect, gap, Side.Right);
+        if (right < MathF.Abs(best.X + best.Y) && rect.Right + right <= width)
+            best = new Vector2(right, 0f);
+        return best;
+    }
+
+    /// <summary>
+    /// Metres to move a world point from <paramref name="from"/> along the unit <paramref name="along"/>
+    /// so that its picture moves <paramref name="pixels"/> along the screen's <paramref name="axis"/>
+    /// (a unit vector); 0 when the view cannot say. Measured over the move itself, as a far point's
+    /// pixels per metre change along the way.
+    /// </summary>
+    public static float MetresFor(Func<Vector3, Vector2?> project, Vector3 from, Vector3 along, Vector2 axis, float pixels)
+    {
+        if (pixels <= 0f || project(from) is not { } start || project(from + along) is not { } step)
+            return 0f;
+        var perMetre = Vector2.Dot(step - start, axis);
+        if (perMetre <= 0.01f)
+            return 0f;
+        var metres = pixels / perMetre;
+        for (var i = 0; i < 2; i++)
+        {
+            if (project(from + along * metres) is not { } landed)
+                break;
+            var moved = Vector2.Dot(landed - start, axis);
+            if (moved <= 0.01f)
+                break;
+            metres *= pixels / moved;
+        }
+        return metres;
+    }
+
+    private enum Side
+    {
+        Down,
+        Left,
+        Right,
+    }
+
+    private static float Shift(IReadOnlyList<UiRect> rects, UiRect rect, float gap, Side side)
+    {
+        var shift = 0f;
+        // Clearing one card can land on the one beside or under it; a few passes settle every stack the HUD has.
         for (var pass = 0; pass < 4; pass++)
         {
             var moved = false;
             for (var i = 0; i < rects.Count; i++)
             {
                 var cover = rects[i];
-                var top = rect.Y + drop;
-                if (Overlaps(rect.X, top, rect.Right, top + rect.Height, cover) && cover.Bottom + gap - rect.Y > drop)
+                var x = side switch { Side.Left => rect.X - shift, Side.Right => rect.X + shift, _ => rect.X };
+                var y = side == Side.Down ? rect.Y + shift : rect.Y;
+                if (!Overlaps(x, y, x + rect.Width, y + rect.Height, cover))
+                    continue;
+                var needed = side switch
                 {
-                    drop = cover.Bottom + gap - rect.Y;
+                    Side.Left => rect.Right - cover.X + gap,
+                    Side.Right => cover.Right + gap - rect.X,
+                    _ => cover.Bottom + gap - rect.Y,
+                };
+                if (needed > shift)
+                {
+                    shift = needed;
                     moved = true;
                 }
             }
             if (!moved)
                 break;
         }
-        return drop;
+        return shift;
     }
 
     /// <summary>Whether <paramref name="rect"/> overlaps a card.</summary>
@@ -80,12 +146,12 @@ public static class HudCovers
     {
         public readonly List<UiRect> Rects = [];
         public long Frame = -1;
-        public System.Numerics.Vector2 Screen;
+        public Vector2 Screen;
         private readonly List<Button> _buttons = [];
         private readonly List<UI_ResourceDisplay> _counters = [];
         private readonly List<UI_XPDisplay> _xpPanels = [];
 
-        public void Refresh(Runtime runtime, long frame, System.Numerics.Vector2 screen)
+        public void Refresh(Runtime runtime, long frame, Vector2 screen)
         {
             Frame = frame;
             Screen = screen;
@@ -97,6 +163,9 @@ public static class HudCovers
                 if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || canvas.SortOrder >= HudElements.SCREEN_SORT_OFFSET)
                     continue;
                 var root = canvas.SceneObject;
+                _buttons.Clear();
+                _counters.Clear();
+                _xpPanels.Clear();
                 root.GetComponentsInChildren(_buttons);
                 root.GetComponentsInChildren(_counters);
                 root.GetComponentsInChildren(_xpPanels);
@@ -112,7 +181,7 @@ public static class HudCovers
             _xpPanels.Clear();
         }
 
-        private void Add(Component component, System.Numerics.Vector2 screen)
+        private void Add(Component component, Vector2 screen)
         {
             if (!component.IsActiveAndEnabled || component.GetComponent<RectTransform>() is not { } rect)
                 return;

@@ -91,4 +91,31 @@ public sealed class SpaBuilderTests : IDisposable
         Assert.False(display.IsShown);
         Assert.Empty(_game.Errors);
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_no_money_warning_sits_over_the_card_of_the_pad_it_is_about_not_on_its_name(int width, int height)
+    {
+        _game.Runtime.Input.ScreenSize = new(width, height);
+        _game.Start();
+        _game.Content.Data.Money.Amount = 0;
+        var pad = _game.Runtime.Find("Pad" + LevelOneData.Room2.Name)!;
+        var card = pad.Transform.Find("PriceCard")!.SceneObject;
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+        var display = player.GetComponentInChildren<UI_NotificationDisplayHandler>(includeInactive: true)!._resourceMissingNotification!;
+
+        player.Transform.Position = pad.Transform.Position;
+        _game.Host.RunUntil(() => display.IsShown, 10f, "the no-money warning over the player");
+        // The card glides up over the player's head, and the warning with it.
+        _game.Host.Advance(1f);
+
+        var bubble = display.GetComponentInParent<Canvas>()!.GetComponent<RectTransform>()!.GetScreenRect();
+        var tag = card.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(bubble.Bottom <= tag.Y + 0.5f || bubble.Y >= tag.Bottom || bubble.Right <= tag.X || bubble.X >= tag.Right,
+            $"the warning {bubble} lies on the card {tag} at {width}x{height}");
+        Assert.True(bubble.Bottom <= tag.Y + 0.5f, $"the warning {bubble} is not over the card {tag}");
+        Assert.True(card.GetComponent<PlayerClearance>()!.Lifted > 0f);
+    }
 }
