@@ -88,6 +88,24 @@ public static class HudCovers
         return metres;
     }
 
+    /// <summary>
+    /// Pixels <paramref name="rect"/> has to move sideways (negative: left) to lie beside every card it
+    /// overlaps while staying on screen, the shorter way; 0 when it is clear or no such move exists.
+    /// </summary>
+    public static float SideShift(Runtime runtime, UiRect rect, float gap = GAP)
+    {
+        var rects = Of(runtime);
+        if (Shift(rects, rect, gap, Side.Down) <= 0f)
+            return 0f;
+        var left = Shift(rects, rect, gap, Side.Left);
+        var right = Shift(rects, rect, gap, Side.Right);
+        var leftFits = rect.X - left >= 0f;
+        var rightFits = rect.Right + right <= runtime.Ui.ScreenSize.X;
+        if (leftFits && (!rightFits || left < right))
+            return -left;
+        return rightFits ? right : 0f;
+    }
+
     private enum Side
     {
         Down,

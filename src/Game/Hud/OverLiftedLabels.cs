@@ -1,14 +1,16 @@
 using System.Numerics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Actors.Visibility;
 using SpaArcade.Game.Core;
 
 namespace SpaArcade.Game.Hud;
 
 /// <summary>
 /// Keeps a bubble that hangs over the player (the no-money warning) above the labels that rise over
-/// the player's head (a pad's card and name), so the warning never hides what the pad buys. Sits on
-/// the bubble's world canvas object; does nothing while <see cref="_content"/> is hidden.
+/// the player's head (a pad's card and name), so the warning never hides what the pad buys; risen
+/// under a HUD card, it steps aside from it, or where there is no room, hangs under the player's feet. Sits on the bubble's world canvas object; does nothing
+/// while <see cref="_content"/> is hidden.
 /// </summary>
 public sealed class OverLiftedLabels : Component
 {
@@ -24,6 +26,9 @@ public sealed class OverLiftedLabels : Component
     /// <summary>Metres the bubble stands raised above its place now.</summary>
     public float Raised { get; private set; }
 
+    /// <summary>Metres it stands moved aside (to the right of the view; below zero: left) out from under a HUD card.</summary>
+    public float Aside { get; private set; }
+
     protected override void OnCreated()
     {
         _canvas = GetComponent<Canvas>();
@@ -33,18 +38,41 @@ public sealed class OverLiftedLabels : Component
     protected override void OnLateFrame()
     {
         var raise = 0f;
+        var aside = 0f;
         if (_content is { ActiveInHierarchy: true } && _canvas is not null && GetComponent<RectTransform>() is { } rect
             && MainCamera.CameraTransform is { } camera && Runtime.Ui.WorldToScreen is { } project)
         {
             var restWorld = Transform.Parent is { } parent ? parent.TransformPoint(_rest) : _rest;
-            if (project(restWorld) is { } at && project(restWorld + camera.Up) is { } up && at.Y - up.Y > 0.01f)
-                raise = RisePixels(rect, at) / (at.Y - up.Y);
+            if (project(restWorld) is { } at)
+            {
+                var extent = rect.SizeDelta * _canvas.ScaleFactor;
+                raise = HudCovers.MetresFor(project, restWorld, camera.Up, -Vector2.UnitY, RisePixels(rect, at));
+                var risen = restWorld + camera.Up * raise;
+                if (project(risen) is { } high)
+                {
+                    var risenRect = RectAt(rect, high, extent);
+                    var side = HudCovers.SideShift(Runtime, risenRect);
+                    if (side != 0f)
+                        aside = MathF.Sign(side) * HudCovers.MetresFor(project, risen, MathF.Sign(side) * camera.Right, new Vector2(MathF.Sign(side), 0f), MathF.Abs(side));
+                    // No room over the card under the HUD's cards (a small window): under the player's feet instead.
+                    else if (HudCovers.Covered(Runtime, risenRect) && PlayerSight.Current is { } sight && sight.TryGetScreenBox(out var player))
+                        raise = -HudCovers.MetresFor(project, restWorld, -camera.Up, Vector2.UnitY, player.Bottom + _gap - RectAt(rect, at, extent).Y);
+                }
+            }
         }
-        if (raise == Raised && (raise != 0f || Transform.LocalPosition == _rest))
+        if (raise == Raised && aside == Aside && (raise != 0f || aside != 0f || Transform.LocalPosition == _rest))
             return;
         Raised = raise;
-        var world = (MainCamera.CameraTransform?.Up ?? Vector3.UnitY) * raise;
+        Aside = aside;
+        var view = MainCamera.CameraTransform;
+        var world = (view?.Up ?? Vector3.UnitY) * raise + (view?.Right ?? Vector3.UnitX) * aside;
         Transform.LocalPosition = _rest + (Transform.Parent is { } p ? p.InverseTransformDirection(world) / Unscaled(p.LossyScale) : world);
+    }
+
+    private static UiRect RectAt(RectTransform rect, Vector2 anchor, Vector2 extent)
+    {
+        var corner = anchor - rect.Pivot * extent;
+        return new UiRect(corner.X, corner.Y, extent.X, extent.Y);
     }
 
     /// <summary>Pixels the bubble, anchored at <paramref name="anchor"/>, must rise so its bottom clears the top of every lifting label it overlaps.</summary>

@@ -5,6 +5,8 @@ using SpaArcade.Content.Levels;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Collectors;
 using SpaArcade.Game.Hud;
+using SpaArcade.Game.Hud.Experience;
+using SpaArcade.Game.Hud.Quests;
 
 namespace SpaArcade.Content.Tests.Levels;
 
@@ -96,7 +98,7 @@ public sealed class SpaBuilderTests : IDisposable
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void The_no_money_warning_sits_over_the_card_of_the_pad_it_is_about_not_on_its_name(int width, int height)
+    public void The_no_money_warning_keeps_off_the_card_of_the_pad_it_is_about_and_out_from_under_the_hud(int width, int height)
     {
         _game.Runtime.Input.ScreenSize = new(width, height);
         _game.Start();
@@ -115,7 +117,12 @@ public sealed class SpaBuilderTests : IDisposable
         var tag = card.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(bubble.Bottom <= tag.Y + 0.5f || bubble.Y >= tag.Bottom || bubble.Right <= tag.X || bubble.X >= tag.Right,
             $"the warning {bubble} lies on the card {tag} at {width}x{height}");
-        Assert.True(bubble.Bottom <= tag.Y + 0.5f, $"the warning {bubble} is not over the card {tag}");
         Assert.True(card.GetComponent<PlayerClearance>()!.Lifted > 0f);
+        // Risen toward the top of a small window, it steps aside from the quest card, or hangs under the player's feet where there is no room.
+        foreach (var name in new[] { QuestHud.CARD_NAME, ExperienceHud.PANEL_NAME })
+        {
+            var hud = _game.Runtime.FindObjectsOfType<RectTransform>().Single(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy).GetScreenRect();
+            Assert.False(bubble.X < hud.Right && hud.X < bubble.Right && bubble.Y < hud.Bottom && hud.Y < bubble.Bottom, $"the warning {bubble} is under the {name} {hud} at {width}x{height}");
+        }
     }
 }
