@@ -30,6 +30,12 @@ public abstract class GameLevel(LevelData data, LevelGround ground)
     /// <summary>Where the mat that opens the upgrade menu lies, on open floor by the entrance; none when null.</summary>
     public virtual Vector3? UpgradeMatSpot => null;
 
+    /// <summary>How far off the view follows the player, as a share of the usual distance.</summary>
+    public virtual float ViewDistance => 1f;
+
+    /// <summary>Metres further ahead of the player the view aims, so more of the far side shows.</summary>
+    public virtual float ViewAhead => 0f;
+
     /// <summary>Managers the level needs beside the unlockable and experience managers (a tile manager).</summary>
     public virtual void AddManagers(SceneObject managers)
     {

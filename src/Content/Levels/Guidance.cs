@@ -5,6 +5,7 @@ using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Actors.Facing;
+using SpaArcade.Game.Hud;
 using SpaArcade.Game.Progression.Guidance;
 using SpaArcade.Game.Progression.Tutorial;
 using SpaArcade.Game.Spa.Rooms;
@@ -26,9 +27,12 @@ public static class Guidance
         Models.Part(bob, "Shaft", PrimitiveShape.Box, Palette.Coral, new Vector3(0f, 0.85f, 0f), new Vector3(0.2f, 0.5f, 0.2f), default, false);
         var label = bob.AddChild(new SceneObject("Label"));
         label.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f });
+        // Drawn over the pads' cards: the quest's word is what the player reads first.
+        label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f, SortOrder = 4 });
         label.AddComponent<RectTransform>().SizeDelta = new Vector2(320f, 60f);
         label.AddComponent<LookAtCamera>();
+        // The target may lie at the top of the picture: the word comes down out from under the cards.
+        label.AddComponent<HudClearance>();
         var text = label.AddComponent(new Text { FontSize = 36f, Color = Palette.Towel, Bold = true, AutoSize = true, OutlineWidth = 2f, OutlineColor = Palette.WoodDark });
         var pointer = arrow.AddComponent(new WorldSpaceAttentionPointer { _animatedPointerTransform = bob.Transform, _attentionText = text });
         var path = root.AddChild(new SceneObject("GroundPath")).AddComponent(new WorldSpaceAttentionPath { _sourceTransform = player });

@@ -26,6 +26,11 @@ public sealed class LevelFour(GameData data, LevelTuning tuning)
 
     public override Vector3? UpgradeMatSpot => new Vector3(-5.5f, 0f, -7.5f);
 
+    // On a wide window, from a little further off: the hall fits the picture from wall to wall, its back row lower under the cards.
+    public override float ViewDistance => 1.15f;
+
+    public override float ViewAhead => 1f;
+
     /// <summary>
     /// The linen shelf stands beside the desk, facing the cashier's place, where the player passes on the
     /// way from the desk to the rooms and sweeps up what it folded: in a corner the chores would never

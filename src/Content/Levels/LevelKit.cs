@@ -161,21 +161,29 @@ public static class LevelKit
         return player;
     }
 
-    /// <summary>The main camera with its brain, and the low-priority view following <paramref name="target"/> from above and behind.</summary>
-    public static SceneObject Camera(SceneBuilder scene, Transform target, Color sky)
+    /// <summary>
+    /// The main camera with its brain, and the low-priority view following <paramref name="target"/> from
+    /// above and behind. On a wide window it stands <paramref name="distance"/> times as far off as
+    /// usual and aims <paramref name="ahead"/> metres further ahead (<see cref="ViewFraming"/>), so a
+    /// deep hall's back row sits lower in the picture, clear of the cards along the top.
+    /// </summary>
+    public static SceneObject Camera(SceneBuilder scene, Transform target, Color sky, float distance = 1f, float ahead = 0f)
     {
+        var offset = FollowOffset;
         var follow = scene.Create("PlayerView").AddComponent<VirtualCamera>();
         follow.CameraPriority = 0;
         follow.Follow = target;
         follow.LookAt = target;
-        follow.FollowOffset = FollowOffset;
+        follow.FollowOffset = offset;
         follow.TrackedObjectOffset = LookOffset;
         follow.FieldOfView = 45f;
-        follow.Transform.LocalPosition = target.LocalPosition + FollowOffset;
+        follow.Transform.LocalPosition = target.LocalPosition + offset;
+        if (distance != 1f || ahead != 0f)
+            follow.SceneObject.AddComponent(new ViewFraming { _view = follow, _followOffset = FollowOffset, _lookOffset = LookOffset, _distance = distance, _ahead = ahead });
 
         var camera = scene.Create(MAIN_CAMERA_NAME);
         camera.Tag = Engine.Cameras.Camera.MAIN_CAMERA_TAG;
-        camera.Transform.LocalPosition = target.LocalPosition + FollowOffset;
+        camera.Transform.LocalPosition = target.LocalPosition + offset;
         var lens = camera.AddComponent<Engine.Cameras.Camera>();
         lens.FieldOfView = 45f;
         // A squarer window than the phone held sideways sees as far to the sides, not a narrower strip.

@@ -23,6 +23,11 @@ public sealed class LevelOne(GameData data, LevelTuning tuning)
 
     public override Vector3? UpgradeMatSpot => new Vector3(-5.5f, 0f, -7.5f);
 
+    // On a wide window, from a little further off: the hall fits the picture from wall to wall, its back row lower under the cards.
+    public override float ViewDistance => 1.15f;
+
+    public override float ViewAhead => 1f;
+
     public override IReadOnlyList<UI_LevelUpBanner.LevelText> LevelUpTexts =>
         [.. Data.LevelUps.Where(up => up.Unlocks.Contains(LevelOneData.Garden)).Select(up => new UI_LevelUpBanner.LevelText(up.Level, "The garden is open"))];
 

@@ -62,7 +62,7 @@ public static class LevelScene
         Companions.Gardener(scene, ground.HalfSize);
         if (tuning.Pickups is { } pickups)
             FloorPickups.Add(scene, pickups);
-        LevelKit.Camera(scene, player.Transform, Art.Palette.Sky);
+        LevelKit.Camera(scene, player.Transform, Art.Palette.Sky, level.ViewDistance, level.ViewAhead);
         LevelKit.SideCamera(scene, player.Transform);
         LevelKit.Controls(scene, input);
         LevelHud.Add(scene, new LevelHudSetup { Wallet = [.. level.HudWallet(data)], ExperienceResource = data.Xp, ClaimSound = data.Sounds.Chime, LevelUps = level.LevelUpTexts });

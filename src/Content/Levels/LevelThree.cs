@@ -24,6 +24,11 @@ public sealed class LevelThree(GameData data, LevelTuning tuning)
 
     public override Vector3? UpgradeMatSpot => new Vector3(-5.5f, 0f, -8f);
 
+    // The deepest hall: from a little further off, so its back row of rooms clears the cards along the top.
+    public override float ViewDistance => 1.2f;
+
+    public override float ViewAhead => 1.5f;
+
     public override void Build(LevelSite site)
     {
         LevelKit.SpaWalls(site.Scene, HalfSize, Palette.Wood);

@@ -53,6 +53,11 @@ public sealed class LevelTwo(GameData data, LevelTuning tuning)
 
     public override IReadOnlyList<Resource> HudWallet(GameData data) => [data.Money, data.Towels];
 
+    // On a wide window, from a little further off: the tiles round the centre one, in front as well as behind, all show once bought.
+    public override float ViewDistance => 1.15f;
+
+    public override float ViewAhead => -1f;
+
     public override void AddManagers(SceneObject managers) =>
         managers.AddComponent(new TileManager { _tileSettings = new TileSettingsSO { Name = "Level2Tiles", CollectorTriggerDistanceFromCenter = ZONE_DISTANCE } });
 

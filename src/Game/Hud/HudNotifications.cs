@@ -79,6 +79,8 @@ public static class HudNotifications
         root.AddChild(bubble);
         var display = CreateDisplay(bubble, "Display", "", UiSprite.Coin, HudElements.Coral);
         display.GetComponent<RectTransform>()!.Stretch();
+        // Over the card of the pad being paid at, which rises over the payer's head too.
+        bubble.AddComponent(new OverLiftedLabels { _content = display.SceneObject });
         // The canvas holds the display; showing and hiding it toggles the display's own object.
         return root.AddComponent(new UI_NotificationDisplayHandler { _resourceMissingNotification = display });
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Actors.Visibility;
@@ -10,7 +11,8 @@ namespace SpaArcade.Game.Hud;
 /// Keeps a world-space bubble or label off the player (and the carried pile) on the screen, so the
 /// player is never hidden behind a station's icon: it fades (a <see cref="CanvasGroup"/> on the
 /// canvas's object) or, with <see cref="_lift"/>, rises above the player's head while they overlap,
-/// and comes back once they part. Sits on the world canvas's object.
+/// and comes back once they part. A lifting label also moves down out from under the HUD's cards.
+/// Sits on the world canvas's object.
 /// </summary>
 public sealed class PlayerClearance : Component
 {
@@ -37,8 +39,21 @@ public sealed class PlayerClearance : Component
     /// <summary>The bubble's alpha now.</summary>
     public float Alpha => _group?.Alpha ?? 1f;
 
-    /// <summary>Metres it stands raised above its place now.</summary>
+    /// <summary>Metres it stands raised above its place now (below zero: lowered out from under a HUD card).</summary>
     public float Lifted => _lifted;
+
+    /// <summary>The lifting labels of the run that are active now.</summary>
+    public static IReadOnlyList<PlayerClearance> Lifting => ClassState.Get<Labels>().List;
+
+    protected override void OnActivated()
+    {
+        if (_lift && !ClassState.Get<Labels>().List.Contains(this))
+            ClassState.Get<Labels>().List.Add(this);
+    }
+
+    protected override void OnDeactivated() => ClassState.Get<Labels>().List.Remove(this);
+
+    protected override void OnDestroyed() => ClassState.Get<Labels>().List.Remove(this);
 
     protected override void OnCreated()
     {
@@ -73,9 +88,16 @@ public sealed class PlayerClearance : Component
         var restWorld = Transform.Parent is { } parent ? parent.TransformPoint(_rest) : _rest;
         var target = 0f;
         CoversPlayer = Covers(restWorld, out var overlap);
-        if (CoversPlayer && MainCamera.CameraTransform is { } camera && Runtime.Ui.WorldToScreen is { } project
+        if (MainCamera.CameraTransform is { } camera && Runtime.Ui.WorldToScreen is { } project
             && project(restWorld) is { } at && project(restWorld + camera.Up) is { } up && at.Y - up.Y > 0.01f)
-            target = overlap / (at.Y - up.Y);
+        {
+            var pixelsPerMetre = at.Y - up.Y;
+            if (CoversPlayer)
+                target = overlap / pixelsPerMetre;
+            // The player stays mid-picture, so a label under a card at its top is never over them as well.
+            else if (RectAt(at) is { } rect)
+                target = -HudCovers.MetresFor(project, restWorld, -camera.Up, Vector2.UnitY, HudCovers.DropToClear(Runtime, rect));
+        }
         // Eased, so it glides off the player rather than jumping.
         var rate = _fadeSeconds > 0f ? MathF.Min(1f, Time.UnscaledDeltaTime / _fadeSeconds) : 1f;
         var next = _lifted + (target - _lifted) * rate;
@@ -85,6 +107,19 @@ public sealed class PlayerClearance : Component
             return;
         _lifted = next;
         Transform.LocalPosition = _rest + LocalUp(next);
+    }
+
+    /// <summary>The label's screen rectangle with its pivot at <paramref name="anchor"/>.</summary>
+    private UiRect? RectAt(Vector2 anchor)
+    {
+        if (_canvas is null || GetComponent<RectTransform>() is not { } rect)
+            return null;
+        var scale = Transform.LocalScale;
+        var extent = new Vector2(MathF.Abs(rect.SizeDelta.X * scale.X), MathF.Abs(rect.SizeDelta.Y * scale.Y)) * _canvas.ScaleFactor;
+        if (extent.X <= 0f || extent.Y <= 0f)
+            return null;
+        var corner = anchor - rect.Pivot * extent;
+        return new UiRect(corner.X, corner.Y, extent.X, extent.Y);
     }
 
     private Vector3 LocalUp(float metres)
@@ -118,5 +153,10 @@ public sealed class PlayerClearance : Component
         overlap = bubble.Bottom - (player.Y - _margin);
         return bubble.X < player.Right + _margin && bubble.Right > player.X - _margin
             && bubble.Y < player.Bottom + _margin && overlap > 0f;
+    }
+
+    private sealed class Labels
+    {
+        public readonly List<PlayerClearance> List = [];
     }
 }

@@ -69,4 +69,45 @@ public sealed class EntranceTests
         Assert.Equal(1, mat.Opened);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void Stepping_off_the_mat_closes_the_menu_it_opened_but_not_one_opened_by_its_button_or_during_a_pause()
+    {
+        using var game = new GameFixture();
+        game.Start(LevelOne.LEVEL);
+        var player = RoomPiecesTests.Player(game);
+        var mat = game.Runtime.FindObjectsOfType<UpgradeMat>().Single();
+        var menu = game.Runtime.FindObjectOfType<UI_UpgradeMenuOpenCloseAnimation>(includeInactive: true)!;
+        var home = player.Transform.Position;
+        void OpenOnMat()
+        {
+            player.Transform.Position = mat.Transform.Position;
+            game.Host.RunUntil(() => menu.IsOpen, 5f, "the mat to open the menu");
+        }
+
+        OpenOnMat();
+        Assert.Same(mat, menu.OpenedBy);
+        player.Transform.Position = home;
+        game.Host.Advance(1f);
+        Assert.False(menu.SceneObject.ActiveSelf);
+
+        // Paused on the mat: the player is moved away while time stands still, and the menu waits.
+        OpenOnMat();
+        game.Runtime.Time.TimeScale = 0f;
+        player.Transform.Position = home;
+        game.Host.RunFrames(30);
+        Assert.True(menu.IsOpen);
+        game.Runtime.Time.TimeScale = 1f;
+        menu.Hide();
+        game.Host.Advance(1f);
+
+        // Opened again from the button while standing there: walking off leaves it to its close button.
+        OpenOnMat();
+        menu.Show();
+        Assert.Null(menu.OpenedBy);
+        player.Transform.Position = home;
+        game.Host.Advance(1f);
+        Assert.True(menu.IsOpen);
+        Assert.Empty(game.Errors);
+    }
 }

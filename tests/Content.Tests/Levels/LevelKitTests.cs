@@ -5,9 +5,11 @@ using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Collectors;
 using SpaArcade.Game.Exchange.Stations;
+using SpaArcade.Game.Hud;
 using SpaArcade.Game.Hud.Experience;
 using SpaArcade.Game.Hud.Quests;
 using SpaArcade.Game.Hud.Resources;
+using SpaArcade.Game.Progression.Guidance;
 using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Reception;
 using SpaArcade.Game.Spa.Rooms;
@@ -24,34 +26,46 @@ public sealed class LevelKitTests : IDisposable
     /// </summary>
     private const float REACH = 11f;
 
-    private readonly GameFixture _game = new();
+    private GameFixture _game = null!;
 
     public void Dispose() => _game.Dispose();
 
-    public static TheoryData<int, int, int> LevelsAndScreens
+    public static TheoryData<int, bool, int, int> LevelsAndScreens
     {
         get
         {
-            var data = new TheoryData<int, int, int>();
+            var data = new TheoryData<int, bool, int, int>();
             for (var level = 1; level <= GameLevels.IMPLEMENTED; level++)
             {
-                foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
-                    data.Add(level, w, h);
+                foreach (var built in new[] { false, true })
+                {
+                    foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
+                        data.Add(level, built, w, h);
+                }
             }
             return data;
         }
     }
 
-    /// <summary>The opening view: the desk is in the picture, and every open station and price card around the player is on screen and clear of the HUD's cards and buttons.</summary>
+    /// <summary>
+    /// The opening view, of a new level and of a finished one: the desk is in the picture; every open
+    /// station and price card around the player is on screen and clear of the HUD's cards and buttons;
+    /// and no label the player reads in the world (a pad's card with its name, a station's bubble as it
+    /// pops up, the quest arrow's word) lies under one of them, however far off it is.
+    /// </summary>
     [Theory]
     [MemberData(nameof(LevelsAndScreens))]
-    public void At_the_start_the_desk_and_every_open_station_near_the_player_are_in_view_clear_of_the_hud(int level, int width, int height)
+    public void At_the_start_the_desk_and_every_open_station_near_the_player_are_in_view_and_no_world_label_is_under_the_hud(int level, bool built, int width, int height)
     {
+        _game = built ? new GameFixture(dir => Assert.Empty(BuiltLevel.Write(dir, level))) : new GameFixture();
         var screen = new Vector2(width, height);
         _game.Runtime.Input.ScreenSize = screen;
         _game.Start(level);
         var brain = _game.Runtime.FindObjectOfType<CameraBrain>()!;
-        _game.Host.RunUntil(() => brain.ActiveVirtualCamera?.SceneObject.Name == "PlayerView" && !brain.IsBlending, 30f, "the view to settle on the player");
+        // After the first quest's camera visit, when its card is up.
+        _game.Host.Advance(2f);
+        _game.Host.RunUntil(() => brain.ActiveVirtualCamera?.SceneObject.Name == "PlayerView" && !brain.IsBlending && !AttentionCamera.HasAttention, 30f, "the view to settle on the player");
+        Assert.Equal(!built, _game.Runtime.FindObjectsOfType<RectTransform>().Any(r => r.SceneObject is { Name: QuestHud.CARD_NAME, ActiveInHierarchy: true }));
         // The experience card stays on screen, so it must cover no station either.
         _game.Host.RunFrames(2);
 
@@ -72,15 +86,43 @@ public sealed class LevelKitTests : IDisposable
                 continue;
             if (!OnScreen(lens, point, screen, out var pixel))
             {
-                hidden.Add($"{name} off screen");
+                hidden.Add($"{name} {away:0.0} m off at {pixel}, off screen");
                 continue;
             }
             var cover = hud.FirstOrDefault(r => r.Rect.Contains(pixel));
             if (cover.Name is not null)
                 hidden.Add($"{name} at {pixel} under the {cover.Name}");
         }
-        Assert.True(hidden.Count == 0, $"On level {level} at {width}x{height}: {string.Join("; ", hidden)}");
+        foreach (var (name, label) in Labels())
+        {
+            var cover = hud.FirstOrDefault(r => Overlap(r.Rect, label));
+            if (cover.Name is not null)
+                hidden.Add($"{name} at {label} under the {cover.Name}");
+        }
+        Assert.True(hidden.Count == 0, $"On level {level}{(built ? " built" : "")} at {width}x{height}: {string.Join("; ", hidden)}");
     }
+
+    /// <summary>The screen rectangles of the world's labels: pads' cards with their names, station bubbles (at their popped-up size) and the quest arrow's word.</summary>
+    private List<(string Name, UiRect Rect)> Labels()
+    {
+        var labels = new List<(string, UiRect)>();
+        foreach (var canvas in _game.Runtime.FindObjectsOfType<Canvas>())
+        {
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.Enabled || !canvas.IsRootCanvas || canvas.GetComponent<RectTransform>() is not { } rect)
+                continue;
+            var o = canvas.SceneObject;
+            var shown = rect.GetScreenRect();
+            if (o.GetComponent<ResourceObjectCollectorUI>() is not null)
+                labels.Add(($"card of {o.Parent?.Name}", shown));
+            else if (o.GetComponent<PopUpHandler>() is not null)
+                labels.Add(($"bubble of {o.Parent?.Parent?.Name}", UiRect.FromCenter(shown.Center, rect.SizeDelta * canvas.ScaleFactor)));
+            else if (o.Parent?.Parent?.GetComponent<WorldSpaceAttentionPointer>() is not null && o.GetComponent<Text>() is { Value.Length: > 0 })
+                labels.Add(($"quest arrow's word", shown));
+        }
+        return labels;
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private static Vector3 Above(Transform t) => t.Position + new Vector3(0f, 0.5f, 0f);
 

@@ -5,6 +5,8 @@ using SpaArcade.Content.Levels;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Collectors;
 using SpaArcade.Game.Hud;
+using SpaArcade.Game.Hud.Experience;
+using SpaArcade.Game.Hud.Quests;
 
 namespace SpaArcade.Content.Tests.Levels;
 
@@ -90,5 +92,37 @@ public sealed class SpaBuilderTests : IDisposable
         _game.Host.Advance(1.5f);
         Assert.False(display.IsShown);
         Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_no_money_warning_keeps_off_the_card_of_the_pad_it_is_about_and_out_from_under_the_hud(int width, int height)
+    {
+        _game.Runtime.Input.ScreenSize = new(width, height);
+        _game.Start();
+        _game.Content.Data.Money.Amount = 0;
+        var pad = _game.Runtime.Find("Pad" + LevelOneData.Room2.Name)!;
+        var card = pad.Transform.Find("PriceCard")!.SceneObject;
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!;
+        var display = player.GetComponentInChildren<UI_NotificationDisplayHandler>(includeInactive: true)!._resourceMissingNotification!;
+
+        player.Transform.Position = pad.Transform.Position;
+        _game.Host.RunUntil(() => display.IsShown, 10f, "the no-money warning over the player");
+        // The card glides up over the player's head, and the warning with it.
+        _game.Host.Advance(1f);
+
+        var bubble = display.GetComponentInParent<Canvas>()!.GetComponent<RectTransform>()!.GetScreenRect();
+        var tag = card.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(bubble.Bottom <= tag.Y + 0.5f || bubble.Y >= tag.Bottom || bubble.Right <= tag.X || bubble.X >= tag.Right,
+            $"the warning {bubble} lies on the card {tag} at {width}x{height}");
+        Assert.True(card.GetComponent<PlayerClearance>()!.Lifted > 0f);
+        // Risen toward the top of a small window, it steps aside from the quest card, or hangs under the player's feet where there is no room.
+        foreach (var name in new[] { QuestHud.CARD_NAME, ExperienceHud.PANEL_NAME })
+        {
+            var hud = _game.Runtime.FindObjectsOfType<RectTransform>().Single(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy).GetScreenRect();
+            Assert.False(bubble.X < hud.Right && hud.X < bubble.Right && bubble.Y < hud.Bottom && hud.Y < bubble.Bottom, $"the warning {bubble} is under the {name} {hud} at {width}x{height}");
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Core;
+using SpaArcade.Game.Hud;
 
 namespace SpaArcade.Content.Levels.Stations;
 
@@ -34,6 +35,12 @@ public sealed class BubbleFit : Component
     /// <summary>Pixels above a station's bar: room for the bubble that hangs over it.</summary>
     public const float BAR_TOP_MARGIN = 108f;
 
+    /// <summary>A bubble's own top margin; a larger one leaves room above for a bubble.</summary>
+    private const float DEFAULT_TOP_MARGIN = 10f;
+
+    /// <summary>Width in canvas units kept clear for a bubble over a bar.</summary>
+    private const float BUBBLE_WIDTH = 96f;
+
     /// <summary>Window height at which bubbles draw at their full size.</summary>
     public const float REFERENCE_HEIGHT = 720f;
 
@@ -65,14 +72,28 @@ public sealed class BubbleFit : Component
 
         if (Runtime.Ui.WorldToScreen is not { } project || project(Transform.Position) is not { } centre)
             return;
-        var radius = _size * 0.5f * _canvas.ScaleFactor * MathF.Abs(_canvas.Transform.LocalScale.Y);
-        // The margin shrinks with the bubble, so a bar stays snug under its shrunken bubble.
-        var overflow = _topMargin * scale - (centre.Y - radius);
-        if (overflow <= 0f || project(Transform.Position - Vector3.UnitY) is not { } below)
+        // Placed for its full size, so a bubble popping up or down does not wander while it scales.
+        var radius = _size * 0.5f * _canvas.ScaleFactor * MathF.Max(1f, MathF.Abs(_canvas.Transform.LocalScale.Y));
+        if (project(Transform.Position - Vector3.UnitY) is not { } below)
             return;
         var pixelsPerMetre = below.Y - centre.Y;
         if (pixelsPerMetre <= 0.01f)
             return;
-        Transform.Position -= new Vector3(0f, MathF.Min(overflow / pixelsPerMetre, _maxDrop), 0f);
+        // The margin shrinks with the bubble, so a bar stays snug under its shrunken bubble.
+        var edgeDrop = MathF.Min(MathF.Max(0f, _topMargin * scale - (centre.Y - radius)), _maxDrop * pixelsPerMetre);
+        // What must stay clear of the HUD: the bubble, or a bar with the room for its bubble above it.
+        var above = MathF.Max(0f, _topMargin - DEFAULT_TOP_MARGIN) * scale;
+        var width = MathF.Max(_size, BUBBLE_WIDTH) * _canvas.ScaleFactor;
+        var region = new UiRect(centre.X - width * 0.5f, centre.Y - radius - above + edgeDrop, width, 2f * radius + above);
+        var clear = HudCovers.ClearShift(Runtime, region, HudCovers.GAP * scale);
+        var drop = edgeDrop + clear.Y;
+        var move = drop > 0f ? -Vector3.UnitY * HudCovers.MetresFor(project, Transform.Position, -Vector3.UnitY, Vector2.UnitY, drop) : Vector3.Zero;
+        if (clear.X != 0f && MainCamera.CameraTransform is { } camera)
+        {
+            var side = clear.X > 0f ? camera.Right : -camera.Right;
+            move += side * HudCovers.MetresFor(project, Transform.Position + move, side, new Vector2(MathF.Sign(clear.X), 0f), MathF.Abs(clear.X));
+        }
+        if (move != Vector3.Zero)
+            Transform.Position += move;
     }
 }

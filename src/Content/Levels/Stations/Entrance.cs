@@ -101,7 +101,7 @@ public static class Entrance
 
         var progress = mat.AddComponent(new ProgressTrigger { _trigger = standing, _delay = 0.4f, _progressPerSecond = 0.8f });
         var bar = StationParts.Bar(mat, new Vector3(0f, 1.2f, 0f), Palette.Sky, "StandBar");
-        var opener = mat.AddComponent<UpgradeMat>();
+        var opener = mat.AddComponent(new UpgradeMat { _standing = standing });
         var listener = mat.AddComponent(new ProgressEventsListener { _progressEventsObject = progress });
         listener.OnProgressChange.Add(v => bar.Value = v);
         listener.OnProgressComplete.Add(opener.OpenMenu);

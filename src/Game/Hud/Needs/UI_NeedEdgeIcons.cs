@@ -1,15 +1,13 @@
 using System.Numerics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
-using SpaArcade.Game.Hud.Experience;
-using SpaArcade.Game.Hud.Resources;
 
 namespace SpaArcade.Game.Hud.Needs;
 
 /// <summary>
 /// Points at needs the player cannot see: every frame each need that lies off screen gets an icon on
-/// the screen's border, inside the safe area, on the line from the screen's centre toward it, moved
-/// inward where a HUD card or button would cover it. Needs on screen get none.
+/// the screen's border, inside the safe area, on the line from the screen's centre toward it; where a
+/// HUD card or button would cover it, it slides along the border past the card. Needs on screen get none.
 /// </summary>
 public sealed class UI_NeedEdgeIcons : Component
 {
@@ -21,15 +19,10 @@ public sealed class UI_NeedEdgeIcons : Component
     /// <summary>Gap kept between an icon and the safe area's border or a HUD card, in canvas units.</summary>
     internal float _margin = 6f;
 
-    /// <summary>Seconds between two looks for the HUD cards to keep clear of.</summary>
-    internal float _coverRefreshSeconds = 0.5f;
+    /// <summary>Pixels an icon moves per try along the border while looking for a clear place.</summary>
+    private const float SLIDE_STEP = 6f;
 
-    private readonly List<UiRect> _covers = [];
-    private readonly List<Button> _buttons = [];
-    private readonly List<UI_ResourceDisplay> _counters = [];
-    private readonly List<UI_XPDisplay> _xpPanels = [];
     private Canvas? _canvas;
-    private float _coverTimer;
 
     /// <summary>Needs with an icon now.</summary>
     public int ShownCount { get; private set; }
@@ -60,12 +53,6 @@ public sealed class UI_NeedEdgeIcons : Component
         var used = 0;
         if (project is not null && screen.X > 0f && screen.Y > 0f && _icons.Length > 0)
         {
-            _coverTimer -= Time.UnscaledDeltaTime;
-            if (_coverTimer <= 0f)
-            {
-                _coverTimer = _coverRefreshSeconds;
-                FindCovers(screen);
-            }
             var scale = _canvas?.ScaleFactor ?? 1f;
             var safe = ui.SafeArea;
             var half = (_iconSize * 0.5f + _margin) * scale;
@@ -79,9 +66,9 @@ public sealed class UI_NeedEdgeIcons : Component
                     continue;
                 if (project(marker.Point) is not { } seen || safe.Contains(seen))
                     continue;
-                if (Place(centre, seen - centre, inner, 2f * half) is not { } at)
+                if (Place(centre, seen - centre, inner, _iconSize * scale, _margin * scale) is not { } at)
                     continue;
-                _icons[used++].Show(marker, at, seen - centre);
+                _icons[used++].Show(marker, at, seen - at);
             }
         }
         ShownCount = used;
@@ -94,10 +81,10 @@ public sealed class UI_NeedEdgeIcons : Component
 
     /// <summary>
     /// Where the ray from <paramref name="centre"/> along <paramref name="direction"/> meets the border of
-    /// <paramref name="inner"/>, stepped back toward the centre until an icon of <paramref name="size"/>
-    /// pixels there covers no HUD card; null when there is no such place.
+    /// <paramref name="inner"/>, or, when an icon of <paramref name="size"/> pixels there would lie under a
+    /// HUD card, the nearest place along that border where it lies clear; null when there is none.
     /// </summary>
-    private Vector2? Place(Vector2 centre, Vector2 direction, UiRect inner, float size)
+    private Vector2? Place(Vector2 centre, Vector2 direction, UiRect inner, float size, float gap)
     {
         if (direction.LengthSquared() < 1e-6f || inner.Width <= 0f || inner.Height <= 0f)
             return null;
@@ -112,64 +99,54 @@ public sealed class UI_NeedEdgeIcons : Component
             t = MathF.Min(t, (inner.Y - centre.Y) / direction.Y);
         if (!float.IsFinite(t) || t <= 0f)
             return null;
-        var step = 6f / direction.Length();
-        for (; t > 0f; t -= step)
+        var start = ToBorder(inner, centre + direction * t);
+        var perimeter = 2f * (inner.Width + inner.Height);
+        // Both ways round from where the ray lands; the nearer clear place wins, so the icon stays close to its line.
+        for (var travelled = 0f; travelled <= perimeter * 0.5f; travelled += SLIDE_STEP)
         {
-            var at = centre + direction * t;
-            if (!Covered(UiRect.FromCenter(at, new Vector2(size))))
-                return at;
+            var ahead = AtBorder(inner, start + travelled);
+            if (!HudCovers.Covered(Runtime, UiRect.FromCenter(ahead, new Vector2(size)), gap))
+                return ahead;
+            var behind = AtBorder(inner, start - travelled);
+            if (!HudCovers.Covered(Runtime, UiRect.FromCenter(behind, new Vector2(size)), gap))
+                return behind;
         }
         return null;
     }
 
-    private bool Covered(UiRect icon)
+    /// <summary>How far along the border of <paramref name="r"/> (clockwise from its top left corner) <paramref name="point"/> on it lies.</summary>
+    private static float ToBorder(UiRect r, Vector2 point)
     {
-        foreach (var cover in _covers)
-        {
-            if (icon.X < cover.Right && cover.X < icon.Right && icon.Y < cover.Bottom && cover.Y < icon.Bottom)
-                return true;
-        }
-        return false;
+        var top = MathF.Abs(point.Y - r.Y);
+        var right = MathF.Abs(point.X - r.Right);
+        var bottom = MathF.Abs(point.Y - r.Bottom);
+        var left = MathF.Abs(point.X - r.X);
+        var nearest = MathF.Min(MathF.Min(top, right), MathF.Min(bottom, left));
+        if (nearest == top)
+            return Math.Clamp(point.X - r.X, 0f, r.Width);
+        if (nearest == right)
+            return r.Width + Math.Clamp(point.Y - r.Y, 0f, r.Height);
+        if (nearest == bottom)
+            return r.Width + r.Height + Math.Clamp(r.Right - point.X, 0f, r.Width);
+        return 2f * r.Width + r.Height + Math.Clamp(r.Bottom - point.Y, 0f, r.Height);
     }
 
-    /// <summary>The screen rectangles of the HUD's buttons, counters and experience panel on the other screen canvases.</summary>
-    private void FindCovers(Vector2 screen)
+    /// <summary>The point <paramref name="distance"/> along the border of <paramref name="r"/>, clockwise from its top left corner (any distance, wrapping round).</summary>
+    private static Vector2 AtBorder(UiRect r, float distance)
     {
-        _covers.Clear();
-        var canvases = Runtime.Ui.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            if (canvas == _canvas || canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || canvas.SortOrder >= HudElements.SCREEN_SORT_OFFSET)
-                continue;
-            var root = canvas.SceneObject;
-            _buttons.Clear();
-            _counters.Clear();
-            _xpPanels.Clear();
-            root.GetComponentsInChildren(_buttons);
-            root.GetComponentsInChildren(_counters);
-            root.GetComponentsInChildren(_xpPanels);
-            foreach (var button in _buttons)
-                AddCover(button, screen);
-            foreach (var counter in _counters)
-                AddCover(counter, screen);
-            foreach (var panel in _xpPanels)
-                AddCover(panel, screen);
-        }
-        _buttons.Clear();
-        _counters.Clear();
-        _xpPanels.Clear();
-    }
-
-    private void AddCover(Component component, Vector2 screen)
-    {
-        if (!component.IsActiveAndEnabled || component.GetComponent<RectTransform>() is not { } rect)
-            return;
-        var r = rect.GetScreenRect();
-        // A full-screen catcher (a menu's shade) is no card to keep clear of.
-        if (r.Width <= 0f || r.Height <= 0f || r.Width * r.Height > 0.5f * screen.X * screen.Y)
-            return;
-        var gap = _margin * (_canvas?.ScaleFactor ?? 1f);
-        _covers.Add(new UiRect(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap));
+        var perimeter = 2f * (r.Width + r.Height);
+        var s = distance % perimeter;
+        if (s < 0f)
+            s += perimeter;
+        if (s <= r.Width)
+            return new Vector2(r.X + s, r.Y);
+        s -= r.Width;
+        if (s <= r.Height)
+            return new Vector2(r.Right, r.Y + s);
+        s -= r.Height;
+        if (s <= r.Width)
+            return new Vector2(r.Right - s, r.Bottom);
+        s -= r.Width;
+        return new Vector2(r.X, r.Bottom - s);
     }
 }

@@ -20,9 +20,31 @@ public sealed class UI_UpgradeMenuOpenCloseAnimation : Component
 
     public bool IsClosing => _closing;
 
+    /// <summary>The zone the player stood in when it opened the panel; null when a button (or nothing) opened it.</summary>
+    public Component? OpenedBy { get; private set; }
+
+    public bool IsOpen => SceneObject.ActiveSelf && !_closing;
+
     /// <summary>Turns the panel on and slides it from the start to the end position.</summary>
-    public void Show()
+    public void Show() => Show(null);
+
+    /// <summary>Shows the panel for a player standing in <paramref name="zone"/>, which closes it again when they leave.</summary>
+    public void ShowFrom(Component zone) => Show(zone);
+
+    /// <summary>
+    /// Closes the panel if <paramref name="zone"/> opened it: the player walked off. Game time held (a
+    /// pause) keeps it open, and so does a later open from a button.
+    /// </summary>
+    public void LeftZone(Component zone)
     {
+        if (OpenedBy != zone || !IsOpen || Runtime.Time.TimeScale <= 0f || Runtime.IsApplicationPaused)
+            return;
+        Hide();
+    }
+
+    private void Show(Component? zone)
+    {
+        OpenedBy = zone;
         SceneObject.SetActive(true);
         if (_animatedRectTransform is not { } rect)
             return;
@@ -38,6 +60,7 @@ public sealed class UI_UpgradeMenuOpenCloseAnimation : Component
     {
         if (_closing || !SceneObject.ActiveSelf)
             return;
+        OpenedBy = null;
         if (_animatedRectTransform is not { } rect)
         {
             SceneObject.SetActive(false);

@@ -84,11 +84,14 @@ public sealed class UI_NeedEdgeIconsTests : IDisposable
         Assert.Equal(0, icons.ShownCount);
     }
 
-    [Fact]
-    public void An_icon_keeps_clear_of_a_hud_card_and_of_the_safe_area_border()
+    [Theory]
+    [InlineData(-1000f, -600f)] // up and to the left: the ray lands on the top border, under the card
+    [InlineData(-1400f, 40f)] // to the left, level with the card: the ray lands on the left border beside it
+    public void An_icon_a_hud_card_would_cover_slides_along_the_border_past_it_inside_the_safe_area(float needX, float needY)
     {
         var screen = new Vector2(1280f, 720f);
-        _host.Runtime.Ui.SafeArea = new UiRect(40f, 0f, 1200f, 720f);
+        var safe = new UiRect(40f, 0f, 1200f, 720f);
+        _host.Runtime.Ui.SafeArea = safe;
         NeedMarker room = null!;
         var icons = Start(screen, scene =>
         {
@@ -96,13 +99,25 @@ public sealed class UI_NeedEdgeIconsTests : IDisposable
             var hud = scene.Add(HudElements.CanvasRoot("Hud", 20));
             var card = HudElements.Panel("QuestCard", hud, HudElements.Sand).Place(Vector2.Zero, new Vector2(24f, 24f), new Vector2(440f, 200f));
             card.SceneObject.AddComponent<Button>();
-            room = Need(scene, "Room", new Vector2(-1000f, -600f), () => true);
+            room = Need(scene, "Room", new Vector2(needX, needY), () => true);
         });
         _host.RunFrames(2);
 
-        var icon = icons.IconFor(room)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var shown = icons.IconFor(room)!;
+        var icon = shown.GetComponent<RectTransform>()!.GetScreenRect();
         var card = UiDriver.Child(_host.Runtime.Scenes.ActiveScene!.Roots.Single(r => r.Name == "Hud"), "QuestCard").GetComponent<RectTransform>()!.GetScreenRect();
-        Assert.True(icon.X >= 40f, $"{icon} leaves the safe area");
+        Assert.True(icon.X >= safe.X, $"{icon} leaves the safe area");
         Assert.False(icon.X < card.Right && card.X < icon.Right && icon.Y < card.Bottom && card.Y < icon.Bottom, $"{icon} is under the card {card}");
+        // Still at the border, just past the card, not pushed in toward the middle of the picture.
+        var half = icons._iconSize * 0.5f + icons._margin;
+        var c = icon.Center;
+        var fromBorder = MathF.Min(MathF.Min(c.X - safe.X, safe.Right - c.X), MathF.Min(c.Y - safe.Y, safe.Bottom - c.Y));
+        Assert.InRange(fromBorder, half - 1f, half + 1f);
+        // Down the left border to just under the card (the slide goes a few pixels a step).
+        Assert.InRange(c.X, safe.X + half - 1f, safe.X + half + 1f);
+        Assert.InRange(c.Y, card.Bottom + half - 0.5f, card.Bottom + half + 6.5f);
+        // The arrow turns from the icon's new place toward the need.
+        var toNeed = new Vector2(needX, needY) - c;
+        Assert.Equal(EdgePointerSprite.Name(MathF.Atan2(toNeed.Y, toNeed.X) * 180f / MathF.PI), shown._pointer!.GetComponent<Image>()!.Sprite);
     }
 }
