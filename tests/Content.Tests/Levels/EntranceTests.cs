@@ -83,6 +83,7 @@ public sealed class EntranceTests
         {
             player.Transform.Position = mat.Transform.Position;
             game.Host.RunUntil(() => menu.IsOpen, 5f, "the mat to open the menu");
+            game.Host.Advance(0.5f); // the mat lines the player up as it opens; let that finish
         }
 
         OpenOnMat();

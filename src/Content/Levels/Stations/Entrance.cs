@@ -146,8 +146,10 @@ public static class Entrance
         standing.OnEditorEnter.Add(player => onMat = player);
         standing.OnEditorExit.Add(player =>
         {
-            if (onMat == player)
-                onMat = null;
+            if (onMat != player)
+                return;
+            onMat = null;
+            align.Stop();
         });
         listener.OnProgressComplete.Add(() =>
         {
