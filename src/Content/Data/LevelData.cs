@@ -96,7 +96,7 @@ public class LevelData
 
     private LevelFileException Wrong(string key, string expected, string found) => LevelFileException.At(Tuning.File, key, expected, found);
 
-    private static readonly string[] s_points = ["desk", "cashPile", "room", "storage", "shelf", "linenShelf", "menu", "pad"];
+    private static readonly string[] s_points = ["desk", "cashPile", "room", "storage", "shelf", "linenShelf", "upgradeMat", "menu", "pad"];
 
     private void CheckQuests()
     {

@@ -26,4 +26,7 @@ public enum QuestKind
 
     /// <summary>Own a number more map tiles.</summary>
     BuyTiles,
+
+    /// <summary>Stand on the upgrade mat until its ring fills.</summary>
+    StandOnMat,
 }

@@ -49,6 +49,8 @@ public static class Guidance
         var root = scene.Create("Tutorial");
         var view = View(root, "TutorialView", 40);
         view.FollowOffset = new Vector3(0f, 9f, -7.5f);
+        // The first customer shown never falls asleep; the tutorial gives the room its usual chance after.
+        room._sleepProbability = 0;
         return root.AddComponent(new Tutorial { _virtualCamera = view, _massageTable = room });
     }
 

@@ -8,6 +8,7 @@ using SpaArcade.Game.Debug;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Progression.Experience;
 using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Triggers;
 using SpaArcade.Game.Unlocking;
 
 namespace SpaArcade.Content.Levels;
@@ -43,13 +44,14 @@ public static class LevelScene
         var spaRoot = SpaRoot.Build(scene, data.Money, ground.CustomerSpawn, ground.CustomerExit, ground.CustomerWait, ground.CustomerGate);
         CustomerKit.Spawner(spaRoot, tuning.Customers, tuning.SpawnDelay, tuning.DeskPay);
         LevelKit.Floor(scene, ground.HalfSize, ground.Floor, ground.Ground);
+        var stations = new SpaStations();
         if (ground.CustomerGate is { } gate)
         {
             var inward = ground.CustomerSpawn.Z + ground.CustomerExit.Z < 2f * gate.Z ? Vector3.UnitZ : -Vector3.UnitZ;
-            Entrance.Build(scene, gate, inward, ground.HalfSize, level.UpgradeMatSpot);
+            var entrance = Entrance.Build(scene, gate, inward, ground.HalfSize, level.UpgradeMatSpot);
+            stations.UpgradeMat = entrance.Transform.Find(Entrance.UPGRADE_MAT)?.SceneObject.GetComponent<ProgressTrigger>();
         }
 
-        var stations = new SpaStations();
         level.Build(new LevelSite(scene, data, level.Data, new SpaBuilder(scene, level.Data.Prices, level.Data.Gates), stations, managers));
 
         var input = new JoystickInputSO { Name = "PlayerStick" };

@@ -37,6 +37,7 @@ public static class QuestChain
                 QuestKind.StockShelf => new Quest_PutResourceOnStack { _stack = FirstShelf(spa), _interaction = StackInteractionFlags.Receive, _maxCount = authored.Goal },
                 QuestKind.Unlock => new Quest_UnlockObject { _unlockableId = level.Entry(authored.Entry!, $"quests[{i}].entry").Guid },
                 QuestKind.Upgrade => new Quest_UpgradeStat { _upgradeGroup = level.Stats.Upgrades, _upgradeId = authored.Stat!, _maxUpgradeIndex = authored.Index },
+                QuestKind.StandOnMat => new Quest_ProgressTrigger { _progressTrigger = spa.UpgradeMat },
                 _ => new TilesBoughtQuest { _maxCount = authored.Goal, _tiles = tiles, _ownedGoal = owned += authored.Goal },
             };
             quest.PauseQuestSystemBeforeBegin = authored.HoldChain;
@@ -58,7 +59,7 @@ public static class QuestChain
         QuestKind.Collect => ((Quest_CollectOrConsumeResource)quest).Resource?.Icon ?? UiSprite.Coin,
         QuestKind.Carry or QuestKind.StockShelf => UiSprite.Towel,
         QuestKind.Unlock => UiSprite.Lock,
-        QuestKind.Upgrade => UiSprite.Arrow,
+        QuestKind.Upgrade or QuestKind.StandOnMat => UiSprite.Arrow,
         _ => UiSprite.Map,
     };
 
@@ -74,6 +75,7 @@ public static class QuestChain
         "storage" => spa.Storage?.Transform,
         "shelf" => spa.Baths.FirstOrDefault()?.Convertor?.Transform,
         "linenShelf" => spa.LinenShelf?.Transform,
+        "upgradeMat" => spa.UpgradeMat?.Transform,
         "pad" => spa.Pads.GetValueOrDefault(level.Entry(authored.Entry!, "entry"))?.Transform,
         _ => spa.PriceCards.GetValueOrDefault(point[5..]) ?? spa.Tiles.GetValueOrDefault(point[5..])?.Transform,
     };

@@ -10,6 +10,9 @@ public static class AutoplayBehaviours
         new NextLevelBehaviour(),
         new BuyUpgradesBehaviour { ForQuest = true },
         new PayPadBehaviour { QuestOnly = true },
+        new StandInZoneBehaviour(),
+        // The quest's shelf before the chores, or a busy spa keeps it bare for good.
+        new CarryTowelsBehaviour { ForQuest = true },
         // A paid-up tile takes seconds; left behind the chores of a busy spa it would never be bought.
         new PayTileZoneBehaviour(),
         new WakeSleepersBehaviour(),

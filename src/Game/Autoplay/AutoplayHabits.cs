@@ -259,7 +259,8 @@ public sealed class AutoplayHabits
     private void TakeLesser(IReadOnlyList<IAutoplayBehaviour> behaviours, AutoplaySight sight, int topIndex, float now,
         ref IAutoplayBehaviour chosen, ref AutoplayIntent intent)
     {
-        if (topIndex < 0 || !IsChore(chosen) || !Chance(Profile.LesserChoreChance))
+        // What the quest points at is what the player came for; only other chores get put off.
+        if (topIndex < 0 || !IsChore(chosen) || (intent.Destination is { } spot && PointedAt(sight, spot)) || !Chance(Profile.LesserChoreChance))
             return;
         for (var i = topIndex + 1; i < behaviours.Count; i++)
         {
@@ -305,7 +306,7 @@ public sealed class AutoplayHabits
     // What any player does from the quest card and taps, or what needs no station.
     private static bool IsSelfEvident(IAutoplayBehaviour behaviour) =>
         behaviour is ClaimQuestBehaviour or ChooseStyleBehaviour or NextLevelBehaviour or FollowQuestPointerBehaviour or ExploreBehaviour
-            or BuyUpgradesBehaviour { ForQuest: true } or PayPadBehaviour { QuestOnly: true };
+            or BuyUpgradesBehaviour { ForQuest: true } or PayPadBehaviour { QuestOnly: true } or StandInZoneBehaviour;
 
     private static bool IsChore(IAutoplayBehaviour behaviour) =>
         !AutoplayPlayer.IsIdle(behaviour.Name) && behaviour is not (FollowQuestPointerBehaviour or ClaimQuestBehaviour or ChooseStyleBehaviour or NextLevelBehaviour);

@@ -8,9 +8,14 @@ namespace SpaArcade.Game.Autoplay;
 /// Keeps the bath shelves stocked: with empty hands and a shelf running low (or the quest pointing at
 /// the storage or a shelf), fetches an armful of towels from the storage, then stands at a shelf
 /// with room, the one the quest points at first, until the arms are empty or the shelf is full.
+/// With <see cref="ForQuest"/> it acts only while the quest points at a shelf or the storage, ahead of
+/// the chores: in a busy spa there is always a room to clean, and the quest's shelf would stay bare.
 /// </summary>
 public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
 {
+    /// <summary>True to act only for the shelf or storage the quest points at.</summary>
+    public bool ForQuest { get; init; }
+
     /// <summary>A shelf holding this many towels or fewer is worth a trip.</summary>
     public const int LOW_SHELF = 2;
 
@@ -41,9 +46,15 @@ public sealed class CarryTowelsBehaviour : IAutoplayBehaviour
         var pointer = _pointer = sight.PointerTarget;
         var questShelf = sight.Nearest(baths, _pointsAtShelf ??= b => b.Convertor is { AbleToReceive: true } c && Points(_pointer, c.Transform), Shelf);
         var low = sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true } c && Stocked(c) <= LOW_SHELF, Shelf);
-        var roomy = questShelf ?? sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true }, Shelf);
         var storage = sight.Nearest(sight.All<TowelStorage>(), static _ => true, static s => s.Transform.Position);
         var questStorage = storage is not null && Points(pointer, storage.Transform);
+        if (ForQuest && questShelf is null && !questStorage)
+        {
+            _fetching = false;
+            return false;
+        }
+        // For the quest's storage alone, what is carried goes wherever the everyday chore takes it.
+        var roomy = questShelf ?? (ForQuest ? null : sight.Nearest(baths, static b => b.Convertor is { AbleToReceive: true }, Shelf));
 
         if (_fetching)
         {

@@ -6,6 +6,7 @@ using SpaArcade.Engine.UI;
 using SpaArcade.Game.Exchange.Pickups;
 using SpaArcade.Game.Hud.Quests;
 using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Resources.Objects;
 using SpaArcade.Game.Spa.Cleaning;
 using SpaArcade.Game.Spa.Reception;
@@ -14,7 +15,8 @@ namespace SpaArcade.Content.Tests.Autoplay;
 
 /// <summary>
 /// Level 1's opening quests played from a fresh save with the keyboard alone (and a tap on the claim
-/// button), along a hand-made route: register at the desk, clean the first room, collect the takings.
+/// button), along a hand-made route: register at the desk, clean the first room, pay the second
+/// room's pad, collect the takings.
 /// </summary>
 public sealed class KeyboardLevelOneTests : IDisposable
 {
@@ -26,7 +28,7 @@ public sealed class KeyboardLevelOneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Walking_by_the_keys_completes_the_first_three_quests()
+    public void Walking_by_the_keys_completes_the_first_four_quests()
     {
         _game.Host.FrameSeconds = 1f / 30f;
         _game.Start();
@@ -42,15 +44,15 @@ public sealed class KeyboardLevelOneTests : IDisposable
         Run(() => QuestSystem.CurrentIndex >= 1, 60f, "the first registration");
 
         var deadline = _game.Runtime.Time.Time + 400f;
-        while (QuestSystem.CurrentIndex < 3 && _game.Runtime.Time.Time < deadline)
-            Shift(cashier);
+        while (QuestSystem.CurrentIndex < 4 && _game.Runtime.Time.Time < deadline)
+            Shift(cashier, deskCorner);
 
-        Assert.True(QuestSystem.CurrentIndex >= 3, $"stopped at quest {QuestSystem.CurrentIndex} '{QuestSystem.CurrentQuest?.QuestText}' {QuestSystem.CurrentQuest?.GetProgressString()}");
+        Assert.True(QuestSystem.CurrentIndex >= 4, $"stopped at quest {QuestSystem.CurrentIndex} '{QuestSystem.CurrentQuest?.QuestText}' {QuestSystem.CurrentQuest?.GetProgressString()}");
         Assert.Empty(_game.Errors);
     }
 
-    /// <summary>One round of a shift: register for a while, empty the cash pile, clean the dirty spots, pick up notes.</summary>
-    private void Shift(Vector3 cashier)
+    /// <summary>One round of a shift: register for a while, empty the cash pile, clean the dirty spots, pick up notes, pay the quest's pad.</summary>
+    private void Shift(Vector3 cashier, Vector3 deskCorner)
     {
         Run(() => false, 6f, "");
         foreach (var pile in _game.Runtime.FindObjectsOfType<CollectableResourceObjectStack>())
@@ -72,6 +74,14 @@ public sealed class KeyboardLevelOneTests : IDisposable
                 WalkTo(note.Transform.Position);
         }
         ClaimIfDone();
+        if (QuestSystem.CurrentQuest is Quest_UnlockObject { PointerSettings.TargetTransform: { } pad } && !QuestSystem.CurrentQuest.IsCompleted())
+        {
+            WalkTo(deskCorner);
+            WalkTo(pad.Position);
+            Run(() => QuestSystem.CurrentQuest?.IsCompleted() != false, 4f, "");
+            ClaimIfDone();
+            WalkTo(deskCorner);
+        }
         WalkTo(cashier + new Vector3(0f, 0f, 1.2f));
         WalkTo(cashier);
         ClaimIfDone();

@@ -26,7 +26,7 @@ public sealed class LevelPaceTests(ITestOutputHelper output) : IDisposable
 
     [Theory]
     [InlineData(1, 14f, 20f)]
-    [InlineData(2, 13f, 20f)]
+    [InlineData(2, 18f, 25f)]
     // The third spa is the longest stay of the three.
     [InlineData(3, 18f, 27f)]
     [InlineData(4, 18f, 25f)]

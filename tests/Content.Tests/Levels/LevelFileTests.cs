@@ -52,7 +52,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData(3, "stats.speed", "[]", "'stats.speed' must be a list of at least 1")]
     [InlineData(4, "experience.levels", "[0, 50, 40]", "'experience.levels[2]' must be a whole number of at least 51, found 40")]
     [InlineData(4, "quests[2].type", "\"dance\"", "'quests[2].type' must be one of reception, cleanRoom")]
-    [InlineData(4, "quests[4].entry", "\"MassageRoom9\"", "'quests[4].entry' must name a station of this level")]
+    [InlineData(4, "quests[2].entry", "\"MassageRoom9\"", "'quests[2].entry' must name a station of this level")]
     [InlineData(1, "quests[0].pointAt", "\"desk\"", "'quests[0].pointAt' is not a key here")]
     [InlineData(1, "quests[3].point", "\"roof\"", "'quests[3].point' must be one of desk")]
     public void A_wrong_value_stops_the_start_naming_the_file_and_the_key(int level, string key, string value, string message)

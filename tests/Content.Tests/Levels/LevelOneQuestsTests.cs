@@ -19,7 +19,7 @@ public sealed class LevelOneQuestsTests : IDisposable
 
         var upgrades = QuestSystem.Instance!.Quests.OfType<Quest_UpgradeStat>().ToList();
 
-        Assert.Equal(2, upgrades.Count);
+        Assert.Equal(3, upgrades.Count);
         Assert.All(upgrades, quest =>
         {
             Assert.Contains("upgrades", quest.QuestText, StringComparison.OrdinalIgnoreCase);

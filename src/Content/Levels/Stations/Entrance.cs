@@ -21,6 +21,9 @@ public static class Entrance
     /// <summary>Seconds the sign keeps glowing after the last customer has gone.</summary>
     public const float SIGN_AFTERGLOW = 1.5f;
 
+    /// <summary>Name of the upgrade mat's object under the entrance.</summary>
+    public const string UPGRADE_MAT = "UpgradeMat";
+
     /// <summary>
     /// The pieces at <paramref name="gate"/>, with <paramref name="inward"/> the way into the spa, its floor
     /// (half size <paramref name="halfSize"/>) counted as inside; the upgrade mat at <paramref name="matSpot"/> when given.
@@ -87,7 +90,7 @@ public static class Entrance
     /// </summary>
     private static void UpgradeSpot(SceneObject root, Vector3 position)
     {
-        var mat = root.AddChild(new SceneObject("UpgradeMat"));
+        var mat = root.AddChild(new SceneObject(UPGRADE_MAT));
         mat.Transform.LocalPosition = position;
         mat.Layer = GameLayers.STATION;
         var ring = mat.AddChild(new SceneObject("Ring"));

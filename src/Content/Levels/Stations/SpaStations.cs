@@ -6,6 +6,7 @@ using SpaArcade.Game.Spa.Baths;
 using SpaArcade.Game.Spa.Reception;
 using SpaArcade.Game.Spa.Rooms;
 using SpaArcade.Game.Spa.Towels;
+using SpaArcade.Game.Triggers;
 using SpaArcade.Game.Unlocking.Tiles;
 
 namespace SpaArcade.Content.Levels.Stations;
@@ -40,6 +41,9 @@ public sealed class SpaStations
 
     /// <summary>A shelf that folds towels for the wallet, where a level has one.</summary>
     public SceneObject? LinenShelf { get; set; }
+
+    /// <summary>The upgrade mat's stand-a-moment zone, where the level has a mat.</summary>
+    public ProgressTrigger? UpgradeMat { get; set; }
 
     /// <summary>Map tiles by id, where the level grows by tiles.</summary>
     public Dictionary<string, Tile> Tiles { get; } = new(StringComparer.Ordinal);

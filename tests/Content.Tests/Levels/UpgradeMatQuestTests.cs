@@ -1,0 +1,41 @@
+using SpaArcade.Content.Levels.Stations;
+using SpaArcade.Game.Progression.Quests;
+using SpaArcade.Game.Progression.QuestTypes;
+using SpaArcade.Game.Triggers;
+
+namespace SpaArcade.Content.Tests.Levels;
+
+/// <summary>The chains that teach the upgrade mat: a quest done by standing on the mat until its ring fills.</summary>
+public sealed class UpgradeMatQuestTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_chain_holds_a_quest_on_the_mat_that_standing_there_completes_and_a_walk_across_does_not(int level)
+    {
+        using var game = new GameFixture();
+        game.Start(level);
+        var mat = game.Runtime.FindObjectsOfType<UpgradeMat>().Single();
+        var zone = mat.GetComponent<ProgressTrigger>();
+        var quest = Assert.Single(QuestSystem.Instance!.Quests.OfType<Quest_ProgressTrigger>());
+        Assert.Same(zone, quest.ProgressTrigger);
+        Assert.Same(mat.Transform, quest.PointerSettings.TargetTransform);
+
+        QuestSystem.Instance.CurrentQuestIndex = Array.IndexOf(QuestSystem.Instance.Quests, quest);
+        game.Host.RunUntil(() => QuestSystem.CurrentQuest == quest, 5f, "the mat quest");
+        var player = RoomPiecesTests.Player(game);
+        var home = player.Transform.Position;
+        player.Transform.Position = mat.Transform.Position;
+        game.Host.Advance(0.6f);
+        player.Transform.Position = home;
+        game.Host.Advance(1f);
+        Assert.False(quest.IsCompleted());
+
+        player.Transform.Position = mat.Transform.Position;
+        game.Host.Advance(2f);
+        Assert.True(quest.IsCompleted());
+        Assert.Equal(1, mat.Opened);
+        Assert.Empty(game.Errors);
+    }
+}
