@@ -36,7 +36,7 @@ public static class SettingsMenu
         menu._activeTabColor = HudElements.Teal;
         menu._idleTabColor = HudElements.Stone;
 
-        HudElements.IconButton("GearButton", buttons, UiSprite.Gear, HudElements.Wood, menu.Toggle)
+        HudElements.IconButton("GearButton", setup.OpenButtonParent ?? buttons, UiSprite.Gear, HudElements.Wood, menu.Toggle)
             .SceneObject.GetComponent<RectTransform>()!
             .Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(96f, 96f));
 

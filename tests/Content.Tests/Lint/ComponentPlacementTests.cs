@@ -47,7 +47,7 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] PLACED_ELSEWHERE_PENDING =
     [
-        "UnitPickupModifier", "UI_PopupMenu", "QuestRewardPositionSetter",
+        "UnitPickupModifier", "QuestRewardPositionSetter",
     ];
 
     /// <summary>
