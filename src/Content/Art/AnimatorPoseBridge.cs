@@ -9,7 +9,8 @@ namespace SpaArcade.Content.Art;
 /// <summary>
 /// Shows the game's animation parameters on a character model: copies the animator's float "Speed"
 /// and bool "Carrying" (with the carrying layer's weight) into the model's <see cref="CharacterPose"/> after each frame's animation, and
-/// lays it down while "Massaging" or sits it while "Leaning" (a customer on a table or at a pool's rim).
+/// lays it down while "Massaging" or sits it while "Leaning" (a customer on a table or at a pool's rim),
+/// and plays a wave of the hand for each "Wave" trigger.
 /// </summary>
 public sealed class AnimatorPoseBridge : Component, IReusable
 {
@@ -17,6 +18,7 @@ public sealed class AnimatorPoseBridge : Component, IReusable
     private static readonly int _carryingId = Animator.StringToHash(CharacterAnimationController.CARRYING_PARAMETER);
     private static readonly int _massagingId = Animator.StringToHash("Massaging");
     private static readonly int _leaningId = Animator.StringToHash("Leaning");
+    private static readonly int _waveId = Animator.StringToHash(SpaAnimators.WAVE);
 
     /// <summary>The animator read; the first one on this object or below when unset.</summary>
     internal Animator? _animator;
@@ -46,5 +48,7 @@ public sealed class AnimatorPoseBridge : Component, IReusable
         _pose.Carrying = _animator.GetBool(_carryingId);
         _pose.CarryWeight = _animator.LayerCount > ResourceCarryingAnimator.CARRYING_LAYER ? _animator.GetLayerWeight(ResourceCarryingAnimator.CARRYING_LAYER) : -1f;
         _pose.Pose = _animator.GetBool(_massagingId) ? BodyPose.Lie : _animator.GetBool(_leaningId) ? BodyPose.Sit : BodyPose.Stand;
+        if (_animator.Controller?.Declares(_waveId) == true && _animator.ConsumeTrigger(_waveId))
+            _pose.Wave();
     }
 }

@@ -30,6 +30,9 @@ public sealed record CharacterLook(
 
     public static readonly CharacterLook TowelBringer = new(Palette.ClothPlum, Palette.ClothCharcoal, Palette.SkinDark, Palette.HairBlack, Headwear.Headband, 1.74f, 1f, Palette.Lavender);
 
+    /// <summary>Works the lawn beside the spa: sage shirt, khaki trousers, a straw-coloured cap.</summary>
+    public static readonly CharacterLook Gardener = new(Palette.Sage, Palette.ClothKhaki, Palette.SkinTan, Palette.HairGrey, Headwear.Cap, 1.68f, 1.05f, Palette.Straw);
+
     /// <summary>A few hand-made customers; <see cref="PickCustomer"/> makes endless others.</summary>
     public static readonly IReadOnlyList<CharacterLook> CustomerPresets =
     [

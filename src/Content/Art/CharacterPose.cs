@@ -19,6 +19,9 @@ public sealed class CharacterPose : Component, IReusable
     private const float ARM_SWING = 30f;
     private const float FULL_SWING_SPEED = 3f;
 
+    /// <summary>Seconds one wave of the hand lasts, raising and lowering the arm included.</summary>
+    public const float WAVE_SECONDS = 1.4f;
+
     /// <summary>Metres covered by one full walk cycle (two steps).</summary>
     internal float _strideLength = 1.2f;
 
@@ -58,6 +61,7 @@ public sealed class CharacterPose : Component, IReusable
     private float _legPitch;
     private float _armPitch;
     private float _armSpread;
+    private float _waveLeft;
 
     /// <summary>Ground speed in metres per second; drives the walk cycle.</summary>
     public float Speed
@@ -73,6 +77,12 @@ public sealed class CharacterPose : Component, IReusable
     public float CarryWeight { get; set; } = -1f;
 
     public BodyPose Pose { get; set; }
+
+    /// <summary>Whether a wave of the hand is playing.</summary>
+    public bool IsWaving => _waveLeft > 0f;
+
+    /// <summary>Raises the right hand and waves it for <see cref="WAVE_SECONDS"/>, over whatever the body does.</summary>
+    public void Wave() => _waveLeft = WAVE_SECONDS;
 
     /// <summary>True once the rig's parts were found; a model without a rig is left alone.</summary>
     public bool HasRig => _rig is not null;
@@ -113,6 +123,7 @@ public sealed class CharacterPose : Component, IReusable
         Pose = BodyPose.Stand;
         _walkPhase = 0f;
         _actPhase = 0f;
+        _waveLeft = 0f;
         Snap();
     }
 
@@ -157,6 +168,7 @@ public sealed class CharacterPose : Component, IReusable
         if (_speed > 0f)
             _walkPhase = (_walkPhase + dt * _speed / MathF.Max(_strideLength, 0.1f) * TAU) % TAU;
         _actPhase = (_actPhase + dt) % 1000f;
+        _waveLeft = MathF.Max(0f, _waveLeft - dt);
         Apply();
     }
 
@@ -184,7 +196,16 @@ public sealed class CharacterPose : Component, IReusable
         if (_armL is not null)
             _armL.LocalRotation = MathX.Euler(_armPitch + armSwing + rub, 0f, -_armSpread + swish * 16f);
         if (_armR is not null)
+        {
             _armR.LocalRotation = MathX.Euler(_armPitch - armSwing - rub, 0f, _armSpread + swish * 16f);
+            if (_waveLeft > 0f)
+            {
+                // Up quickly, a few side to side swings of the raised hand, down again.
+                var raise = Math.Clamp(MathF.Min((WAVE_SECONDS - _waveLeft) / 0.2f, _waveLeft / 0.25f), 0f, 1f);
+                var hand = MathX.Euler(-150f, 0f, 20f + MathF.Sin((WAVE_SECONDS - _waveLeft) * 14f) * 22f);
+                _armR.LocalRotation = Quaternion.Slerp(_armR.LocalRotation, hand, raise);
+            }
+        }
         if (_headTop is not null)
             _headTop.LocalPosition = rigPosition + Vector3.Transform(_headRest, rigRotation) + _headTopAboveHead;
     }

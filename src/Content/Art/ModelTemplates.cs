@@ -10,6 +10,7 @@ public static class ModelTemplates
     public static readonly Template<CharacterPose> Receptionist = new("Receptionist", Models.Receptionist);
     public static readonly Template<CharacterPose> Cleaner = new("Cleaner", Models.Cleaner);
     public static readonly Template<CharacterPose> TowelBringer = new("TowelBringer", Models.TowelBringer);
+    public static readonly Template<CharacterPose> Gardener = new("Gardener", Models.Gardener);
 
     /// <summary>The customer bodies a spawner picks from, one per preset look.</summary>
     public static readonly IReadOnlyList<Template<CharacterPose>> CustomerBodies =
@@ -41,9 +42,11 @@ public static class ModelTemplates
     public static readonly Template SleepIndicator = new("SleepIndicator", Models.SleepIndicator);
     public static readonly Template Puddle = new("Puddle", Models.Puddle);
     public static readonly Template CrumpledTowel = new("CrumpledTowel", Models.CrumpledTowel);
+    public static readonly Template Cat = new("Cat", Models.Cat);
+    public static readonly Template Dog = new("Dog", Models.Dog);
 
-    /// <summary>The staff and player templates.</summary>
-    public static readonly IReadOnlyList<Template<CharacterPose>> People = [Player, Therapist, Receptionist, Cleaner, TowelBringer];
+    /// <summary>The player, the staff and the gardener.</summary>
+    public static readonly IReadOnlyList<Template<CharacterPose>> People = [Player, Therapist, Receptionist, Cleaner, TowelBringer, Gardener];
 
     /// <summary>Every template above, characters first.</summary>
     public static readonly IReadOnlyList<Template> All =
@@ -51,6 +54,6 @@ public static class ModelTemplates
         .. People, .. CustomerBodies,
         ReceptionDesk, PoolBath, TowelStorage, TowelShelf, TrashBin, PaymentPad, ExitArch, .. MassageRooms,
         BankNote, Towel, CoinPile, Plant, Bench, Lamp, Wall, FloorTile, HexTileLocked, HexTileOffered, HexTileBought,
-        SleepIndicator, Puddle, CrumpledTowel,
+        SleepIndicator, Puddle, CrumpledTowel, Cat, Dog,
     ];
 }

@@ -17,7 +17,11 @@ public static class SpaAnimators
         new AnimatorParameterDef(Customer_MassageTableState.MASSAGING, AnimatorParameterType.Bool),
         new AnimatorParameterDef(Customer_PoolBath.LEANING, AnimatorParameterType.Bool),
         new AnimatorParameterDef("Registering", AnimatorParameterType.Bool),
-        new AnimatorParameterDef("Slap", AnimatorParameterType.Trigger));
+        new AnimatorParameterDef("Slap", AnimatorParameterType.Trigger),
+        new AnimatorParameterDef(WAVE, AnimatorParameterType.Trigger));
+
+    /// <summary>A one-off wave of the right hand (customers passing the gate).</summary>
+    public const string WAVE = "Wave";
 
     /// <summary>A massage room's door.</summary>
     public static readonly AnimatorController Door = Build("SpaDoor",

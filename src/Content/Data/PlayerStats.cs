@@ -1,3 +1,4 @@
+using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.UI;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Unlocking.Upgrades;
@@ -23,6 +24,7 @@ public sealed class PlayerStats
         Speed = new FloatStatUpgradeData
         {
             _id = SPEED_ID,
+            _playableId = SpaEffects.UPGRADE_SPARKLE,
             _label = "Walk Speed",
             _valueLabel = "Speed",
             _valueFormat = "{0:0.0}",
@@ -33,6 +35,7 @@ public sealed class PlayerStats
         Capacity = new IntStatUpgradeData
         {
             _id = CAPACITY_ID,
+            _playableId = SpaEffects.UPGRADE_SPARKLE,
             _label = "Carry Capacity",
             _valueLabel = "Carry",
             _icon = UiSprite.Towel,
@@ -42,6 +45,7 @@ public sealed class PlayerStats
         Service = new FloatStatUpgradeData
         {
             _id = SERVICE_ID,
+            _playableId = SpaEffects.UPGRADE_SPARKLE,
             _label = "Service Speed",
             _valueLabel = "Service",
             _valueFormat = "x{0:0.0#}",

@@ -31,19 +31,26 @@ public static class LevelHud
         var content = safe.SceneObject;
         ResourceHud.BuildCounters(content, setup.Wallet);
         if (setup.Quests)
-            QuestHud.Build(content, setup.ClaimSound);
+        {
+            var quests = QuestHud.Build(content, setup.ClaimSound);
+            // Rewards fly out of the claim's star burst, which rises with the card when it is claimed.
+            quests.Transform.Find("ClaimBurst")?.SceneObject.AddComponent<QuestRewardPositionSetter>();
+        }
         if (setup.Experience)
         {
             // Each spa climbs its own table of player levels, so a player level above the spa's number
             // is the normal case here, not a finished spa: the bar shows the way to the next level.
             var experience = ExperienceHud.Build(content, setup.ExperienceVisibleSeconds);
             experience._showMaxIfCurrentLevelIsLessThanMax = false;
+            // Without a counter of its own, experience earned flies into the level star.
+            if (setup.ExperienceResource is { } xp && !setup.Wallet.Contains(xp) && experience.Transform.Find("Star")?.SceneObject.GetComponent<RectTransform>() is { } star)
+                star.SceneObject.AddComponent(new UI_ResourceIconPoint { _iconImage = star, _resource = xp });
             // Without a quest card, level-up rewards fly out of the experience panel.
             if (!setup.Quests)
                 experience.SceneObject.AddComponent<QuestRewardPositionSetter>();
             ExperienceHud.BuildBanner(content, setup.LevelUps, setup.MapButtonOffset);
         }
-        ResourceHud.BuildRewardIcons(root, setup.Wallet);
+        ResourceHud.BuildRewardIcons(root, setup.Experience && setup.ExperienceResource is { } flown && !setup.Wallet.Contains(flown) ? [.. setup.Wallet, flown] : setup.Wallet);
         return root;
     }
 

@@ -16,6 +16,9 @@ public sealed record LevelHudSetup
 
     public bool Experience { get; init; } = true;
 
+    /// <summary>The experience resource; without a counter in <see cref="Wallet"/> its reward icons fly into the level star.</summary>
+    public Resource? ExperienceResource { get; init; }
+
     /// <summary>Seconds the experience panel stays after a change; by default it stays, so the top of the screen never shifts.</summary>
     public float ExperienceVisibleSeconds { get; init; } = float.MaxValue;
 

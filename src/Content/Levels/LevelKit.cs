@@ -155,6 +155,8 @@ public static class LevelKit
         player.AddComponent(new BasicResourceObjectSource { _resourceOrigin = player.Transform });
         // Walls and partitions between the camera and the player fade while it stands behind them.
         player.AddComponent<PlayerSight>();
+        // Every stat bought, at the mat or through the menu button, sparkles round the player.
+        player.AddComponent(new UpgradeSystemParticlePlayerOnUpgrade { _statUpgradeGroup = stats.Upgrades });
         Footsteps.Add(player);
         return player;
     }
@@ -231,7 +233,10 @@ public static class LevelKit
     {
         scene.Add(HudNotifications.Build(notifications));
         if (upgrades.Count > 0)
-            UpgradeMenuScreen.Add(scene, new UpgradeMenuSetup { Groups = upgrades, OpenButtonOffset = UpgradeButtonOffset });
+        {
+            // Every purchase is announced run-wide too, for whatever listens beyond the menu.
+            UpgradeMenuScreen.Add(scene, new UpgradeMenuSetup { Groups = upgrades, OpenButtonOffset = UpgradeButtonOffset }).AddComponent<StatUpgradeEventsChannel>();
+        }
         var (column, items, menu) = HudButtonMenu.Build(new SettingsMenuSetup().SortOrder);
         LevelMapScreen.Add(scene, new LevelMapSetup { Levels = GameLevels.Map, OpenButtonParent = items });
         SettingsMenu.Add(scene, new SettingsMenuSetup { OpenButtonParent = items });
@@ -260,6 +265,8 @@ public static class LevelKit
             _tweens = 160,
             _sequences = 40,
             _fades = 2 * picks + 16,
+            // A claim's swarm: as many icons as the largest reward shows.
+            _rewardIcons = 12,
             _resourceCounts = new() { [data.Money] = notes, [data.Towels] = towels },
             _playableCounts = new()
             {
@@ -269,6 +276,7 @@ public static class LevelKit
                 [SpaEffects.WHOOSH] = 3,
                 [SpaEffects.CLEAN_SPARKLE] = 2,
                 [SpaEffects.UNLOCK_PUFF] = 1,
+                [SpaEffects.UPGRADE_SPARKLE] = 1,
             },
         });
     }

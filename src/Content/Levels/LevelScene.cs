@@ -58,6 +58,9 @@ public static class LevelScene
         stations.Player = player.Transform;
         stations.PlayerPile = PlayerKit.Equip(player, stats).Stack;
         SpaEffects.AddSounds(stations, data.Sounds);
+        Companions.ClickWalk(scene, player, input);
+        Companions.Cat(scene, player.Transform);
+        Companions.Gardener(scene, ground.HalfSize);
         if (tuning.Pickups is { } pickups)
             FloorPickups.Add(scene, pickups);
         LevelKit.Camera(scene, player.Transform, Art.Palette.Sky);
@@ -66,6 +69,7 @@ public static class LevelScene
         var hud = LevelHud.Add(scene, new LevelHudSetup
         {
             Wallet = [.. level.HudWallet(data)],
+            ExperienceResource = data.Xp,
             ClaimSound = data.Sounds.Chime,
             LevelUps = level.LevelUpTexts,
             MapButtonOffset = LevelKit.MapButtonOffset,

@@ -5,6 +5,7 @@ using SpaArcade.Content.Hud;
 using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Content.Levels.Tiles;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Game.Progression.Cameras;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Unlocking.Tiles;
 
@@ -102,6 +103,8 @@ public sealed class LevelTwo(GameData data, LevelTuning tuning)
             _visualObject = bought.Transform,
         });
         root.AddComponent(new TileLooks { _tile = tile, _locked = locked, _offered = offered });
+        // A bought tile gets the look a bought station gets on the other levels, once its ground shows.
+        root.AddComponent(new UnlockableObjectCameraAttention { _waitOneFrame = true, _attentionCameraSettings = SpaBuilder.Visit() });
         return tile;
     }
 }

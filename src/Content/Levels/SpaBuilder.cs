@@ -48,10 +48,13 @@ public sealed class SpaBuilder
         model.AddComponent(new UnlockableObjectCameraAttention
         {
             _waitOneFrame = true,
-            _attentionCameraSettings = new AttentionCameraSettings { FollowOffset = new Vector3(0f, 9f, -8f), AttentionTime = 2f },
+            _attentionCameraSettings = Visit(),
         });
         return model;
     }
+
+    /// <summary>The camera's look at something a purchase opened.</summary>
+    public static AttentionCameraSettings Visit() => new() { FollowOffset = new Vector3(0f, 9f, -8f), AttentionTime = 2f };
 
     /// <summary>The level's pad that opens <paramref name="entry"/>, at <paramref name="position"/>; it shows once its gate's station is open.</summary>
     public SceneObject Pad(UnlockEntry entry, Vector3 position, float yaw = 0f)

@@ -29,6 +29,7 @@ public sealed class NavAgent : Component
     internal float _radius = 0.4f;
     internal bool _updateRotation = true;
     internal bool _autoBraking = true;
+    internal bool _avoidedByOthers = true;
 
     private readonly List<Vector3> _corners = new(16);
     private int _cornerIndex;
@@ -84,6 +85,13 @@ public sealed class NavAgent : Component
     {
         get => _autoBraking;
         set => _autoBraking = value;
+    }
+
+    /// <summary>Whether other agents keep clear of this one; a pet or a guide that must never hold anyone up sets it off.</summary>
+    public bool AvoidedByOthers
+    {
+        get => _avoidedByOthers;
+        set => _avoidedByOthers = value;
     }
 
     public Vector3 Destination => _destination;
@@ -340,7 +348,7 @@ public sealed class NavAgent : Component
         for (var i = 0; i < agents.Count; i++)
         {
             var other = agents[i];
-            if (other == this || other.IsDestroyed)
+            if (other == this || other.IsDestroyed || !other._avoidedByOthers)
                 continue;
             var otherPosition = other.Transform.Position;
             var away = new Vector3(position.X - otherPosition.X, 0f, position.Z - otherPosition.Z);

@@ -14,12 +14,22 @@ public sealed class ImageColorChanger : Component
     internal Image? _image;
 
     private Tween _tween;
+    private Color _target;
 
+    /// <summary>
+    /// Fades to the active or inactive colour. A fade already heading there, or the colour already
+    /// shown, is kept: stations ask every idle frame, and restarting the fade each time would make a
+    /// tween per frame and never let the colour arrive.
+    /// </summary>
     public void SetColorActive(bool value)
     {
         if (_image is null)
             return;
+        var color = value ? _activeColor : _inactiveColor;
+        if (_tween.IsActive ? _target == color : _image.Color == color)
+            return;
         _tween.Kill();
-        _tween = _image.TweenColor(value ? _activeColor : _inactiveColor, _changeDuration);
+        _target = color;
+        _tween = _image.TweenColor(color, _changeDuration);
     }
 }

@@ -19,7 +19,13 @@ public sealed class FloorPickupsTests
         var pickups = Assert.Single(game.Runtime.FindObjectsOfType<FloorPickups>());
 
         Assert.NotEmpty(pickups._spots);
+        // The next boost waits built and hidden, off the floor.
+        var next = Assert.IsType<UnitPickupModifier>(pickups.Next?.GetComponent<UnitPickupModifier>());
+        Assert.False(next.SceneObject.ActiveInHierarchy);
+        Assert.Null(pickups.Current);
         game.Host.Advance(pickups._every + 1f);
+        Assert.Same(next, pickups.Current?.GetComponent<UnitPickupModifier>());
+        Assert.True(next.SceneObject.ActiveInHierarchy);
         var laid = Assert.IsType<UnitPickupModifier>(pickups.Current?.GetComponent<UnitPickupModifier>());
         Assert.True(laid._destroySelf);
         Assert.IsType<UnitStatModifierFloat>(laid._modifier);
@@ -46,8 +52,12 @@ public sealed class FloorPickupsTests
         Assert.Null(pickups.Current);
         Assert.Equal(walk * pickups._speed!.ModifierValue, speed.Value, 3);
         player.Transform.Position = home;
-        game.Host.Advance(pickups._speed._time);
+        game.Host.Advance(pickups._speed._time - 1f);
+        Assert.Equal(walk * pickups._speed.ModifierValue, speed.Value, 3);
+        game.Host.Advance(1f);
         Assert.Equal(walk, speed.Value, 3);
+        // The authored boost is never spent: the next one of its kind boosts as long again.
+        Assert.Equal(8f, pickups._speed._time);
 
         game.Host.Advance(pickups._every + 1f);
         player.Transform.Position = pickups.Current!.Transform.Position;

@@ -37,17 +37,15 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
         ["OnFirstFrameEvent"] = EDITOR_HOOK,
         ["PlayableEvent"] = EDITOR_HOOK,
         ["LockEventsListener"] = EDITOR_HOOK,
+        ["MultiLayerTriggerHolder"] = "copies a trigger onto each layer so it meets objects a layer matrix would keep from it: here every trigger meets every layer, and zones pick by layer with their filters",
     };
 
     /// <summary>
-    /// Types that work on other branches is placing in the levels right now (camera visits and the side
-    /// camera, pickups, footsteps, doors and lamps, counting and layer zones, stand-here zones, the HUD's
-    /// pop-up menu, safe area and reward point, the swaying pile). Empty it as that work comes in: the
-    /// test fails for an entry that has become placed.
+    /// Types that work on other branches is placing in the levels right now. Empty it as that work comes
+    /// in: the test fails for an entry that has become placed.
     /// </summary>
     private static readonly string[] PLACED_ELSEWHERE_PENDING =
     [
-        "UnitPickupModifier", "QuestRewardPositionSetter",
     ];
 
     /// <summary>
@@ -57,12 +55,6 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     /// </summary>
     private static readonly string[] NOT_YET_PLACED =
     [
-        "AnimationCallReceiver", "AnimationCaller", "BezierPathFollower", "CharacterControllerDirection", "DelayedSharedAnimator",
-        "FollowTargetDestinationProvider", "FollowTargetDirectionProvider", "GroundClickDestinationProvider", "ImageColorChanger",
-        "InteractionTriggerAnimation", "MultiLayerTriggerHolder", "PlayableEffect", "ReverseRotation", "StackHandler",
-        "StatUpgradeEventsChannel", "TransformIgnoreParentRotation", "TransformLookAnimation", "TransformMoveAnimation",
-        "TransformPunchScaleAnimation", "UI_ResourceIconPoint", "UI_ResourceImagePooledObject", "UpgradeBuildingPlayerAnimation",
-        "UpgradeSystemParticlePlayerOnUpgrade",
     ];
 
     [Fact]

@@ -181,6 +181,31 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_walker_steps_round_one_standing_in_its_way_unless_that_one_is_not_to_be_avoided(bool avoided)
+    {
+        var walker = SpawnAgent(new Vector3(-5, 0, 0), "Walker");
+        var standing = SpawnAgent(Vector3.Zero, "Pet");
+        standing.AvoidedByOthers = avoided;
+        _host.RunFrames(1);
+        walker.SetDestination(new Vector3(5, 0, 0));
+        var sideways = 0f;
+
+        for (var i = 0; i < 300; i++)
+        {
+            _host.RunFrames(1);
+            sideways = MathF.Max(sideways, MathF.Abs(walker.Transform.Position.Z));
+        }
+
+        Assert.True(Vector3.Distance(walker.Transform.Position, new Vector3(5, 0, 0)) < 0.9f);
+        if (avoided)
+            Assert.True(sideways > 0.3f, $"stepped aside only {sideways} m");
+        else
+            Assert.True(sideways < 0.01f, $"stepped aside {sideways} m");
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(4)]
     public void Agents_sent_to_the_same_point_all_arrive_around_it(int count)

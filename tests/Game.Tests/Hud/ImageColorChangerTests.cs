@@ -27,4 +27,23 @@ public sealed class ImageColorChangerTests : IDisposable
 
         Assert.Equal(Color.White, image.Color);
     }
+
+    [Fact]
+    public void Asking_for_the_same_state_every_frame_lets_the_fade_arrive_in_its_time()
+    {
+        var o = new SceneObject("Icon");
+        var image = o.AddComponent<Image>();
+        image.Color = Color.White;
+        var changer = o.AddComponent(new ImageColorChanger { _image = image, _activeColor = Color.White, _inactiveColor = Color.Black, _changeDuration = 0.25f });
+        _host.Spawn(o);
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            changer.SetColorActive(false);
+            _host.RunFrames(1);
+        }
+
+        Assert.Equal(Color.Black, image.Color);
+        Assert.False(_host.Runtime.Tweens.IsTweening(image));
+    }
 }

@@ -10,6 +10,8 @@ using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources.Stacks;
 using SpaArcade.Game.Spa.Customers;
 
+using SpaArcade.Game.Triggers;
+
 namespace SpaArcade.Content.Levels.Stations;
 
 /// <summary>
@@ -38,6 +40,8 @@ public static class CustomerKit
         var actor = customer.AddComponent(new Actor_Customer { _characterController = mover, _payAmount = payAmount, _payingInterval = 0.15f });
         var animation = customer.AddComponent<CharacterAnimationController>();
         customer.AddComponent<AnimatorPoseBridge>();
+        // A wave of the hand under the gate's bell, coming and going.
+        customer.AddComponent(new AnimationCallReceiver { _animationController = animation, _animationName = SpaAnimators.WAVE });
         var hands = customer.AddChild(new SceneObject("Hands"));
         hands.Transform.LocalPosition = new Vector3(0f, 1f, 0.35f);
         var stack = hands.AddComponent(new SingleColumnResourceStack { _objectOffset = new Vector3(0f, 0.1f, 0f), _receiveAnimationSettings = StationParts.Hop() });

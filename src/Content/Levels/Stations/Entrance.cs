@@ -1,8 +1,14 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
+using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.Tweening;
+using SpaArcade.Game.Actors.Facing;
+using SpaArcade.Game.Core.Utilities;
+using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Triggers;
+using SpaArcade.Game.Unlocking.Upgradables;
 
 namespace SpaArcade.Content.Levels.Stations;
 
@@ -50,6 +56,7 @@ public static class Entrance
         // As wide as the walk, so whoever comes through the gap passes under the bell.
         StationParts.Trigger(doorway, new Vector3(5f, 2f, 1f));
         var passing = doorway.AddComponent(new LayerTrigger { _triggerLayerMask = customers });
+        doorway.AddComponent<AnimationCaller>();
         var bell = root.AddChild(new SceneObject("GateBell"));
         // It hangs from the sign's arm, on the gate's side.
         bell.Transform.LocalPosition = sign.Transform.LocalPosition + new Vector3(0f, 1.5f, 0f) - side * 0.5f;
@@ -59,6 +66,13 @@ public static class Entrance
         var cup = bell.AddChild(new SceneObject("Cup"));
         cup.Transform.LocalPosition = new Vector3(0f, -0.18f, 0f);
         cup.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cone, Color = Palette.Gold, Size = new Vector3(0.22f, 0.24f, 0.22f) });
+        // The clapper hangs plumb from the bell's pivot while the cup swings round it, so it knocks the rim.
+        var clapper = bell.AddChild(new SceneObject("Clapper"));
+        clapper.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = Palette.MetalDark, Size = new Vector3(0.02f, 0.3f, 0.02f) }).Offset = new Vector3(0f, -0.15f, 0f);
+        var ball = clapper.AddChild(new SceneObject("Ball"));
+        ball.Transform.LocalPosition = new Vector3(0f, -0.33f, 0f);
+        ball.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Color = Palette.MetalDark, Size = new Vector3(0.07f) });
+        clapper.AddComponent(new TransformIgnoreParentRotation { _ignoredRotationAxis = Axis.X | Axis.Z });
         bell.AddComponent(new GateBell { _gate = passing });
 
         if (matSpot is { } spot)
@@ -66,23 +80,79 @@ public static class Entrance
         return root;
     }
 
-    /// <summary>Stand on it a moment and the upgrade menu opens; the ring under it fills while you wait.</summary>
+    /// <summary>
+    /// Stand on it a moment and the upgrade menu opens; the ring under it fills while you wait. The
+    /// mat swells and its arrow rises over the player while they are on it, and the player is turned
+    /// to face the screen, on the mat's middle, as the menu opens.
+    /// </summary>
     private static void UpgradeSpot(SceneObject root, Vector3 position)
     {
         var mat = root.AddChild(new SceneObject("UpgradeMat"));
         mat.Transform.LocalPosition = position;
         mat.Layer = GameLayers.STATION;
-        mat.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = Palette.Sky.WithAlpha(0.8f), Size = new Vector3(1.3f, 0.04f, 1.3f) });
+        var ring = mat.AddChild(new SceneObject("Ring"));
+        ring.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = Palette.Sky.WithAlpha(0.8f), Size = new Vector3(1.3f, 0.04f, 1.3f) });
         var arrow = mat.AddChild(new SceneObject("Arrow"));
-        arrow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        arrow.Transform.LocalPosition = new Vector3(0f, ARROW_REST, 0f);
         arrow.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cone, Color = Palette.Towel, Size = new Vector3(0.45f, 0.5f, 0.45f) });
         StationParts.Trigger(mat, new Vector3(1.2f, 1.6f, 1.2f));
         var standing = mat.AddComponent(new SimpleTrigger { _triggerType = SimpleTrigger.TriggerType.Layer, _triggerLayerMask = GameLayers.Mask(GameLayers.PLAYER) });
+        Swell(mat, standing, ring, arrow);
+
         var progress = mat.AddComponent(new ProgressTrigger { _trigger = standing, _delay = 0.4f, _progressPerSecond = 0.8f });
         var bar = StationParts.Bar(mat, new Vector3(0f, 1.2f, 0f), Palette.Sky, "StandBar");
         var opener = mat.AddComponent<UpgradeMat>();
         var listener = mat.AddComponent(new ProgressEventsListener { _progressEventsObject = progress });
         listener.OnProgressChange.Add(v => bar.Value = v);
         listener.OnProgressComplete.Add(opener.OpenMenu);
+
+        LineUp(mat, standing, listener);
+    }
+
+    /// <summary>Height of the mat's arrow at rest, and over the head of a player standing on the mat.</summary>
+    public const float ARROW_REST = 0.05f;
+    public const float ARROW_UP = 2.3f;
+
+    /// <summary>While the player stands on the mat its ring swells and its arrow rises over their head.</summary>
+    private static void Swell(SceneObject mat, SimpleTrigger standing, SceneObject ring, SceneObject arrow)
+    {
+        mat.AddComponent(new InteractionTriggerAnimation { _simpleTrigger = standing, _scaleTransform = ring.Transform, _upScale = 1.2f, _downScale = 1f, _upScaleEase = Ease.OutBack });
+        var rise = ArrowMove(mat, arrow, "ArrowUp", ARROW_UP, 0.45f, Ease.OutBack);
+        var sink = ArrowMove(mat, arrow, "ArrowDown", ARROW_REST, 0.3f, Ease.InOutSine);
+        standing.OnEditorEnter.Add(_ => rise.Play());
+        standing.OnEditorExit.Add(_ => sink.Play());
+    }
+
+    private static TransformMoveAnimation ArrowMove(SceneObject mat, SceneObject arrow, string name, float height, float seconds, Ease ease)
+    {
+        var point = mat.AddChild(new SceneObject(name + "Point"));
+        point.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        return arrow.AddComponent(new TransformMoveAnimation
+        {
+            _destination = point.Transform,
+            _duration = seconds,
+            _ease = ease,
+            _ignoredAxis = Axis.X | Axis.Z,
+        });
+    }
+
+    /// <summary>When the menu opens, the player on the mat is drawn to its middle, facing the camera (which looks along +Z).</summary>
+    private static void LineUp(SceneObject mat, SimpleTrigger standing, ProgressEventsListener listener)
+    {
+        var spot = mat.AddChild(new SceneObject("PlayerSpot"));
+        spot.Transform.LocalRotation = MathX.Euler(0f, 180f, 0f);
+        var align = mat.AddComponent(new UpgradeBuildingPlayerAnimation { _alignTransform = spot.Transform, _duration = 0.4f });
+        SceneObject? onMat = null;
+        standing.OnEditorEnter.Add(player => onMat = player);
+        standing.OnEditorExit.Add(player =>
+        {
+            if (onMat == player)
+                onMat = null;
+        });
+        listener.OnProgressComplete.Add(() =>
+        {
+            if (onMat.Exists())
+                align.AnimatePlayer(onMat);
+        });
     }
 }

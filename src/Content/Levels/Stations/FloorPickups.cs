@@ -11,7 +11,8 @@ namespace SpaArcade.Content.Levels.Stations;
 
 /// <summary>
 /// Now and then lays one boost on the floor: a faster walk or extra carrying room for a while, for the
-/// first unit that steps on it. The next one appears a while after the last was taken, at the next spot.
+/// first unit that steps on it. The next one appears a while after the last was taken, at the next spot;
+/// it waits built and hidden until then, so laying it costs nothing.
 /// </summary>
 public sealed class FloorPickups : Component
 {
@@ -21,6 +22,7 @@ public sealed class FloorPickups : Component
     internal UnitStatModifierInt? _carry;
 
     private SceneObject? _current;
+    private SceneObject? _next;
     private float _waited;
     private int _laid;
 
@@ -40,6 +42,11 @@ public sealed class FloorPickups : Component
             _carry = new UnitStatModifierInt { TargetUnitStatType = UnitStatType.StackCapacity, Type = UnitStatModifierType.Additive, ModifierValue = tuning.Carry, _time = tuning.CarryTime },
         });
 
+    /// <summary>The pickup waiting hidden to be laid next.</summary>
+    public SceneObject? Next => _next;
+
+    protected override void OnCreated() => _next = Build(_laid);
+
     protected override void OnFrame()
     {
         if (Current is not null || _spots.Length == 0)
@@ -48,16 +55,27 @@ public sealed class FloorPickups : Component
         if (_waited < _every)
             return;
         _waited = 0f;
-        var speed = _laid % 2 == 0 || _carry is not { ModifierValue: > 0 };
-        _current = Lay(speed ? _speed : _carry, speed ? Palette.Mint : Palette.Gold, _spots[_laid % _spots.Length]);
+        _next ??= Build(_laid);
+        _next.Transform.LocalPosition = _spots[_laid % _spots.Length];
+        _next.SetActive(true);
+        _current = _next;
         _laid++;
+        _next = Build(_laid);
     }
 
-    private SceneObject Lay(IUnitStatModifier? modifier, Color color, Vector3 spot)
+    /// <summary>The <paramref name="index"/>-th pickup, hidden: speed and carry boosts take turns where the level has both.</summary>
+    private SceneObject Build(int index)
+    {
+        var speed = index % 2 == 0 || _carry is not { ModifierValue: > 0 };
+        var pickup = Build(speed ? _speed : _carry, speed ? Palette.Mint : Palette.Gold);
+        pickup.SetActive(false);
+        SceneObject.AddChild(pickup);
+        return pickup;
+    }
+
+    private static SceneObject Build(IUnitStatModifier? modifier, Color color)
     {
         var pickup = new SceneObject(modifier is UnitStatModifierFloat ? "SpeedPickup" : "CarryPickup");
-        pickup.Transform.LocalPosition = spot;
-        SceneObject.AddChild(pickup);
         pickup.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Color = color.WithAlpha(0.55f), Size = new Vector3(0.9f, 0.04f, 0.9f) });
         var gem = pickup.AddChild(new SceneObject("Gem"));
         gem.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);

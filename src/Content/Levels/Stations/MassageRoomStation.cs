@@ -5,6 +5,9 @@ using SpaArcade.Engine.Animation;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Actors.Facing;
+using SpaArcade.Game.Core.Utilities;
+using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Core.Values;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Progression.Cameras;
@@ -54,10 +57,15 @@ public static class MassageRoomStation
         StationParts.Trigger(sleeper, new Vector3(2.6f, 2f, 1.4f));
         var zzz = sleeper.AddChild(Models.SleepIndicator());
         zzz.Transform.LocalPosition = new Vector3(0f, 1.6f, 0.8f);
+        // The letters read face-on from the camera however the room is turned.
+        zzz.Transform.Find("Letters")!.LocalRotation = System.Numerics.Quaternion.Identity;
+        zzz.AddComponent<ReverseRotation>();
+        var moon = StationParts.PopUp(sleeper, UiSprite.Moon, new Vector3(0f, 2.6f, 0.8f));
         var slept = sleeper.AddComponent(new Slept
         {
             _slider = StationParts.Bar(sleeper, new Vector3(0f, 2.1f, 0.8f), Palette.Lavender, "WakeBar"),
-            _popUpHandler = StationParts.PopUp(sleeper, UiSprite.Moon, new Vector3(0f, 2.6f, 0.8f)),
+            _popUpHandler = moon,
+            _colorChanger = StationParts.Tint(moon),
             _particleSystem = zzz,
             _layerMask = GameLayers.Mask(GameLayers.PLAYER),
             _defaultWakingSpeed = 0.05f,
@@ -93,6 +101,7 @@ public static class MassageRoomStation
         room.AddComponent(new RoomAtWork { _worker = worker.Animator, _therapist = worker.Figure, _lamp = lamp });
 
         var sideView = SideView(room, center);
+        Glance(worker.Figure, sideView._simpleTrigger!);
 
         var walls = new List<MeshRenderer>();
         foreach (var part in room.GetComponentsInChildren<DecorPart>(includeInactive: true))
@@ -133,6 +142,18 @@ public static class MassageRoomStation
         return (animator, figure);
     }
 
+    /// <summary>The therapist looks up at a player who walks in, and back to the table when they leave.</summary>
+    private static void Glance(SceneObject therapist, SimpleTrigger room)
+    {
+        var post = therapist.Parent!;
+        var table = post.AddChild(new SceneObject("TableLook"));
+        table.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        var up = therapist.AddComponent(new TransformLookAnimation { _duration = 0.5f, _axisConstraint = Axis.Y });
+        var back = therapist.AddComponent(new TransformLookAnimation { _lookAtTransform = table.Transform, _duration = 0.6f, _axisConstraint = Axis.Y });
+        room.OnEditorEnter.Add(player => up.Play(player.Transform.Position));
+        room.OnEditorExit.Add(_ => back.Play());
+    }
+
     /// <summary>A bulb hung under the ceiling's middle; it dims while a massage runs.</summary>
     private static LightController Lamp(SceneObject room)
     {
@@ -160,11 +181,13 @@ public static class MassageRoomStation
     {
         StationParts.Trigger(spot, new Vector3(1.1f, 2f, 1.1f));
         var mess = spot.AddChild(puddle ? Models.Puddle() : Models.CrumpledTowel());
+        var broom = StationParts.PopUp(spot, UiSprite.Broom, new Vector3(0f, 1.9f, 0f));
         var creator = spot.AddComponent(new MessCreator
         {
             _mess = mess,
             _slider = StationParts.Bar(spot, new Vector3(0f, 1.4f, 0f), Palette.Mint, "CleanBar"),
-            _popUpHandler = StationParts.PopUp(spot, UiSprite.Broom, new Vector3(0f, 1.9f, 0f)),
+            _popUpHandler = broom,
+            _colorChanger = StationParts.Tint(broom),
             _lookPoint = center,
         });
         SpaEffects.SparkleWhenCleaned(creator);

@@ -4,6 +4,7 @@ using SpaArcade.Content.Hud;
 using SpaArcade.Engine.Rendering;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Exchange.Stations;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Resources.Stacks;
@@ -36,6 +37,9 @@ public static class PoolBathStation
             _objectOffset = new Vector3(0f, 0.1f, 0f),
             _receiveAnimationSettings = StationParts.Hop(),
         });
+        // The pile on the shelf gives a little bounce as each towel lands on it.
+        var bounce = stackPoint.AddComponent(new TransformPunchScaleAnimation { _scale = new Vector3(0.18f), _duration = 0.25f, _vibrato = 2 });
+        stack.ObjectReceiveCompleted += _ => bounce.Play();
         NeedMarks.EmptyTowelShelf(shelf, stack);
         if (startTowels > 0)
             stackPoint.AddComponent(new ResourceObjectStackInitializer { _resource = towels, _valuePerObject = 1, _startingAmount = startTowels });

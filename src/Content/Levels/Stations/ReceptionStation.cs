@@ -3,7 +3,9 @@ using SpaArcade.Content.Art;
 using SpaArcade.Content.Hud;
 using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Scenes;
+using SpaArcade.Engine.Tweening;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Effects.Animations;
 using SpaArcade.Game.Exchange.Pickups;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Resources.Carrying;
@@ -65,14 +67,20 @@ public static class ReceptionStation
         pile.AddComponent(new ResourceObjectStackValueOnlySaveHandler { _saveSystemKey = CASH_PILE_SAVE_KEY, _resource = money, _resourceStack = stack });
 
         Vector3[] path = [.. queueBend, queueStart + new Vector3(0f, 0f, 1.5f), customerPoint];
-        return desk.AddComponent(new Actor_Queue
+        var queue = desk.AddComponent(new Actor_Queue
         {
             _queuePath = BezierPath.Through(path),
             _distanceBetweenActors = QUEUE_SPACING,
             _moneyStack = stack,
             _popUpHandler = popUp,
+            _colorChanger = StationParts.Tint(popUp),
             _slider = bar,
             _registerSpeed = registerSpeed,
         });
+        // The counter's bell dings a moment after each registration goes through.
+        var ding = new SharedPunchscaleAnimation { Name = "DeskBellDing", _punchScale = new Vector3(0.9f, 0.6f, 0.9f), _duration = 0.35f, _vibrato = 3, _ease = Ease.OutQuad };
+        var bell = desk.AddComponent(new DelayedSharedAnimator { _animation = ding, _animatedTransform = StationParts.Point(desk, "Bell").Transform, _delay = 0.15f });
+        queue.OnCustomerRegistered += bell.Animate;
+        return queue;
     }
 }

@@ -26,6 +26,9 @@ public static class SpaEffects
     public const string UNLOCK_PUFF = "unlockPuff";
     public const string WHOOSH = "whoosh";
 
+    /// <summary>Stars rising round the player when a stat upgrade is bought.</summary>
+    public const string UPGRADE_SPARKLE = "upgradeSparkle";
+
     /// <summary>Sound id of a sleeping customer's snore.</summary>
     public const string SNORE = "snore";
 
@@ -38,6 +41,7 @@ public static class SpaEffects
             Entry(MONEY_SPARKLE, () => Burst(MONEY_SPARKLE, "coin", new ParticleBurst { Count = 8, Color = Palette.Gold, Speed = 2.2f, Size = 0.09f, Lifetime = 0.5f })),
             Entry(CLEAN_SPARKLE, () => Burst(CLEAN_SPARKLE, "", new ParticleBurst { Count = 16, Color = Palette.Mint, Speed = 2.6f, Size = 0.1f, Lifetime = 0.7f, Gravity = 2f })),
             Entry(UNLOCK_PUFF, () => Burst(UNLOCK_PUFF, "pop", new ParticleBurst { Count = 28, Color = Palette.Towel, Speed = 4f, Size = 0.22f, Lifetime = 0.8f, Gravity = 3f })),
+            Entry(UPGRADE_SPARKLE, () => Burst(UPGRADE_SPARKLE, "", new ParticleBurst { Count = 24, Color = Palette.Gold, Speed = 2.4f, Size = 0.14f, Lifetime = 0.9f, Gravity = -2.5f })),
             Entry(WHOOSH, () => Burst(WHOOSH, "whoosh", new ParticleBurst { Count = 3, Color = Palette.Towel, Speed = 1f, Size = 0.06f, Lifetime = 0.3f })),
             Entry(MONEY_PICKUP, () => Pickup(money)),
             Entry(PICKUP_TEXT, PickupText),
@@ -64,8 +68,14 @@ public static class SpaEffects
     }
 
     /// <summary>A sparkle where a mess spot was, each time it is cleaned.</summary>
-    public static void SparkleWhenCleaned(MessCreator mess) =>
-        mess.OnCleaned.Add(() => PlayableManager.PlayAtPosition(CLEAN_SPARKLE, mess.Transform.Position + new Vector3(0f, 0.3f, 0f)));
+    public static PlayableEffect SparkleWhenCleaned(MessCreator mess)
+    {
+        var point = mess.SceneObject.AddChild(new SceneObject("SparklePoint"));
+        point.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var sparkle = mess.SceneObject.AddComponent(new PlayableEffect { _playablePoint = point.Transform, _playableId = CLEAN_SPARKLE });
+        mess.OnCleaned.Add(sparkle.Play);
+        return sparkle;
+    }
 
     private static AudioSource Source(SceneObject owner, AudioClip clip, bool loop) =>
         owner.AddComponent(new AudioSource { Clip = clip, Loop = loop, SpatialBlend = 1f, MixerGroup = AudioMixer.EFFECTS });

@@ -67,7 +67,9 @@ public static class StaffKit
             _giveDuration = 0.25f,
             _preventLayerMask = ~(GameLayers.Mask(GameLayers.SHELF) | GameLayers.Mask(GameLayers.TRASH)),
         });
-        staff.AddComponent(new ResourceCarryingAnimator { _stack = stack });
+        // Towels come to these hands only through the receiver and leave only through the giver: its
+        // pose follows the two, arms out with the first towel taken, down once the last is given.
+        staff.AddComponent(new StackHandler { _receiver = receiver, _giver = giver, _animator = staff.GetComponent<Animator>(), _animationDuration = ResourceCarryingAnimator.FADE_SECONDS });
         staff.AddComponent(new TowelBringer
         {
             _resourceReceiver = receiver,

@@ -64,6 +64,22 @@ public static class StationParts
     }
 
     /// <summary>
+    /// The bubble of <paramref name="popUp"/> turns gold while its station is at work (a cashier
+    /// registering, a cleaner scrubbing, a waker by the bed) and back to sand when it stops.
+    /// </summary>
+    public static ImageColorChanger Tint(PopUpHandler popUp)
+    {
+        var bubble = popUp.Transform.Find("Bubble")?.SceneObject.GetComponent<Image>();
+        return popUp.SceneObject.AddComponent(new ImageColorChanger
+        {
+            _image = bubble,
+            _activeColor = HudElements.Gold,
+            _inactiveColor = HudElements.Sand,
+            _changeDuration = 0.2f,
+        });
+    }
+
+    /// <summary>
     /// Makes the named parts of <paramref name="model"/> (each with what hangs under it) one
     /// <see cref="SightOccluder"/> that fades while it hides the player; names the model lacks are skipped.
     /// </summary>

@@ -1,6 +1,7 @@
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Effects.Playables;
+using SpaArcade.Game.Hud.Resources;
 using SpaArcade.Game.Resources;
 using SpaArcade.Game.Resources.Objects;
 
@@ -18,6 +19,9 @@ public sealed class PoolWarmer : Component
 
     /// <summary>Copies per effect id to have made.</summary>
     internal Dictionary<string, int> _playableCounts = [];
+
+    /// <summary>Reward icons per resource of the HUD's swarm pool to have made.</summary>
+    internal int _rewardIcons;
 
     /// <summary>Transform tweens and sequences the tween engine keeps ready (they are small: made at once).</summary>
     internal int _tweens;
@@ -66,6 +70,18 @@ public sealed class PoolWarmer : Component
                     continue;
                 var before = pool.CountAll;
                 done &= pool.Warm(count, budget);
+                budget -= pool.CountAll - before;
+                if (budget <= 0)
+                    return;
+            }
+        }
+        if (_rewardIcons > 0 && UI_ResourceImageObjectPool.Instance is { } icons)
+        {
+            foreach (var resource in icons._keys)
+            {
+                var pool = icons.GetPool(resource);
+                var before = pool.CountAll;
+                done &= pool.Warm(_rewardIcons, budget);
                 budget -= pool.CountAll - before;
                 if (budget <= 0)
                     return;

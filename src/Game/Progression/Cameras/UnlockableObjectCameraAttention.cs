@@ -4,6 +4,7 @@ using SpaArcade.Game.Core;
 using SpaArcade.Game.Persistence;
 using SpaArcade.Game.Progression.Guidance;
 using SpaArcade.Game.Unlocking;
+using SpaArcade.Game.Unlocking.Tiles;
 
 namespace SpaArcade.Game.Progression.Cameras;
 
@@ -11,6 +12,7 @@ namespace SpaArcade.Game.Progression.Cameras;
 /// Asks the attention camera to visit this unlockable object when its entry unlocks. Entries already
 /// unlocked when the level loads make no visit (unless <see cref="_playOnStart"/>). A request made before
 /// the attention camera exists (an unlock during loading) is made before this object's first frame.
+/// On a map tile (which is bought, not unlocked) the visit follows the tile's purchase during play.
 /// </summary>
 public sealed class UnlockableObjectCameraAttention : Component, ILoadable
 {
@@ -25,6 +27,8 @@ public sealed class UnlockableObjectCameraAttention : Component, ILoadable
     private bool _subscribed;
     private bool _pendingVisit;
     private string? _unlockableId;
+    private Tile? _tile;
+    private Action<Tile>? _onTileBought;
 
     public int LoadOrder => ILoadable.AFTER_UNLOCKABLE_OBJECT;
 
@@ -32,6 +36,14 @@ public sealed class UnlockableObjectCameraAttention : Component, ILoadable
 
     public void Load()
     {
+        if (GetComponent<UnlockableObject>() is null && GetComponent<Tile>() is { } tile)
+        {
+            // Tiles announce only purchases made during play, so one bought before the level loaded makes no visit.
+            _tile = tile;
+            _onTileBought = OnTileBought;
+            TileManager.TileBought += _onTileBought;
+            return;
+        }
         if (UnlockableManager.IsObjectUnlocked(UnlockableId))
             return;
         UnlockableManager.SubscribeToUnlockEvent(UnlockableId, OnObjectUnlocked);
@@ -70,9 +82,17 @@ public sealed class UnlockableObjectCameraAttention : Component, ILoadable
 
     protected override void OnDestroyed()
     {
+        if (_onTileBought is not null)
+            TileManager.TileBought -= _onTileBought;
         // When the level closes the manager may be gone first, and its subscriptions with it.
         if (_subscribed && UnlockableManager.HasInstance)
             UnlockableManager.UnsubscribeToUnlockEvent(UnlockableId, OnObjectUnlocked);
+    }
+
+    private void OnTileBought(Tile tile)
+    {
+        if (tile == _tile)
+            OnObjectUnlocked();
     }
 
     private IEnumerator<IWait> EnqueueNextFrame()

@@ -40,4 +40,32 @@ public sealed class StackHandlerTests
 
         Assert.Equal(0f, animator.GetLayerWeight(1), 0.01f);
     }
+
+    [Fact]
+    public void A_pick_up_while_the_pose_blends_out_brings_it_straight_back_in()
+    {
+        using var fixture = new ResourceFixture();
+        fixture.Load();
+        var carrier = new SceneObject("Carrier");
+        var animator = carrier.AddComponent(new Animator());
+        var stack = carrier.AddComponent(new SingleColumnResourceStack { _receiveAnimationSettings = ResourceFixture.Move(0.1f) });
+        var hands = carrier.AddComponent(new ResourceReceiver { _stacks = [stack], _capacity = 5 });
+        var handler = carrier.AddComponent(new StackHandler { _receiver = hands, _animator = animator, _animationDuration = 1f });
+        fixture.Host.Spawn(carrier);
+        fixture.Host.RunFrames(1);
+        animator.SetLayerWeight(1, 1f);
+
+        handler.StopCarryingAnimation();
+        fixture.Host.Advance(0.5f);
+        hands.ReceiveResource(fixture.TowelObject(), false);
+        var last = animator.GetLayerWeight(1);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            fixture.Host.RunFrames(1);
+            var weight = animator.GetLayerWeight(1);
+            Assert.True(weight >= last - 1e-4f, $"the pose fell back to {weight} after {last}");
+            last = weight;
+        }
+        Assert.Equal(1f, last, 0.01f);
+    }
 }
