@@ -8,7 +8,7 @@ using SpaArcade.Game.Core;
 namespace SpaArcade.Game.Hud;
 
 /// <summary>
-/// Builds the settings menu: an overlay canvas with a gear button in the top-right corner and a panel
+/// Builds the settings menu: an overlay canvas with a gear button (top right, or in a button menu) and a panel
 /// with two columns of rows (switches, sliders and choices). Escape opens and closes it too. The panel
 /// keeps its size whatever the interface size setting is, so dragging that slider does not move it.
 /// </summary>
