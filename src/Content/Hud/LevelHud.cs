@@ -10,7 +10,7 @@ namespace SpaArcade.Content.Hud;
 
 /// <summary>
 /// The level's heads-up display on one screen canvas: wallet counters at the top left, the quest
-/// card under them, the experience panel at the top right (left of the settings button), and the
+/// card under them, the experience panel at the top right (left of the button column), and the
 /// layer reward icons fly in, over everything.
 /// </summary>
 public static class LevelHud

@@ -232,18 +232,31 @@ public static class LevelKit
         new("CustomerAsleep", "A customer fell asleep", UiSprite.Moon),
     ];
 
-    /// <summary>The level's menus: notifications, upgrades, settings and the level map (closed until its button is pressed).</summary>
-    public static void Menus(SceneBuilder scene, IReadOnlyList<StatUpgradeGroup> upgrades, IReadOnlyList<NotificationSetup> notifications)
+    /// <summary>
+    /// The level's menus: notifications, upgrades, settings and the level map (closed until its button is
+    /// pressed). The upgrade button, used all through a level, tops the right-hand column; the map and
+    /// settings buttons fold into the menu button under it. Returns that fold-out menu.
+    /// </summary>
+    public static UI_PopupMenu Menus(SceneBuilder scene, IReadOnlyList<StatUpgradeGroup> upgrades, IReadOnlyList<NotificationSetup> notifications)
     {
         scene.Add(HudNotifications.Build(notifications));
         if (upgrades.Count > 0)
         {
             // Every purchase is announced run-wide too, for whatever listens beyond the menu.
-            UpgradeMenuScreen.Add(scene, new UpgradeMenuSetup { Groups = upgrades }).AddComponent<StatUpgradeEventsChannel>();
+            UpgradeMenuScreen.Add(scene, new UpgradeMenuSetup { Groups = upgrades, OpenButtonOffset = UpgradeButtonOffset }).AddComponent<StatUpgradeEventsChannel>();
         }
-        SettingsMenu.Add(scene, new SettingsMenuSetup());
-        LevelMapScreen.Add(scene, new LevelMapSetup { Levels = GameLevels.Map });
+        var (column, items, menu) = HudButtonMenu.Build(new SettingsMenuSetup().SortOrder);
+        LevelMapScreen.Add(scene, new LevelMapSetup { Levels = GameLevels.Map, OpenButtonParent = items });
+        SettingsMenu.Add(scene, new SettingsMenuSetup { OpenButtonParent = items });
+        scene.Add(column);
+        return menu;
     }
+
+    /// <summary>The upgrade button's place: the top of the right-hand column.</summary>
+    public static readonly Vector2 UpgradeButtonOffset = new(-24f, 24f);
+
+    /// <summary>Where the map button sits when the button menu is fanned out (the first of its items).</summary>
+    public static Vector2 MapButtonOffset => HudButtonMenu.ItemOffset(0);
 
     /// <summary>
     /// The level's effect pools, filled over the first frames to the most the built-in player keeps out

@@ -5,6 +5,7 @@ using SpaArcade.Content.Levels.Stations;
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Game.Actors.Input;
 using SpaArcade.Game.Debug;
+using SpaArcade.Game.Hud.Experience;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Progression.Experience;
 using SpaArcade.Game.Progression.Quests;
@@ -67,12 +68,22 @@ public static class LevelScene
         LevelKit.Camera(scene, player.Transform, Art.Palette.Sky, level.ViewDistance, level.ViewAhead);
         LevelKit.SideCamera(scene, player.Transform);
         LevelKit.Controls(scene, input);
-        LevelHud.Add(scene, new LevelHudSetup { Wallet = [.. level.HudWallet(data)], ExperienceResource = data.Xp, ClaimSound = data.Sounds.Chime, LevelUps = level.LevelUpTexts });
+        var hud = LevelHud.Add(scene, new LevelHudSetup
+        {
+            Wallet = [.. level.HudWallet(data)],
+            ExperienceResource = data.Xp,
+            ClaimSound = data.Sounds.Chime,
+            LevelUps = level.LevelUpTexts,
+            MapButtonOffset = LevelKit.MapButtonOffset,
+        });
         Guidance.Add(scene, player.Transform);
         if (tuning.Quests.Any(q => q.StartTutorial) && stations.Rooms.Count > 0)
             Guidance.Tutorial(scene, stations.Rooms[0]);
         managers.AddComponent(new QuestSystem { _quests = QuestChain.Build(level.Data, data, stations) });
-        LevelKit.Menus(scene, [stats.Upgrades], LevelKit.Notifications);
+        var buttonMenu = LevelKit.Menus(scene, [stats.Upgrades], LevelKit.Notifications);
+        // The finished spa's arrow points at the map button: the banner fans the menu out to show it.
+        if (hud.GetComponentInChildren<UI_LevelUpBanner>(includeInactive: true) is { } banner)
+            banner._mapMenu = buttonMenu;
         DebugMenu.Add(scene, new DebugMenuSetup { Resources = data.Wallet.Resources, LevelCount = GameLevels.IMPLEMENTED });
     }
 

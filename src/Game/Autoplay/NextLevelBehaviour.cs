@@ -1,5 +1,6 @@
 using SpaArcade.Engine.Scenes;
 using SpaArcade.Engine.UI;
+using SpaArcade.Game.Hud;
 using SpaArcade.Game.Levels;
 using SpaArcade.Game.Levels.LevelMap;
 
@@ -36,9 +37,9 @@ public sealed class NextLevelBehaviour : IAutoplayBehaviour
                 continue;
             if (!map.IsOpen)
             {
-                if (AutoplaySight.FindButton(map.SceneObject, MAP_BUTTON) is not { } open)
+                if (MapButton(sight, map) is not { } open)
                     continue;
-                intent = AutoplayIntent.Tap(open);
+                intent = AutoplayIntent.Tap(Unfolded(open));
                 return true;
             }
             if (Tappable(map, next) is { } button)
@@ -49,6 +50,26 @@ public sealed class NextLevelBehaviour : IAutoplayBehaviour
         }
         return false;
     }
+
+    /// <summary>The map's button: on the map's own layer, or folded into a button menu of the HUD.</summary>
+    private static Button? MapButton(AutoplaySight sight, UI_LevelMapScreen map)
+    {
+        if (AutoplaySight.FindButton(map.SceneObject, MAP_BUTTON) is { } own)
+            return own;
+        foreach (var menu in sight.All<UI_PopupMenu>())
+        {
+            if (AutoplaySight.FindButton(menu.SceneObject, MAP_BUTTON) is { } folded)
+                return folded;
+        }
+        return null;
+    }
+
+    /// <summary>A button folded into a button menu is out of a finger's reach: the menu's own button first.</summary>
+    private static Button Unfolded(Button button) =>
+        button.GetComponentInParent<UI_PopupMenu>() is { IsExpanded: false } menu
+        && AutoplaySight.FindButton(menu.SceneObject, HudButtonMenu.TOGGLE_NAME) is { } toggle
+            ? toggle
+            : button;
 
     private bool IsBuilt(UI_LevelMapScreen map, int level)
     {

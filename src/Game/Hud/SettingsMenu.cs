@@ -8,7 +8,7 @@ using SpaArcade.Game.Core;
 namespace SpaArcade.Game.Hud;
 
 /// <summary>
-/// Builds the settings menu: an overlay canvas with a gear button in the top-right corner and a panel
+/// Builds the settings menu: an overlay canvas with a gear button (top right, or in a button menu) and a panel
 /// with two columns of rows (switches, sliders and choices). Escape opens and closes it too. The panel
 /// keeps its size whatever the interface size setting is, so dragging that slider does not move it.
 /// </summary>
@@ -36,7 +36,7 @@ public static class SettingsMenu
         menu._activeTabColor = HudElements.Teal;
         menu._idleTabColor = HudElements.Stone;
 
-        HudElements.IconButton("GearButton", buttons, UiSprite.Gear, HudElements.Wood, menu.Toggle)
+        HudElements.IconButton("GearButton", setup.OpenButtonParent ?? buttons, UiSprite.Gear, HudElements.Wood, menu.Toggle)
             .SceneObject.GetComponent<RectTransform>()!
             .Place(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(96f, 96f));
 

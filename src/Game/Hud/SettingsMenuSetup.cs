@@ -1,4 +1,5 @@
 using SpaArcade.Engine.Input;
+using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Game.Hud;
 
@@ -28,6 +29,9 @@ public sealed class SettingsMenuSetup
     ];
 
     public string Title { get; init; } = "Settings";
+
+    /// <summary>Where the gear button goes (a fold-out button menu's items); by default the menu's own button layer.</summary>
+    public SceneObject? OpenButtonParent { get; init; }
 
     /// <summary>Above the HUD and the level map.</summary>
     public int SortOrder { get; init; } = 60;

@@ -17,6 +17,12 @@ public sealed class UI_PopupMenu : Component
     internal RectTransform? _itemsParent;
     internal bool _animate = true;
 
+    /// <summary>
+    /// Optional: faded out with the fold and in with the fan. While folded it lets taps through and keeps
+    /// the focus off the hidden items; their shortcuts still press them.
+    /// </summary>
+    internal CanvasGroup? _itemsGroup;
+
     private bool _expanded;
     private readonly List<RectTransform> _items = [];
 
@@ -27,26 +33,29 @@ public sealed class UI_PopupMenu : Component
     /// <summary>Flips the menu (bound to its button).</summary>
     public void ToggleState()
     {
-        var wasExpanded = _expanded;
-        _expanded = !_expanded;
-        if (wasExpanded)
+        if (_expanded)
             Collapse(_animate);
         else
             Expand(_animate);
     }
 
+    // Both keep the flag in step, so a menu opened from code (not by its button) folds on the next tap.
     public void Collapse(bool animate)
     {
+        _expanded = false;
         var point = CollapsePosition;
         foreach (var item in _items)
             MoveItem(item, point, animate, _collapseDuration, _collapseEase);
+        FadeItems(0f, animate, _collapseDuration);
     }
 
     public void Expand(bool animate)
     {
+        _expanded = true;
         var point = CollapsePosition;
         for (var k = 1; k <= _items.Count; k++)
             MoveItem(_items[k - 1], point + k * _itemSpacing, animate, _expandDuration, _expandEase);
+        FadeItems(1f, animate, _expandDuration);
     }
 
     protected override void OnCreated()
@@ -71,5 +80,17 @@ public sealed class UI_PopupMenu : Component
             return;
         }
         Tween.To(item, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, position, duration).SetEase(ease);
+    }
+
+    private void FadeItems(float alpha, bool animate, float duration)
+    {
+        if (_itemsGroup is not { } group)
+            return;
+        group.BlocksRaycasts = alpha > 0f;
+        Runtime.Tweens.Kill(group);
+        if (animate)
+            group.TweenAlpha(alpha, duration);
+        else
+            group.Alpha = alpha;
     }
 }

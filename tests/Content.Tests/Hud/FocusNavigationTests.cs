@@ -193,9 +193,9 @@ public sealed class FocusNavigationTests : IDisposable
     {
         List<Selectable> buttons =
         [
-            Find(SettingsMenu.ROOT_NAME, "GearButton").GetComponent<Button>()!,
+            // The map and settings buttons sit folded in the button menu: its own button stands for them.
             Find(UpgradeMenuScreen.ROOT_NAME, "OpenButton").GetComponent<Button>()!,
-            Find(LevelMapScreen.ROOT_NAME, "MapButton").GetComponent<Button>()!,
+            Find(HudButtonMenu.ROOT_NAME, HudButtonMenu.TOGGLE_NAME).GetComponent<Button>()!,
             Find(QuestHud.ROOT_NAME, screen == "quest claim" ? QuestHud.CLAIM_NAME : QuestHud.DISPLAY_NAME).GetComponent<Button>()!,
         ];
         return buttons;

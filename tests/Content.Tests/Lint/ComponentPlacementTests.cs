@@ -41,14 +41,11 @@ public sealed class ComponentPlacementTests(ITestOutputHelper output)
     };
 
     /// <summary>
-    /// Types that work on other branches is placing in the levels right now (camera visits and the side
-    /// camera, pickups, footsteps, doors and lamps, counting and layer zones, stand-here zones, the HUD's
-    /// pop-up menu and safe area, the swaying pile). Empty it as that work comes in: the
-    /// test fails for an entry that has become placed.
+    /// Types that work on other branches is placing in the levels right now. Empty it as that work comes
+    /// in: the test fails for an entry that has become placed.
     /// </summary>
     private static readonly string[] PLACED_ELSEWHERE_PENDING =
     [
-        "UI_PopupMenu", "ShiftedMultiColumnResourceStack",
     ];
 
     /// <summary>

@@ -1,5 +1,8 @@
 using SpaArcade.Game.Autoplay;
+using SpaArcade.Game.Hud;
+using SpaArcade.Game.Levels;
 using SpaArcade.Game.Levels.LevelMap;
+using SpaArcade.Game.Tests.Hud;
 using SpaArcade.Game.Tests.Levels.LevelMap;
 
 namespace SpaArcade.Game.Tests.Autoplay;
@@ -21,5 +24,26 @@ public sealed class NextLevelBehaviourTests : IDisposable
 
         Assert.Equal(goes, chose);
         Assert.Equal(goes, intent.Click is not null);
+    }
+
+    [Fact]
+    public void A_map_button_folded_into_the_button_menu_is_reached_through_the_menu_button()
+    {
+        _map.FinishLoading();
+        LevelManager.SetLastLevel(2);
+        var (column, items, _) = HudButtonMenu.Build(60);
+        _map.Host.Spawn(LevelMapScreen.Build(new LevelMapSetup { Levels = [new LevelMapEntry(1, true), new LevelMapEntry(2, true)], OpenButtonParent = items }));
+        _map.Host.Spawn(column);
+        _map.Host.RunFrames(1);
+        var sight = new AutoplaySight(_map.Host.Runtime);
+
+        Assert.True(new NextLevelBehaviour().TryChoose(sight, out var first));
+        Assert.Equal(HudButtonMenu.TOGGLE_NAME, first.Click!.SceneObject.Name);
+        UiDriver.Tap(_map.Host, first.Click.SceneObject);
+        _map.Host.Advance(0.5f);
+
+        Assert.True(new NextLevelBehaviour().TryChoose(sight, out var second));
+        Assert.Equal(NextLevelBehaviour.MAP_BUTTON, second.Click!.SceneObject.Name);
+        Assert.True(sight.CanReach(second.Click));
     }
 }

@@ -35,4 +35,31 @@ public sealed class UI_PopupMenuTests : IDisposable
         _host.Advance(0.5f);
         Assert.All(menu.Items, item => Assert.Equal(new Vector2(10, 20), item.AnchoredPosition));
     }
+
+    [Fact]
+    public void A_menu_fanned_out_from_code_folds_on_the_next_toggle_and_its_folded_items_fade_and_let_taps_through()
+    {
+        var canvas = HudElements.CanvasRoot("Hud", 0);
+        var point = RectTransform.Create("Point", canvas);
+        var items = RectTransform.Create("Items", canvas);
+        var item = RectTransform.Create("A", items.SceneObject);
+        var group = items.SceneObject.AddComponent<CanvasGroup>();
+        var menu = canvas.AddComponent(new UI_PopupMenu { _collapsePoint = point, _itemsParent = items, _itemsGroup = group, _itemSpacing = new Vector2(0, 100) });
+        _host.Spawn(canvas);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+
+        menu.Expand(animate: true);
+        _host.Advance(0.5f);
+        Assert.True(menu.IsExpanded);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.BlocksRaycasts);
+
+        menu.ToggleState();
+        _host.Advance(0.5f);
+        Assert.False(menu.IsExpanded);
+        Assert.Equal(Vector2.Zero, item.AnchoredPosition);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpaArcade.Content.Art;
 using SpaArcade.Engine.Animation;
+using SpaArcade.Engine.Mathematics;
 using SpaArcade.Engine.Navigation;
 using SpaArcade.Engine.Physics;
 using SpaArcade.Engine.Scenes;
@@ -58,7 +59,7 @@ public static class StaffKit
         var staff = Walker(Models.TowelBringer());
         var hands = staff.AddChild(new SceneObject("Hands"));
         hands.Transform.LocalPosition = new Vector3(0f, 1f, 0.35f);
-        var stack = hands.AddComponent(new SingleColumnResourceStack { _objectOffset = new Vector3(0f, 0.1f, 0f), _receiveAnimationSettings = StationParts.Hop() });
+        var stack = WidePile(hands, staff.AddComponent<CharacterMoveIntensityTracker>());
         var receiver = staff.AddComponent(new ResourceReceiver { _stacks = [stack], _capacity = capacity });
         var giver = staff.AddComponent(new ResourceGiver
         {
@@ -73,10 +74,38 @@ public static class StaffKit
         {
             _resourceReceiver = receiver,
             _resourceGiver = giver,
-            _characterMoveIntensityTracker = staff.AddComponent<CharacterMoveIntensityTracker>(),
+            _characterMoveIntensityTracker = staff.GetComponent<CharacterMoveIntensityTracker>(),
             _controller = staff.GetComponent<CharacterControllerDestination>(),
         });
         return staff;
+    }
+
+    /// <summary>
+    /// Towels two abreast on <paramref name="hands"/>, a tray-like pile that leans back while its carrier
+    /// walks and wobbles on a sprung joint when it stops.
+    /// </summary>
+    private static ShiftedMultiColumnResourceStack WidePile(SceneObject hands, CharacterMoveIntensityTracker intensity)
+    {
+        var joint = hands.AddChild(new SceneObject("ShiftJoint"));
+        joint.AddComponent<ShiftJointWobble>();
+        hands.AddComponent(new ObjectStackShiftSource
+        {
+            _shiftIntensitySource = intensity,
+            _shiftJoint = joint.Transform,
+            _maxHeight = 4f,
+            _multiplier = 0.4f,
+            _shiftPositionCorrection = 0f,
+            // The bottom layer leans a little with the hands, the top most.
+            _heightCurve = Curve.Linear(0f, 0.25f, 1f, 1f),
+        });
+        return hands.AddComponent(new ShiftedMultiColumnResourceStack
+        {
+            _xRows = 2,
+            _zRows = 1,
+            _objectSize = new Vector3(0.42f, 0.09f, 0.3f),
+            _objectMargin = new Vector3(0.02f, 0.01f, 0f),
+            _receiveAnimationSettings = StationParts.Hop(),
+        });
     }
 
     /// <summary>A staff model that walks by navigation, with its trigger body and animated pose.</summary>

@@ -27,6 +27,8 @@ public sealed class UI_LevelUpBanner : Component
     internal Text? _title;
     internal Text? _detail;
     internal SceneObject? _mapPointer;
+    // Where the map button may sit folded; fanned out when the arrow comes up, so the arrow meets a button.
+    internal UI_PopupMenu? _mapMenu;
     internal LevelText[] _opened = [];
     internal string _defaultDetail = "Keep going!";
     internal string _nextSpaDetail = "A new spa is open on the map";
@@ -132,6 +134,7 @@ public sealed class UI_LevelUpBanner : Component
         if (_mapPointer is null || _mapPointer.ActiveSelf)
             return;
         _mapPointer.SetActive(true);
+        _mapMenu?.Expand(animate: true);
         if (_mapPointer.GetComponent<RectTransform>() is not { } rect)
             return;
         _bob = Tween.To(rect, static r => r.AnchoredPosition, static (r, p) => r.AnchoredPosition = p, rect.AnchoredPosition - new Vector2(18f, 0f), 0.45f)

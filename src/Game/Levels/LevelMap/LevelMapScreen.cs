@@ -37,7 +37,7 @@ public static class LevelMapScreen
 
         if (setup.WithOpenButton)
         {
-            var mapButton = HudElements.IconButton("MapButton", buttons, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open);
+            var mapButton = HudElements.IconButton("MapButton", setup.OpenButtonParent ?? buttons, UiSprite.Map, HudElements.DeepTeal, screenComponent.Open);
             mapButton.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), setup.OpenButtonOffset, new Vector2(96f, 96f));
             HudElements.Shortcut(mapButton, InputAction.OpenMap, new Vector2(0f, 1f));
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpaArcade.Engine.Scenes;
 
 namespace SpaArcade.Game.Levels.LevelMap;
 
@@ -18,6 +19,9 @@ public sealed class LevelMapSetup
 
     /// <summary>Where the map button sits from the screen's top-right corner, in canvas units (under the settings and upgrade buttons).</summary>
     public Vector2 OpenButtonOffset { get; init; } = new(-24f, 248f);
+
+    /// <summary>Where the map button goes (a fold-out button menu's items); by default the map's own button layer.</summary>
+    public SceneObject? OpenButtonParent { get; init; }
 
     /// <summary>True opens <see cref="PrivacyUrl"/> instead of the store's data-safety page.</summary>
     public bool OverridePrivacyUrl { get; init; }
