@@ -40,17 +40,7 @@ public static class PlayerKit
         var carry = anchor.AddChild(new SceneObject(CARRY_NAME));
         var intensity = player.AddComponent<CharacterMoveIntensityTracker>();
         // The pile bends from its bottom: the higher a towel, the further it leans and wobbles.
-        var joint = carry.AddChild(new SceneObject("ShiftJoint"));
-        joint.AddComponent<ShiftJointWobble>();
-        carry.AddComponent(new ObjectStackShiftSource
-        {
-            _shiftIntensitySource = intensity,
-            _shiftJoint = joint.Transform,
-            _maxHeight = 12f,
-            _multiplier = 0.5f,
-            _shiftPositionCorrection = 0f,
-            _heightCurve = Curve.Linear(0f, 0f, 1f, 1f),
-        });
+        Leaning(carry, intensity, maxHeight: 12f, multiplier: 0.5f, Curve.Linear(0f, 0f, 1f, 1f));
         var pile = carry.AddComponent(new ShiftedSingleColumnResourceStack
         {
             _objectOffset = new Vector3(0f, 0.1f, 0f),
@@ -99,5 +89,24 @@ public static class PlayerKit
         NeedMarks.FullHands(holder);
         HudNotifications.BuildWorldWarning(player, MissingWarningOffset);
         return holder;
+    }
+
+    /// <summary>
+    /// Makes the pile on <paramref name="carry"/> lean back while its carrier walks and wobble on a sprung
+    /// joint when it stops; <paramref name="heightCurve"/> says how much each height of the pile leans.
+    /// </summary>
+    public static ObjectStackShiftSource Leaning(SceneObject carry, CharacterMoveIntensityTracker intensity, float maxHeight, float multiplier, Curve heightCurve)
+    {
+        var joint = carry.AddChild(new SceneObject("ShiftJoint"));
+        joint.AddComponent<ShiftJointWobble>();
+        return carry.AddComponent(new ObjectStackShiftSource
+        {
+            _shiftIntensitySource = intensity,
+            _shiftJoint = joint.Transform,
+            _maxHeight = maxHeight,
+            _multiplier = multiplier,
+            _shiftPositionCorrection = 0f,
+            _heightCurve = heightCurve,
+        });
     }
 }

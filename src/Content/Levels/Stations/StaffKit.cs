@@ -86,18 +86,8 @@ public static class StaffKit
     /// </summary>
     private static ShiftedMultiColumnResourceStack WidePile(SceneObject hands, CharacterMoveIntensityTracker intensity)
     {
-        var joint = hands.AddChild(new SceneObject("ShiftJoint"));
-        joint.AddComponent<ShiftJointWobble>();
-        hands.AddComponent(new ObjectStackShiftSource
-        {
-            _shiftIntensitySource = intensity,
-            _shiftJoint = joint.Transform,
-            _maxHeight = 4f,
-            _multiplier = 0.4f,
-            _shiftPositionCorrection = 0f,
-            // The bottom layer leans a little with the hands, the top most.
-            _heightCurve = Curve.Linear(0f, 0.25f, 1f, 1f),
-        });
+        // The bottom layer leans a little with the hands, the top most.
+        PlayerKit.Leaning(hands, intensity, maxHeight: 4f, multiplier: 0.4f, Curve.Linear(0f, 0.25f, 1f, 1f));
         return hands.AddComponent(new ShiftedMultiColumnResourceStack
         {
             _xRows = 2,
