@@ -28,7 +28,7 @@ public static class Guidance
         var label = bob.AddChild(new SceneObject("Label"));
         label.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         // Drawn over the pads' cards: the quest's word is what the player reads first.
-        label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f, SortOrder = 4 });
+        label.AddComponent(HudElements.WorldCanvas(1f, 4, keepOnScreen: true));
         label.AddComponent<RectTransform>().SizeDelta = new Vector2(320f, 60f);
         label.AddComponent<LookAtCamera>();
         // The target may lie at the top of the picture: the word comes down out from under the cards.

@@ -73,7 +73,7 @@ public static class HudNotifications
         var root = owner.AddChild(new SceneObject(WORLD_WARNING_NAME));
         root.Transform.LocalPosition = offset;
         var bubble = new SceneObject("Bubble");
-        bubble.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.5f });
+        bubble.AddComponent(HudElements.WorldCanvas(0.5f, keepOnScreen: true));
         bubble.AddComponent<RectTransform>().SizeDelta = DisplaySize;
         bubble.AddComponent<CanvasCameraFinder>();
         root.AddChild(bubble);
