@@ -51,7 +51,8 @@ public sealed class LevelKitTests : IDisposable
     /// The opening view, of a new level and of a finished one: the desk is in the picture; every open
     /// station and price card around the player is on screen and clear of the HUD's cards and buttons;
     /// and no label the player reads in the world (a pad's card with its name, a station's bubble as it
-    /// pops up, the quest arrow's word) lies under one of them, however far off it is.
+    /// pops up, the quest arrow's word) lies under one of them, however far off it is; a pad in the
+    /// picture shows its card whole, at the same size beside the HUD's cards on every window.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelsAndScreens))]
@@ -98,6 +99,23 @@ public sealed class LevelKitTests : IDisposable
             var cover = hud.FirstOrDefault(r => Overlap(r.Rect, label));
             if (cover.Name is not null)
                 hidden.Add($"{name} at {label} under the {cover.Name}");
+        }
+        // A pad in the picture keeps its card whole on screen, and the card keeps its size beside the HUD's.
+        var panel = _game.Runtime.FindObjectsOfType<RectTransform>().First(r => r.SceneObject is { Name: ExperienceHud.PANEL_NAME, ActiveInHierarchy: true });
+        foreach (var card in _game.Runtime.FindObjectsOfType<ResourceObjectCollectorUI>())
+        {
+            if (card.GetComponent<Canvas>() is not { Enabled: true } canvas || card.GetComponent<RectTransform>() is not { } rect || card.SceneObject.Parent is not { } pad)
+                continue;
+            if (!OnScreen(lens, pad.Transform.Position, screen, out _))
+                continue;
+            var shown = rect.GetScreenRect();
+            if (shown.X < 0f || shown.Y < 0f || shown.Right > width || shown.Bottom > height)
+                hidden.Add($"card of {pad.Name} at {shown} off the screen's edge");
+            var panelHeight = panel.GetScreenRect().Height;
+            var share = shown.Height / panelHeight;
+            var expected = rect.SizeDelta.Y * card.Transform.LocalScale.Y * canvas.BaseScaleFactor / (panelHeight / panel.SceneObject.GetComponentInParent<Canvas>()!.ScaleFactor);
+            if (MathF.Abs(share - expected) > 0.01f * expected)
+                hidden.Add($"card of {pad.Name} {share:0.00} times the experience panel's height rather than {expected:0.00}");
         }
         Assert.True(hidden.Count == 0, $"On level {level}{(built ? " built" : "")} at {width}x{height}: {string.Join("; ", hidden)}");
     }
