@@ -120,6 +120,39 @@ public sealed class LevelKitTests : IDisposable
         Assert.True(hidden.Count == 0, $"On level {level}{(built ? " built" : "")} at {width}x{height}: {string.Join("; ", hidden)}");
     }
 
+    /// <summary>
+    /// A quest that sends the player to the first room, in the back corner under the quest card: the
+    /// view leans ahead until the room shows below the card, with the player still in the picture.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(1, 800, 600)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(4, 1280, 720)]
+    public void A_quest_target_under_the_quest_card_comes_out_from_under_it(int level, int width, int height)
+    {
+        _game = new GameFixture();
+        var screen = new Vector2(width, height);
+        _game.Runtime.Input.ScreenSize = screen;
+        _game.Start(level);
+        var brain = _game.Runtime.FindObjectOfType<CameraBrain>()!;
+        _game.Host.Advance(2f);
+        _game.Host.RunUntil(() => brain.ActiveVirtualCamera?.SceneObject.Name == "PlayerView" && !brain.IsBlending && !AttentionCamera.HasAttention, 30f, "the view to settle on the player");
+        var room = _game.Runtime.FindObjectsOfType<MassageRoom>().First(r => r.SceneObject.ActiveInHierarchy);
+
+        AttentionPointer.SetTarget(new AttentionPointerSettings { TargetTransform = room.Transform });
+        _game.Host.Advance(4f);
+
+        var lens = Camera.Main!;
+        var point = room.Transform.Position + Vector3.UnitY;
+        Assert.True(OnScreen(lens, point, screen, out var pixel), $"room 1 at {pixel} is off screen");
+        var cover = HudRects().FirstOrDefault(r => r.Rect.X <= pixel.X && pixel.X <= r.Rect.Right && pixel.Y <= r.Rect.Bottom);
+        Assert.True(cover.Name is null, $"room 1 at {pixel} is under the {cover.Name}");
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!.Transform.Position;
+        Assert.True(OnScreen(lens, player, screen, out var feet) && feet.Y < height * 0.96f, $"the player's feet at {feet} left the picture");
+    }
+
     /// <summary>The screen rectangles of the world's labels: pads' cards with their names, station bubbles (at their popped-up size) and the quest arrow's word.</summary>
     private List<(string Name, UiRect Rect)> Labels()
     {
