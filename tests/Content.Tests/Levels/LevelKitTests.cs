@@ -52,7 +52,7 @@ public sealed class LevelKitTests : IDisposable
     /// station and price card around the player is on screen and clear of the HUD's cards and buttons;
     /// and no label the player reads in the world (a pad's card with its name, a station's bubble as it
     /// pops up, the quest arrow's word) lies under one of them, however far off it is; a pad in the
-    /// picture shows its card whole, at the same size beside the HUD's cards on every window.
+    /// picture shows its card whole, clear of its neighbours' and at the same size beside the HUD's cards on every window.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelsAndScreens))]
@@ -102,6 +102,7 @@ public sealed class LevelKitTests : IDisposable
         }
         // A pad in the picture keeps its card whole on screen, and the card keeps its size beside the HUD's.
         var panel = _game.Runtime.FindObjectsOfType<RectTransform>().First(r => r.SceneObject is { Name: ExperienceHud.PANEL_NAME, ActiveInHierarchy: true });
+        var cards = new List<(string Name, UiRect Rect)>();
         foreach (var card in _game.Runtime.FindObjectsOfType<ResourceObjectCollectorUI>())
         {
             if (card.GetComponent<Canvas>() is not { Enabled: true } canvas || card.GetComponent<RectTransform>() is not { } rect || card.SceneObject.Parent is not { } pad)
@@ -109,6 +110,10 @@ public sealed class LevelKitTests : IDisposable
             if (!OnScreen(lens, pad.Transform.Position, screen, out _))
                 continue;
             var shown = rect.GetScreenRect();
+            // Neighbouring pads' cards stand side by side.
+            foreach (var (other, _) in cards.Where(c => Overlap(c.Rect, shown)))
+                hidden.Add($"card of {pad.Name} at {shown} over the card of {other}");
+            cards.Add((pad.Name, shown));
             if (shown.X < 0f || shown.Y < 0f || shown.Right > width || shown.Bottom > height)
                 hidden.Add($"card of {pad.Name} at {shown} off the screen's edge");
             var panelHeight = panel.GetScreenRect().Height;
