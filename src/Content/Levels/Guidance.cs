@@ -28,12 +28,12 @@ public static class Guidance
         var label = bob.AddChild(new SceneObject("Label"));
         label.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         // Drawn over the pads' cards: the quest's word is what the player reads first.
-        label.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f, SortOrder = 4 });
-        label.AddComponent<RectTransform>().SizeDelta = new Vector2(320f, 60f);
+        label.AddComponent(HudElements.WorldCanvas(1f, 4, keepOnScreen: true));
+        label.AddComponent<RectTransform>().SizeDelta = new Vector2(340f, 64f);
         label.AddComponent<LookAtCamera>();
         // The target may lie at the top of the picture: the word comes down out from under the cards.
         label.AddComponent<HudClearance>();
-        var text = label.AddComponent(new Text { FontSize = 36f, Color = Palette.Towel, Bold = true, AutoSize = true, OutlineWidth = 2f, OutlineColor = Palette.WoodDark });
+        var text = label.AddComponent(new Text { FontSize = 40f, Color = Palette.Towel, Bold = true, AutoSize = true, OutlineWidth = 2f, OutlineColor = Palette.WoodDark });
         var pointer = arrow.AddComponent(new WorldSpaceAttentionPointer { _animatedPointerTransform = bob.Transform, _attentionText = text });
         var path = root.AddChild(new SceneObject("GroundPath")).AddComponent(new WorldSpaceAttentionPath { _sourceTransform = player });
         root.AddComponent(new AttentionPointer { _attentionArrow = pointer, _attentionPath = path });

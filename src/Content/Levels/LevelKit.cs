@@ -178,8 +178,7 @@ public static class LevelKit
         follow.TrackedObjectOffset = LookOffset;
         follow.FieldOfView = 45f;
         follow.Transform.LocalPosition = target.LocalPosition + offset;
-        if (distance != 1f || ahead != 0f)
-            follow.SceneObject.AddComponent(new ViewFraming { _view = follow, _followOffset = FollowOffset, _lookOffset = LookOffset, _distance = distance, _ahead = ahead });
+        follow.SceneObject.AddComponent(new ViewFraming { _view = follow, _followOffset = FollowOffset, _lookOffset = LookOffset, _distance = distance, _ahead = ahead });
 
         var camera = scene.Create(MAIN_CAMERA_NAME);
         camera.Tag = Engine.Cameras.Camera.MAIN_CAMERA_TAG;

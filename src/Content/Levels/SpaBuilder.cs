@@ -99,7 +99,7 @@ public sealed class SpaBuilder
         // floats just above the pad at full size rather than lying on it.
         card.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         pad.AddChild(card);
-        card.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f });
+        card.AddComponent(Game.Hud.HudElements.WorldCanvas(0.8f, keepOnScreen: true));
         var cardRect = card.AddComponent<RectTransform>();
         cardRect.SizeDelta = new Vector2(PRICE_CARD, PRICE_CARD);
         var face = RectTransform.Create("Price", card).Stretch().SceneObject;

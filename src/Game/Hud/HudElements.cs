@@ -34,6 +34,23 @@ public static class HudElements
         return root;
     }
 
+    /// <summary>
+    /// A world canvas drawing <paramref name="scale"/> pixels per unit on a window of the reference size,
+    /// scaled with the window as the play HUD is, so a label over the world covers the same share of the
+    /// picture on a small window and on a large one. With <paramref name="keepOnScreen"/> a label whose
+    /// point is on screen slides in rather than run off an edge.
+    /// </summary>
+    public static Canvas WorldCanvas(float scale, int sortOrder = 0, bool keepOnScreen = false) => new()
+    {
+        KeepOnScreen = keepOnScreen,
+        RenderMode = CanvasRenderMode.WorldSpace,
+        ScaleFactor = scale,
+        SortOrder = sortOrder,
+        ReferenceResolution = ReferenceResolution,
+        MatchWidthOrHeight = 0.5f,
+        FitWidth = true,
+    };
+
     /// <summary>Added to a menu's sort order for its screen, so an open screen covers every menu's buttons.</summary>
     public const int SCREEN_SORT_OFFSET = 100;
 

@@ -31,12 +31,15 @@ public static class HudNotifications
         var missing = CreateDisplay(root, RESOURCE_MISSING_NAME, "", UiSprite.Coin, HudElements.Coral);
         Anchor(missing, 0);
         var entries = new NamedDisplayEntry[named.Count];
+        var notices = new RectTransform[named.Count];
         for (var i = 0; i < named.Count; i++)
         {
             var display = CreateDisplay(root, named[i].Name, named[i].Text, named[i].Sprite, HudElements.DeepTeal);
             AnchorLow(display, i);
             entries[i] = new NamedDisplayEntry(named[i].Name, display);
+            notices[i] = display.GetComponent<RectTransform>()!;
         }
+        root.AddComponent(new NoticeClearance { _notices = notices });
         var handler = root.AddComponent(new UI_NotificationDisplayHandler { _resourceMissingNotification = missing, _namedDisplays = entries });
         root.AddComponent(new NeedAlerts { _handler = handler });
         BuildEdgeIcons(root);
@@ -73,7 +76,7 @@ public static class HudNotifications
         var root = owner.AddChild(new SceneObject(WORLD_WARNING_NAME));
         root.Transform.LocalPosition = offset;
         var bubble = new SceneObject("Bubble");
-        bubble.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.5f });
+        bubble.AddComponent(HudElements.WorldCanvas(0.5f, keepOnScreen: true));
         bubble.AddComponent<RectTransform>().SizeDelta = DisplaySize;
         bubble.AddComponent<CanvasCameraFinder>();
         root.AddChild(bubble);
@@ -109,7 +112,7 @@ public static class HudNotifications
         return layer.AddComponent(new UI_NeedEdgeIcons { _icons = icons, _iconSize = EDGE_DISC + 1.6f * EDGE_ARROW });
     }
 
-    /// <summary>Named notices stack up from the bottom centre, clear of the player in the middle of the view and of the cards along the top.</summary>
+    /// <summary>Named notices stack up from the bottom centre, clear of the cards along the top; <see cref="NoticeClearance"/> moves them off the player.</summary>
     private static void AnchorLow(UI_NotificationDisplay display, int slot) =>
         display.SceneObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -32f - slot * (DisplaySize.Y + 16f)), DisplaySize);
 

@@ -20,7 +20,7 @@ public static class StationPopUp
         var o = new SceneObject(OBJECT_NAME);
         o.Transform.LocalPosition = localOffset;
         o.Transform.LocalScale = Vector3.Zero;
-        o.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f });
+        o.AddComponent(HudElements.WorldCanvas(1f));
         o.AddComponent<RectTransform>().SizeDelta = new Vector2(sizeInPixels);
         var bubble = HudElements.Panel("Bubble", o, HudElements.Sand, 0f, UiSprite.Circle);
         bubble.Stretch();

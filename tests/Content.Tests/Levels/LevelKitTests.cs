@@ -51,7 +51,8 @@ public sealed class LevelKitTests : IDisposable
     /// The opening view, of a new level and of a finished one: the desk is in the picture; every open
     /// station and price card around the player is on screen and clear of the HUD's cards and buttons;
     /// and no label the player reads in the world (a pad's card with its name, a station's bubble as it
-    /// pops up, the quest arrow's word) lies under one of them, however far off it is.
+    /// pops up, the quest arrow's word) lies under one of them, however far off it is; a pad in the
+    /// picture shows its card whole, clear of its neighbours' and at the same size beside the HUD's cards on every window.
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelsAndScreens))]
@@ -99,7 +100,62 @@ public sealed class LevelKitTests : IDisposable
             if (cover.Name is not null)
                 hidden.Add($"{name} at {label} under the {cover.Name}");
         }
+        // A pad in the picture keeps its card whole on screen, and the card keeps its size beside the HUD's.
+        var panel = _game.Runtime.FindObjectsOfType<RectTransform>().First(r => r.SceneObject is { Name: ExperienceHud.PANEL_NAME, ActiveInHierarchy: true });
+        var cards = new List<(string Name, UiRect Rect)>();
+        foreach (var card in _game.Runtime.FindObjectsOfType<ResourceObjectCollectorUI>())
+        {
+            if (card.GetComponent<Canvas>() is not { Enabled: true } canvas || card.GetComponent<RectTransform>() is not { } rect || card.SceneObject.Parent is not { } pad)
+                continue;
+            if (!OnScreen(lens, pad.Transform.Position, screen, out _))
+                continue;
+            var shown = rect.GetScreenRect();
+            // Neighbouring pads' cards stand side by side.
+            foreach (var (other, _) in cards.Where(c => Overlap(c.Rect, shown)))
+                hidden.Add($"card of {pad.Name} at {shown} over the card of {other}");
+            cards.Add((pad.Name, shown));
+            if (shown.X < 0f || shown.Y < 0f || shown.Right > width || shown.Bottom > height)
+                hidden.Add($"card of {pad.Name} at {shown} off the screen's edge");
+            var panelHeight = panel.GetScreenRect().Height;
+            var share = shown.Height / panelHeight;
+            var expected = rect.SizeDelta.Y * card.Transform.LocalScale.Y * canvas.BaseScaleFactor / (panelHeight / panel.SceneObject.GetComponentInParent<Canvas>()!.ScaleFactor);
+            if (MathF.Abs(share - expected) > 0.01f * expected)
+                hidden.Add($"card of {pad.Name} {share:0.00} times the experience panel's height rather than {expected:0.00}");
+        }
         Assert.True(hidden.Count == 0, $"On level {level}{(built ? " built" : "")} at {width}x{height}: {string.Join("; ", hidden)}");
+    }
+
+    /// <summary>
+    /// A quest that sends the player to the first room, in the back corner under the quest card: the
+    /// view leans ahead until the room shows below the card, with the player still in the picture.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(1, 1920, 1080)]
+    [InlineData(1, 800, 600)]
+    [InlineData(3, 1280, 720)]
+    [InlineData(4, 1280, 720)]
+    public void A_quest_target_under_the_quest_card_comes_out_from_under_it(int level, int width, int height)
+    {
+        _game = new GameFixture();
+        var screen = new Vector2(width, height);
+        _game.Runtime.Input.ScreenSize = screen;
+        _game.Start(level);
+        var brain = _game.Runtime.FindObjectOfType<CameraBrain>()!;
+        _game.Host.Advance(2f);
+        _game.Host.RunUntil(() => brain.ActiveVirtualCamera?.SceneObject.Name == "PlayerView" && !brain.IsBlending && !AttentionCamera.HasAttention, 30f, "the view to settle on the player");
+        var room = _game.Runtime.FindObjectsOfType<MassageRoom>().First(r => r.SceneObject.ActiveInHierarchy);
+
+        AttentionPointer.SetTarget(new AttentionPointerSettings { TargetTransform = room.Transform });
+        _game.Host.Advance(4f);
+
+        var lens = Camera.Main!;
+        var point = room.Transform.Position + Vector3.UnitY;
+        Assert.True(OnScreen(lens, point, screen, out var pixel), $"room 1 at {pixel} is off screen");
+        var cover = HudRects().FirstOrDefault(r => r.Rect.X <= pixel.X && pixel.X <= r.Rect.Right && pixel.Y <= r.Rect.Bottom);
+        Assert.True(cover.Name is null, $"room 1 at {pixel} is under the {cover.Name}");
+        var player = _game.Runtime.Find(LevelKit.PLAYER_NAME)!.Transform.Position;
+        Assert.True(OnScreen(lens, player, screen, out var feet) && feet.Y < height * 0.96f, $"the player's feet at {feet} left the picture");
     }
 
     /// <summary>The screen rectangles of the world's labels: pads' cards with their names, station bubbles (at their popped-up size) and the quest arrow's word.</summary>

@@ -34,6 +34,37 @@ public sealed class SpaBuilderTests : IDisposable
         Assert.True(card.Transform.LocalScale.X * canvas.ScaleFactor >= 0.5f);
     }
 
+    /// <summary>Two pads side by side: their cards part, each half the way, so both names read; apart again, they go back over their pads.</summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void Neighbouring_pads_cards_stand_side_by_side(int width, int height)
+    {
+        _game.Runtime.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        _game.Start();
+        _game.Host.Advance(1f);
+        var first = _game.Runtime.Find("Pad" + LevelOneData.Room2.Name)!;
+        var second = _game.Runtime.Find("PadLounge0")!;
+        var away = second.Transform.Position;
+        second.Transform.Position = first.Transform.Position + new System.Numerics.Vector3(1f, 0f, 0f);
+
+        _game.Host.Advance(1f);
+
+        var a = first.Transform.Find("PriceCard")!.SceneObject;
+        var b = second.Transform.Find("PriceCard")!.SceneObject;
+        var ra = a.GetComponent<RectTransform>()!.GetScreenRect();
+        var rb = b.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(ra.X < rb.Right && rb.X < ra.Right && ra.Y < rb.Bottom && rb.Y < ra.Bottom, $"the cards at {ra} and {rb} overlap");
+        var asideA = a.GetComponent<PlayerClearance>()!.Aside;
+        var asideB = b.GetComponent<PlayerClearance>()!.Aside;
+        Assert.True(asideA < 0f && asideB > 0f, $"the cards moved {asideA} and {asideB} m");
+        Assert.Equal(-asideA, asideB, 1);
+
+        second.Transform.Position = away;
+        _game.Host.Advance(1f);
+        Assert.Equal(0f, a.GetComponent<PlayerClearance>()!.Aside, 2);
+    }
+
     [Theory]
     [InlineData("MassageRoom2", "Massage room 2", UiSprite.Bed)]
     [InlineData("PoolBath3", "Pool bath 3", UiSprite.Bath)]

@@ -49,4 +49,47 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(expected, canvas.ScaleFactor, 3);
         Assert.Equal(1f, fixedCanvas.ScaleFactor);
     }
+
+    /// <summary>A world label keeps its share of the picture: it scales as the fitted HUD does, within bounds, and never by the interface size.</summary>
+    [Theory]
+    [InlineData(800, 600, 0.5f)]
+    [InlineData(1280, 720, 0.8f)]
+    [InlineData(1920, 1080, 1.2f)]
+    [InlineData(320, 180, 0.8f * Canvas.MIN_WORLD_SCREEN_SCALE)]
+    [InlineData(7680, 4320, 0.8f * Canvas.MAX_WORLD_SCREEN_SCALE)]
+    public void A_world_canvas_with_a_reference_scales_its_set_value_with_the_window(int width, int height, float expected)
+    {
+        _host.Runtime.Input.ScreenSize = new Vector2(width, height);
+        _host.Runtime.Ui.Scale = 1.5f;
+        var o = new SceneObject("Label");
+        var canvas = o.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f, ReferenceResolution = new Vector2(1280, 720), FitWidth = true });
+        _host.Spawn(o);
+
+        Assert.Equal(expected, canvas.ScaleFactor, 3);
+        Assert.Equal(0.8f, canvas.BaseScaleFactor);
+    }
+
+    /// <summary>A label kept on screen slides in while its point is on screen or just past the edge, and goes with it once the point is well off.</summary>
+    [Theory]
+    [InlineData(1270f, 300f, true, 1276f - 100f, 290f)] // right edge: slid left to its margin
+    [InlineData(5f, 300f, true, 4f, 290f)] // left edge: slid right
+    [InlineData(640f, 5f, true, 590f, 4f)] // top edge: slid down
+    [InlineData(1320f, 300f, true, 1176f, 290f)] // point past the edge by less than half the label: still whole on screen
+    [InlineData(1400f, 300f, true, 1350f, 290f)] // point well off: the label goes with it
+    [InlineData(1270f, 300f, false, 1220f, 290f)] // not kept: runs off
+    public void A_world_canvas_kept_on_screen_slides_in_at_the_edges(float x, float y, bool keep, float left, float top)
+    {
+        _host.Runtime.Input.ScreenSize = new Vector2(1280, 720);
+        _host.Runtime.Ui.WorldToScreen = _ => new Vector2(x, y);
+        var o = new SceneObject("Label");
+        o.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, KeepOnScreen = keep });
+        var rect = o.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(100, 20);
+        _host.Spawn(o);
+
+        var shown = rect.GetScreenRect();
+
+        Assert.Equal(left, shown.X, 2);
+        Assert.Equal(top, shown.Y, 2);
+    }
 }

@@ -41,16 +41,13 @@ public sealed class BubbleFit : Component
     /// <summary>Width in canvas units kept clear for a bubble over a bar.</summary>
     private const float BUBBLE_WIDTH = 96f;
 
-    /// <summary>Window height at which bubbles draw at their full size.</summary>
-    public const float REFERENCE_HEIGHT = 720f;
-
     private Vector3 _rest;
     private float _baseScale = 1f;
 
     protected override void OnCreated()
     {
         _rest = Transform.LocalPosition;
-        _baseScale = _canvas?.ScaleFactor ?? 1f;
+        _baseScale = _canvas?.BaseScaleFactor ?? 1f;
     }
 
     protected override void OnLateFrame()
@@ -63,11 +60,8 @@ public sealed class BubbleFit : Component
 
         var distance = Vector3.Distance(Transform.Position, MainCamera.Position);
         var scale = distance > _fullSizeDistance ? MathF.Max(_smallestScale, _fullSizeDistance / distance) : 1f;
-        // A short window shows the same floor in fewer pixels; the bubbles shrink with it.
-        var screenHeight = Runtime.Ui.ScreenSize.Y;
-        if (screenHeight > 0f && screenHeight < REFERENCE_HEIGHT)
-            scale *= screenHeight / REFERENCE_HEIGHT;
-        if (_canvas.ScaleFactor != _baseScale * scale)
+        // The window's own size is the canvas's part: it scales every world label alike.
+        if (_canvas.BaseScaleFactor != _baseScale * scale)
             _canvas.ScaleFactor = _baseScale * scale;
 
         if (Runtime.Ui.WorldToScreen is not { } project || project(Transform.Position) is not { } centre)

@@ -107,7 +107,7 @@ public static class SpaEffects
     private static SceneObject PickupText()
     {
         var o = new SceneObject(PICKUP_TEXT);
-        o.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f, SortOrder = 5 });
+        o.AddComponent(Game.Hud.HudElements.WorldCanvas(1f, 5));
         // The label is placed at the picker's feet; a low pivot lifts it over the head instead.
         var rect = o.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(130f, 48f);

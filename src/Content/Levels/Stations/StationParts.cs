@@ -28,7 +28,9 @@ public static class StationParts
         root.Transform.LocalPosition = offset;
         parent.AddChild(root);
         // World canvases draw at their own scale in pixels per unit, unscaled by the parent.
-        var canvas = root.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f, Enabled = false });
+        var canvas = HudElements.WorldCanvas(0.8f);
+        canvas.Enabled = false;
+        root.AddComponent(canvas);
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(120f, 22f);
         root.AddComponent<LookAtCamera>();
         root.AddComponent(new BubbleFit { _canvas = canvas, _size = 22f, _topMargin = BubbleFit.BAR_TOP_MARGIN });

@@ -51,7 +51,7 @@ public static class TileSale
             // Beyond the first price line, so it shows above the prices on screen.
             var tag = card.AddChild(new SceneObject("NameTagCard"));
             tag.Transform.LocalPosition = new Vector3(0f, 0f, LINE_SPACING * 0.5f + 1.25f);
-            tag.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 0.8f });
+            tag.AddComponent(Game.Hud.HudElements.WorldCanvas(0.8f, keepOnScreen: true));
             tag.AddComponent<RectTransform>().SizeDelta = new Vector2(250f, 52f);
             SpaBuilder.NameTag(tag, label);
         }
@@ -109,7 +109,7 @@ public static class TileSale
         // The first line shows over the pad's far half, the second over its near half. World canvases
         // draw at a fixed pixel size where their point is seen, so the card keeps a scale of one.
         canvas.Transform.LocalPosition = new Vector3(0f, 0f, LINE_SPACING * 0.5f);
-        canvas.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f });
+        canvas.AddComponent(Game.Hud.HudElements.WorldCanvas(1f, keepOnScreen: true));
         canvas.AddComponent<RectTransform>().SizeDelta = new Vector2(130f, 48f);
         var back = RectTransform.Create("Back", canvas).Stretch().SceneObject.AddComponent<Image>();
         back.Sprite = UiSprite.Panel;

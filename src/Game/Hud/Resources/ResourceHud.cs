@@ -102,7 +102,7 @@ public static class ResourceHud
     {
         var parent = holder.Stack is { } stack ? stack.SceneObject : holder.SceneObject;
         var alert = new SceneObject(CAPACITY_ALERT_NAME);
-        alert.AddComponent(new Canvas { RenderMode = CanvasRenderMode.WorldSpace, ScaleFactor = 1f });
+        alert.AddComponent(HudElements.WorldCanvas(1f));
         alert.AddComponent<RectTransform>().SizeDelta = new Vector2(150f, 60f);
         alert.AddComponent<CanvasCameraFinder>();
         var bubble = HudElements.Panel("Bubble", alert, HudElements.Coral, 30f).Stretch();

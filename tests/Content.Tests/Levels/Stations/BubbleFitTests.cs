@@ -23,7 +23,7 @@ public sealed class BubbleFitTests : IDisposable
     [InlineData(-1000f, -10f, 720f, 1f, REST_HEIGHT - 3f)] // far off screen: slides no further than its limit
     [InlineData(300f, -40f, 720f, 0.7f, REST_HEIGHT)] // far from the camera: smaller, down to its floor
     [InlineData(100f, -40f, 720f, 0.7f, 1.188f)] // far and at the top: its margin shrinks with it
-    [InlineData(300f, -10f, 600f, 600f / 720f, REST_HEIGHT)] // a short window: smaller with it
+    [InlineData(300f, -10f, 600f, 0.9129f, REST_HEIGHT)] // a short window: smaller with it, as the HUD is
     public void A_station_bubble_shrinks_when_far_and_stays_below_the_top_edge(float floorRow, float cameraZ, float screenHeight, float expectedScale, float expectedHeight)
     {
         var station = Build(cameraZ);
