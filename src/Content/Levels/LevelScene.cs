@@ -71,7 +71,7 @@ public static class LevelScene
         Guidance.Add(scene, player.Transform);
         if (tuning.Quests.Any(q => q.StartTutorial) && stations.Rooms.Count > 0)
             Guidance.Tutorial(scene, stations.Rooms[0]);
-        managers.AddComponent(new QuestSystem { _quests = QuestChain.Build(level.Data, data, stations) });
+        managers.AddComponent(new QuestSystem { _quests = QuestChain.Build(level.Data, data, stations), _keylessChain = KeylessQuestChains.For(level.Data.Level) });
         LevelKit.Menus(scene, [stats.Upgrades], LevelKit.Notifications);
         DebugMenu.Add(scene, new DebugMenuSetup { Resources = data.Wallet.Resources, LevelCount = GameLevels.IMPLEMENTED });
     }
