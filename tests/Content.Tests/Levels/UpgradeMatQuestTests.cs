@@ -38,4 +38,31 @@ public sealed class UpgradeMatQuestTests
         Assert.Equal(1, mat.Opened);
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_player_already_standing_on_the_full_mat_when_its_quest_begins_has_done_it(int level)
+    {
+        using var game = new GameFixture();
+        game.Start(level);
+        var mat = game.Runtime.FindObjectsOfType<UpgradeMat>().Single();
+        var chain = QuestSystem.Instance!;
+        var quest = Assert.Single(chain.Quests.OfType<Quest_ProgressTrigger>());
+        var before = chain.Quests[Array.IndexOf(chain.Quests, quest) - 1];
+        chain.CurrentQuestIndex = Array.IndexOf(chain.Quests, before);
+        game.Host.RunUntil(() => QuestSystem.CurrentQuest == before, 5f, "the quest before the mat");
+
+        RoomPiecesTests.Player(game).Transform.Position = mat.Transform.Position;
+        game.Host.Advance(2f);
+        Assert.Equal(1, mat.Opened);
+        Assert.True(QuestSystem.FinishCurrentQuest());
+        game.Host.RunUntil(() => QuestSystem.CurrentQuest == quest, 5f, "the mat quest");
+        game.Host.Advance(0.5f);
+
+        Assert.True(quest.IsCompleted());
+        quest.Claim();
+        Assert.True(quest.IsClaimed);
+        Assert.Empty(game.Errors);
+    }
 }
