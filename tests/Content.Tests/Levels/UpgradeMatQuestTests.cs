@@ -1,4 +1,5 @@
 using SpaArcade.Content.Levels.Stations;
+using SpaArcade.Game.Persistence;
 using SpaArcade.Game.Progression.Quests;
 using SpaArcade.Game.Progression.QuestTypes;
 using SpaArcade.Game.Triggers;
@@ -60,6 +61,34 @@ public sealed class UpgradeMatQuestTests
         game.Host.RunUntil(() => QuestSystem.CurrentQuest == quest, 5f, "the mat quest");
         game.Host.Advance(0.5f);
 
+        Assert.True(quest.IsCompleted());
+        quest.Claim();
+        Assert.True(quest.IsClaimed);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_mat_quest_done_but_not_claimed_before_a_restart_is_done_after_it()
+    {
+        using var game = new GameFixture();
+        game.Start(1);
+        var chain = QuestSystem.Instance!;
+        var index = Array.FindIndex(chain.Quests, q => q is Quest_ProgressTrigger);
+        chain.CurrentQuestIndex = index;
+        chain.Save();
+        game.Host.RunUntil(() => QuestSystem.CurrentQuest == chain.Quests[index], 5f, "the mat quest");
+        RoomPiecesTests.Player(game).Transform.Position = game.Runtime.FindObjectsOfType<UpgradeMat>().Single().Transform.Position;
+        game.Host.Advance(2f);
+        Assert.True(chain.Quests[index].IsCompleted());
+        SaveManager.ForceSave();
+        game.Runtime.SetApplicationPaused(true);
+
+        game.Restart();
+        game.Start();
+        game.Host.Advance(1.5f);
+
+        var quest = QuestSystem.CurrentQuest!;
+        Assert.Same(QuestSystem.Instance!.Quests[index], quest);
         Assert.True(quest.IsCompleted());
         quest.Claim();
         Assert.True(quest.IsClaimed);
