@@ -196,8 +196,6 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
         var found = key == FINISHED_KEY ? _quests.Length : Array.FindIndex(_quests, q => q.QuestId == key);
         if (found >= 0)
         {
-            if (found == index)
-                return (index, true);
             Log.Message($"Saved quest {index} ({key}) is quest {found} of this chain; resuming there.", this);
             return (found, true);
         }
