@@ -79,7 +79,7 @@ public static class LevelScene
         Guidance.Add(scene, player.Transform);
         if (tuning.Quests.Any(q => q.StartTutorial) && stations.Rooms.Count > 0)
             Guidance.Tutorial(scene, stations.Rooms[0]);
-        managers.AddComponent(new QuestSystem { _quests = QuestChain.Build(level.Data, data, stations) });
+        managers.AddComponent(new QuestSystem { _quests = QuestChain.Build(level.Data, data, stations), _keylessChain = KeylessQuestChains.For(level.Data.Level) });
         var buttonMenu = LevelKit.Menus(scene, [stats.Upgrades], LevelKit.Notifications);
         // The finished spa's arrow points at the map button: the banner fans the menu out to show it.
         if (hud.GetComponentInChildren<UI_LevelUpBanner>(includeInactive: true) is { } banner)

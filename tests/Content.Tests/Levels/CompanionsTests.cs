@@ -10,6 +10,7 @@ using SpaArcade.Game.Actors.Input;
 using SpaArcade.Game.Actors.Movement;
 using SpaArcade.Game.Actors.Queues;
 using SpaArcade.Game.Core;
+using SpaArcade.Game.Hud.UpgradeMenu;
 
 namespace SpaArcade.Content.Tests.Levels;
 
@@ -125,6 +126,30 @@ public sealed class CompanionsTests
         game.Host.Advance(1f);
         Assert.False(walk.IsWalking);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_click_on_the_open_upgrade_menu_does_not_walk_the_player()
+    {
+        using var game = new GameFixture();
+        game.Start(LevelOne.LEVEL);
+        game.Host.Advance(3f);
+        var player = Player(game);
+        var walk = player.GetComponent<ClickWalk>()!;
+        var menu = game.Runtime.FindObjectOfType<UI_UpgradeMenuOpenCloseAnimation>(includeInactive: true)!;
+        menu.Show();
+        game.Host.Advance(1f);
+        Assert.True(menu.IsOpen);
+        var panel = menu._animatedRectTransform!.GetScreenRect();
+        var start = player.Transform.Position;
+
+        foreach (var (u, v) in new[] { (0.15f, 0.15f), (0.5f, 0.5f), (0.85f, 0.2f), (0.2f, 0.85f), (0.85f, 0.85f) })
+        {
+            Click(game, new Vector3(panel.X + u * panel.Width, panel.Y + v * panel.Height, 0f));
+            game.Host.RunFrames(3);
+            Assert.False(walk.IsWalking, $"a click at ({u}, {v}) of the menu walked the player");
+        }
+        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.05f);
     }
 
     private static void Click(GameFixture game, Vector3 screen)

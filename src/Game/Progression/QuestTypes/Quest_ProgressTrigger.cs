@@ -12,6 +12,9 @@ public sealed class Quest_ProgressTrigger : SavedCounterQuestBase
 
     public override void Activate()
     {
+        // A zone already full when the quest begins (the player stood there before) has been done.
+        if (_progressTrigger is { Progress: >= 1f })
+            IncrementCounter();
         Watch(_progressTrigger, "progress zone to count", t => t.ProgressCompleted += IncrementCounter, t => t.ProgressCompleted -= IncrementCounter);
         base.Activate();
     }

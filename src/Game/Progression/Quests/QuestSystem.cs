@@ -13,6 +13,8 @@ namespace SpaArcade.Game.Progression.Quests;
 /// (or held until released), claimed, paid, and followed by the next. The position in the chain is
 /// saved under "questSystemSaveData" at claims; the running quest's own record ("currentQuestSaveData")
 /// is written whenever the store saves, so a counting quest keeps its progress across a restart.
+/// The position is saved with the key of its quest, so a chain re-ordered by an update resumes at the
+/// same quest; a position saved before keys were kept is read through the chain it was saved with.
 /// </summary>
 public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
 {
@@ -21,6 +23,12 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     internal float _questsActivationDelay = 1f;
     internal float _delayAfterQuestCompleted = 1f;
     internal QuestBase[] _quests = [];
+
+    /// <summary>Quest keys of the chain that saved positions without a key, in its order; empty when none did.</summary>
+    internal string[] _keylessChain = [];
+
+    /// <summary>The saved key of a finished chain: no quest is called so.</summary>
+    public const string FINISHED_KEY = "<finished>";
 
     private QuestBase? _currentQuest;
     private QuestSystemSaveData _questSaveData = new();
@@ -52,7 +60,11 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     public int CurrentQuestIndex
     {
         get => _questSaveData.CurrentQuestIndex;
-        set => _questSaveData.CurrentQuestIndex = value;
+        set
+        {
+            _questSaveData.CurrentQuestIndex = value;
+            _questSaveData.CurrentQuestId = KeyAt(value);
+        }
     }
 
     /// <summary>True once every quest of the chain has been claimed.</summary>
@@ -128,22 +140,81 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
 
     private void Load()
     {
-        _questSaveData = SaveManager.TryDownload<QuestSystemSaveData>(_saveSystemKey, out var saved) && saved is not null
-            ? saved
-            : new QuestSystemSaveData();
+        var found = SaveManager.TryDownload<QuestSystemSaveData>(_saveSystemKey, out var saved) && saved is not null;
+        _questSaveData = found ? saved! : new QuestSystemSaveData { CurrentQuestId = KeyAt(0) };
         var index = CurrentQuestIndex;
-        if (index < 0 || index > _quests.Length)
+        var clamped = index < 0 || index > _quests.Length;
+        if (clamped)
         {
             // Past the end is the finished chain; below 0 the chain starts over.
-            CurrentQuestIndex = Math.Clamp(index, 0, _quests.Length);
-            Log.Warning($"Saved quest index {index} is out of range 0..{_quests.Length}; using {CurrentQuestIndex}.", this);
+            index = Math.Clamp(index, 0, _quests.Length);
+            Log.Warning($"Saved quest index {CurrentQuestIndex} is out of range 0..{_quests.Length}; using {index}.", this);
+            _questSaveData.CurrentQuestIndex = index;
             SaveManager.Delete(_currentQuestSaveSystemKey);
+        }
+        if (ResolveSavedKey(index) is { } resolved)
+        {
+            if (!resolved.KeepRecord)
+                SaveManager.Delete(_currentQuestSaveSystemKey);
+            CurrentQuestIndex = resolved.Index;
             Save();
+        }
+        else if (clamped)
+        {
+            CurrentQuestIndex = index;
+            Save();
+        }
+        else
+        {
+            _questSaveData.CurrentQuestId ??= KeyAt(index);
         }
         _savedIndex = CurrentQuestIndex;
         if (IsFinished && _quests.Length > 0)
             OpenNextLevelOfFinishedChain();
     }
+
+    /// <summary>
+    /// Where the saved key puts the chain when it is not the saved index (the chain changed since the
+    /// save); null when the index stands. The running quest's record belongs to the saved quest, so it
+    /// is kept only when that quest is found again.
+    /// </summary>
+    private (int Index, bool KeepRecord)? ResolveSavedKey(int index)
+    {
+        var key = _questSaveData.CurrentQuestId;
+        var keyless = key is null;
+        if (keyless)
+        {
+            if (_keylessChain.Length == 0 || index < 0)
+                return null;
+            key = index >= _keylessChain.Length ? FINISHED_KEY : _keylessChain[index];
+        }
+        if (key == KeyAt(index))
+        {
+            // A keyless position that still names its quest gets its key written at once.
+            return keyless ? (index, true) : null;
+        }
+        var found = key == FINISHED_KEY ? _quests.Length : Array.FindIndex(_quests, q => q.QuestId == key);
+        if (found >= 0)
+        {
+            Log.Message($"Saved quest {index} ({key}) is quest {found} of this chain; resuming there.", this);
+            return (found, true);
+        }
+        // The saved quest is gone: resume at the first quest the save had not done where that is
+        // known, else at the saved place.
+        var next = Math.Clamp(index, 0, _quests.Length);
+        if (keyless)
+        {
+            var done = _keylessChain[..Math.Min(index, _keylessChain.Length)];
+            next = Array.FindIndex(_quests, q => !done.Contains(q.QuestId));
+            if (next < 0)
+                next = _quests.Length;
+        }
+        Log.Warning($"Saved quest {key} is not in this chain; resuming at quest {next}.", this);
+        return (next, false);
+    }
+
+    private string? KeyAt(int index) =>
+        index >= _quests.Length ? FINISHED_KEY : index >= 0 ? _quests[index].QuestId : null;
 
     /// <summary>
     /// A finished chain has paid the experience that opens the next level. A chain found finished at
@@ -188,6 +259,10 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     {
         yield return Wait.Seconds(delay);
         _beginRoutine = null;
+        // The last claim's experience has been paid by now; a chain whose rewards fell short of the
+        // table's last step (a save resumed past quests it never did) still opens the next level.
+        if (IsFinished && _quests.Length > 0)
+            OpenNextLevelOfFinishedChain();
         BeginCurrentQuest_Internal();
     }
 
@@ -248,6 +323,9 @@ public sealed class QuestSystem : Singleton<QuestSystem>, IQuestSaveHandler
     public sealed class QuestSystemSaveData
     {
         public int CurrentQuestIndex;
+
+        /// <summary>Key of the quest at the index (<see cref="FINISHED_KEY"/> past the end); null in saves that predate it.</summary>
+        public string? CurrentQuestId;
     }
 
     private sealed class Events

@@ -19,7 +19,7 @@ public sealed class SaveRecordsContextTests
         new Dictionary<string, UnlockableManager.UnlockableObjectSaveData> { ["room2"] = new() { Unlocked = true } },
         new ResourceCollectorSaveHandler.ResourceCollectData { collectedAmount = 30, collectEventInvoked = true },
         new MultiResourceCollector.ResourceCollectorSaveData { CollectedAmounts = [0, 5] },
-        new QuestSystem.QuestSystemSaveData { CurrentQuestIndex = 3 },
+        new QuestSystem.QuestSystemSaveData { CurrentQuestIndex = 3, CurrentQuestId = "l1.cash" },
         new SavedCounterQuestBase.CounterSaveData { Count = 2 },
         new TileDatabase.SaveData { TilesBought = { ["hex1"] = true } },
     };
