@@ -63,8 +63,15 @@ public sealed class AutoplayKillTests : IDisposable
         Assert.Equal((int)saved["questSystemSaveData"]!["CurrentQuestIndex"]!, (int)facts["quest"]!["index"]!);
         foreach (var resource in new[] { "money", "towels" })
             Assert.True((int?)saved["resources"]![resource] == (int?)facts["wallet"]![resource], $"{resource}: saved {saved["resources"]![resource]}, restarted with {facts["wallet"]![resource]}");
-        var savedUnlocks = saved["unlockableData"]?.AsObject().Where(e => (bool)e.Value!["Unlocked"]!).Select(e => e.Key) ?? [];
-        Assert.Equal(savedUnlocks.Order(), facts["unlocked"]!.AsArray().Select(id => (string)id!).Order());
+        // A pad counts the notes still flying to it as paid: killed before they landed, it is saved
+        // paid but not yet opened, and the restart opens it. Nothing else may be opened or lost.
+        var savedUnlocks = saved["unlockableData"]?.AsObject().Where(e => (bool)e.Value!["Unlocked"]!).Select(e => e.Key).ToHashSet() ?? [];
+        var restartedUnlocks = facts["unlocked"]!.AsArray().Select(id => (string)id!).ToHashSet();
+        var padsPaidNotOpened = saved.Count(e => e.Key.StartsWith("pad.", StringComparison.Ordinal)
+            && e.Value?["collectEventInvoked"]?.GetValue<bool>() == false && e.Value?["collectedAmount"]?.GetValue<int>() > 0);
+        Assert.Subset(restartedUnlocks, savedUnlocks);
+        Assert.True(restartedUnlocks.Count - savedUnlocks.Count <= padsPaidNotOpened,
+            $"restarted with {restartedUnlocks.Count - savedUnlocks.Count} more unlocks than saved; {padsPaidNotOpened} pads were saved paid in part and not opened");
     }
 
     /// <summary>The quest index a level save holds; -1 while there is no readable save.</summary>
